@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Content;
+using Rollway.Platform;
+
+namespace Rollway.Desktop;
+
+/// <summary>Runs the game's frame loop in a resizable Raylib window.</summary>
+static class DesktopHost
+{
+    public static int Run(DesktopOptions options)
+    {
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("rollway: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+            Console.Error.WriteLine("rollway: start it from a desktop session, or without a screen: xvfb-run -s \"-screen 0 1280x1024x24\" dotnet run --project src/Rollway.Desktop");
+            return 3;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Rollway");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("rollway: the window could not be opened (no usable OpenGL 3.3 display).");
+            return 3;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(180, 320);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        Raylib.InitAudioDevice();
+        bool audio = Raylib.IsAudioDeviceReady();
+        if (!audio) Console.Error.WriteLine("rollway: no audio device found; the game plays silent.");
+
+        var engine = new Engine { RethrowExceptions = false };
+        engine.MakeCurrent();
+        DemoScene.Register();
+        engine.LoadSceneNow(DemoScene.Name);
+
+        using var renderer = new SceneRenderer();
+        RenderTexture2D target = default;
+        int targetW = 0, targetH = 0;
+        int appliedFps = -1;
+        int frame = 0;
+        int smokeFrames = options.Frames > 0 ? options.Frames : 120;
+        int exitCode = 0;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+
+        while (!Raylib.WindowShouldClose() && !Application.quitRequested)
+        {
+            if (Time.targetFrameRate != appliedFps)
+            {
+                appliedFps = Time.targetFrameRate;
+                Raylib.SetTargetFPS(options.SmokePath != null ? 0 : appliedFps);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            var dpi = Raylib.GetWindowScaleDPI();
+            var area = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MathF.Max(1f, dpi.X));
+            if (area.PixelWidth != targetW || area.PixelHeight != targetH)
+            {
+                if (targetW > 0) Raylib.UnloadRenderTexture(target);
+                targetW = area.PixelWidth;
+                targetH = area.PixelHeight;
+                target = Raylib.LoadRenderTexture(targetW, targetH);
+            }
+            engine.Screen.width = targetW;
+            engine.Screen.height = targetH;
+            DesktopInput.Fill(engine.Input, area);
+
+            // Smoke runs step a fixed frame time so that the picture does not depend on the machine's speed.
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = options.SmokePath != null ? 1f / 30f : (float)(now - last);
+            last = now;
+            engine.Frame(dt);
+            frame++;
+
+            Raylib.BeginTextureMode(target);
+            renderer.Render(targetW, targetH);
+            if (engine.ActiveSceneName == DemoScene.Name) DrawDemoCaption(targetW, targetH);
+            Raylib.EndTextureMode();
+
+            bool shot = Raylib.IsKeyPressed(KeyboardKey.F10);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
+            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH),
+                new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+
+            if (shot) SaveScreenshot(target, Screenshots.NewPicturePath());
+            if (options.SmokePath != null && frame >= smokeFrames)
+            {
+                exitCode = SaveScreenshot(target, options.SmokePath) ? 0 : 1;
+                break;
+            }
+            if (options.SmokePath == null && options.Frames > 0 && frame >= options.Frames) break;
+        }
+
+        if (targetW > 0) Raylib.UnloadRenderTexture(target);
+        if (audio) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    static void DrawDemoCaption(int w, int h)
+    {
+        int size = Math.Max(20, h / 16);
+        const string title = "Rollway";
+        int tw = Raylib.MeasureText(title, size);
+        Raylib.DrawText(title, (w - tw) / 2 + 3, h / 12 + 3, size, new Raylib_cs.Color(0, 0, 0, 90));
+        Raylib.DrawText(title, (w - tw) / 2, h / 12, size, Raylib_cs.Color.White);
+        int small = Math.Max(10, h / 48);
+        const string hint = "arrow keys steer";
+        int hw = Raylib.MeasureText(hint, small);
+        Raylib.DrawText(hint, (w - hw) / 2, h / 12 + size + small / 2, small, new Raylib_cs.Color(255, 255, 255, 200));
+    }
+
+    static bool SaveScreenshot(RenderTexture2D target, string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (ok) Console.WriteLine("rollway: screenshot saved to " + Path.GetFullPath(path));
+            else Console.Error.WriteLine("rollway: could not write the screenshot " + path);
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"rollway: could not write the screenshot {path}: {e.Message}");
+            return false;
+        }
+    }
+}

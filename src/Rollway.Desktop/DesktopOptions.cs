@@ -1,0 +1,13 @@
+namespace Rollway.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public string? SmokePath { get; init; }
+    public int Frames { get; init; }
+    public string? DataDir { get; init; }
+    public string Scene { get; init; } = "";
+}

@@ -1,0 +1,62 @@
+using System.CommandLine;
+using Rollway.Platform;
+
+namespace Rollway.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file and logs (sets ROLLWAY_DATA_DIR)." };
+        var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540 };
+        var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960 };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 toggles)." };
+        var smoke = new Option<string?>("--smoke") { Description = "Play a short scripted stretch, write a screenshot to this PNG and exit." };
+        var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
+        var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
+
+        var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
+        {
+            dataDir, width, height, fullscreen, smoke, frames, showcase,
+        };
+        root.SetAction(parse =>
+        {
+            var errors = new List<string>();
+            int w = parse.GetValue(width), h = parse.GetValue(height), n = parse.GetValue(frames);
+            if (w < 160 || w > 8192) errors.Add("--width must be between 160 and 8192.");
+            if (h < 160 || h > 8192) errors.Add("--height must be between 160 and 8192.");
+            if (n < 0) errors.Add("--frames cannot be negative.");
+            var dir = parse.GetValue(dataDir);
+            if (dir != null)
+            {
+                try
+                {
+                    dir = Path.GetFullPath(dir);
+                    Directory.CreateDirectory(dir);
+                    Environment.SetEnvironmentVariable(Application.DataDirVariable, dir);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+                {
+                    errors.Add($"--data-dir: cannot use \"{dir}\": {e.Message}");
+                }
+            }
+            if (errors.Count > 0)
+            {
+                foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
+                return 2;
+            }
+            var options = new DesktopOptions
+            {
+                Width = w,
+                Height = h,
+                Fullscreen = parse.GetValue(fullscreen),
+                SmokePath = parse.GetValue(smoke),
+                Frames = n,
+                DataDir = dir,
+                Scene = parse.GetValue(showcase) ? "Demo" : "",
+            };
+            return DesktopHost.Run(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+}

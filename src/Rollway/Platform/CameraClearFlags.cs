@@ -1,0 +1,3 @@
+namespace Rollway.Platform;
+
+public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }

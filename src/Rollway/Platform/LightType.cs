@@ -1,0 +1,3 @@
+namespace Rollway.Platform;
+
+public enum LightType { Directional, Spot, Point }

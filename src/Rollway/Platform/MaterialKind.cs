@@ -1,0 +1,3 @@
+namespace Rollway.Platform;
+
+public enum MaterialKind { Lit, Unlit, Transparent, Emissive }

@@ -1,0 +1,9 @@
+namespace Rollway.Platform;
+
+/// <summary>The play area the game draws into.</summary>
+public static class Screen
+{
+    public static int width => Engine.Current.Screen.width;
+    public static int height => Engine.Current.Screen.height;
+    public static float dpi => Engine.Current.Screen.dpi;
+}

@@ -1,0 +1,9 @@
+namespace Rollway.Platform;
+
+/// <summary>The size of the play area in pixels, set by the host.</summary>
+public sealed class ScreenState
+{
+    public int width = 540;
+    public int height = 960;
+    public float dpi = 96;
+}

@@ -1,0 +1,3 @@
+namespace Rollway.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,232 @@
+using System.Collections;
+using Rollway.Platform;
+
+namespace Rollway.Tests;
+
+public class LifecycleTests
+{
+    sealed class Recorder : Behaviour
+    {
+        public static List<string> Log = new();
+        public string label = "";
+        public Action<Recorder>? onUpdate;
+
+        protected override void Awake() => Log.Add(label + ".Awake");
+        protected override void OnEnable() => Log.Add(label + ".OnEnable");
+        protected override void Start() => Log.Add(label + ".Start");
+        protected internal override void Update()
+        {
+            Log.Add(label + ".Update");
+            onUpdate?.Invoke(this);
+        }
+        protected internal override void LateUpdate() => Log.Add(label + ".LateUpdate");
+        protected override void OnDisable() => Log.Add(label + ".OnDisable");
+        protected override void OnDestroy() => Log.Add(label + ".OnDestroy");
+    }
+
+    static Recorder Make(string label, string? objectName = null)
+    {
+        // The label must be known before the creation hook runs, so build on a template and clone.
+        var t = GameObject.CreateTemplate(objectName ?? label);
+        t.AddComponent<Recorder>().label = label;
+        return GameObject.Instantiate(t).GetComponent<Recorder>()!;
+    }
+
+    [Fact]
+    public void HooksRunInOrderAndObjectsCreatedDuringAFrameStartNextFrame()
+    {
+        var host = new HeadlessHost();
+        Recorder.Log = new();
+        var a = Make("a");
+        a.onUpdate = r =>
+        {
+            if (Time.frameCount == 1) Make("b");
+        };
+        host.Step();
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "b.Awake", "b.OnEnable", "a.LateUpdate"], Recorder.Log);
+        Recorder.Log.Clear();
+        host.Step();
+        Assert.Equal(["b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], Recorder.Log);
+    }
+
+    [Fact]
+    public void SceneBuildDefersCreationHooksUntilEveryObjectExists()
+    {
+        var host = new HeadlessHost();
+        GameObject? foundDuringAwake = null;
+        host.RegisterScene("S", () =>
+        {
+            new GameObject("First").AddComponent<FindOnAwake>();
+            new GameObject("Second");
+        });
+        FindOnAwake.Found = null;
+        host.LoadScene("S");
+        foundDuringAwake = FindOnAwake.Found;
+        Assert.NotNull(foundDuringAwake);
+        Assert.Equal("S", SceneManager.GetActiveSceneName());
+    }
+
+    sealed class FindOnAwake : Behaviour
+    {
+        public static GameObject? Found;
+        protected override void Awake() => Found = GameObject.Find("Second");
+    }
+
+    [Fact]
+    public void DestructionHappensAtTheEndOfTheFrame()
+    {
+        var host = new HeadlessHost();
+        Recorder.Log = new();
+        var a = Make("a");
+        var child = new GameObject("child");
+        child.transform.SetParent(a.transform);
+        bool stillFindableSameFrame = false;
+        a.onUpdate = r =>
+        {
+            if (Time.frameCount != 2) return;
+            GameObject.Destroy(r.gameObject);
+            stillFindableSameFrame = GameObject.Find("a") != null && !r.IsDestroyed;
+        };
+        host.Step(2);
+        Assert.True(stillFindableSameFrame);
+        Assert.True(a.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.Null(GameObject.Find("a"));
+        Assert.Null(GameObject.Find("child"));
+        Assert.Contains("a.OnDestroy", Recorder.Log);
+        Assert.Equal("a.LateUpdate", Recorder.Log[Recorder.Log.IndexOf("a.OnDestroy") - 2]);
+    }
+
+    [Fact]
+    public void ObjectsMarkedToSurviveOutliveSceneLoads()
+    {
+        var host = new HeadlessHost();
+        int builds = 0;
+        host.RegisterScene("Start", () => { var g = new GameObject("Keeper"); GameObject.DontDestroyOnLoad(g); new GameObject("Temp"); });
+        host.RegisterScene("Game", () => { builds++; new GameObject("Level"); });
+        host.LoadScene("Start");
+        SceneManager.LoadScene("Game");
+        Assert.NotNull(GameObject.Find("Temp")); // the load waits for the end of the frame
+        host.Step();
+        Assert.NotNull(GameObject.Find("Keeper"));
+        Assert.Null(GameObject.Find("Temp"));
+        Assert.NotNull(GameObject.Find("Level"));
+        SceneManager.ReloadActiveScene();
+        host.Step();
+        Assert.Equal(2, builds);
+        Assert.Single(GameObject.FindObjectsOfType<Transform>(), t => t.gameObject.name == "Level");
+    }
+
+    [Fact]
+    public void LookupsFindActiveObjectsOnly()
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("Parent") { tag = "Pad" };
+        var child = new GameObject("Child") { tag = "Pad" };
+        child.transform.SetParent(parent.transform);
+        var other = new GameObject("Other") { tag = "Pad" };
+        Assert.Equal(3, GameObject.FindGameObjectsWithTag("Pad").Length);
+        parent.SetActive(false);
+        Assert.Null(GameObject.Find("Child"));
+        Assert.False(child.activeInHierarchy);
+        Assert.True(child.activeSelf);
+        Assert.Equal([other], GameObject.FindGameObjectsWithTag("Pad"));
+        Assert.Same(other, GameObject.FindWithTag("Pad"));
+    }
+
+    [Fact]
+    public void InstantiateCopiesHierarchyComponentsAndInnerReferences()
+    {
+        var host = new HeadlessHost();
+        var template = GameObject.CreateTemplate("Pad");
+        template.layer = 9;
+        var light = GameObject.CreateTemplate("Light");
+        light.transform.SetParent(template.transform);
+        light.transform.localPosition = new(0, 2, 0);
+        var link = template.AddComponent<Linker>();
+        link.target = light;
+        link.values = [1, 2, 3];
+        link.outside = new GameObject("World");
+        var parent = new GameObject("Boosts");
+        parent.transform.position = new(10, 0, 0);
+
+        var copy = GameObject.Instantiate(template, parent.transform);
+        var copyLink = copy.GetComponent<Linker>()!;
+        Assert.Equal(9, copy.layer);
+        Assert.Same(parent.transform, copy.transform.parent);
+        Assert.Equal(new System.Numerics.Vector3(10, 2, 0), copy.transform.GetChild(0).position);
+        Assert.Same(copy.transform.GetChild(0).gameObject, copyLink.target);
+        Assert.Same(link.outside, copyLink.outside);
+        copyLink.values[0] = 99;
+        Assert.Equal(1, link.values[0]);
+        Assert.Equal(1, copyLink.awakes);
+        Assert.Equal(0, link.awakes); // a template never runs
+    }
+
+    sealed class Linker : Behaviour
+    {
+        public GameObject? target;
+        public GameObject? outside;
+        public int[] values = [];
+        public int awakes;
+        protected override void Awake() => awakes++;
+    }
+
+    [Fact]
+    public void RoutinesStallOnScaledWaitsWhenTimeIsFrozenButRealWaitsProceed()
+    {
+        var host = new HeadlessHost();
+        var owner = new GameObject("Owner").AddComponent<Plain>();
+        var log = new List<string>();
+        IEnumerator Scaled() { yield return new WaitForSeconds(0.5f); log.Add("scaled"); }
+        IEnumerator Real() { yield return new WaitForSecondsRealtime(0.5f); log.Add("real"); }
+        IEnumerator Nested() { yield return Inner(); log.Add("outer"); }
+        IEnumerator Inner() { yield return null; log.Add("inner"); }
+        Time.timeScale = 0;
+        owner.StartCoroutine(Scaled());
+        owner.StartCoroutine(Real());
+        owner.StartCoroutine(Nested());
+        host.Step(30);
+        Assert.Equal(["inner", "outer", "real"], log);
+        Time.timeScale = 1;
+        host.Step(16);
+        Assert.Equal("scaled", log[^1]);
+    }
+
+    [Fact]
+    public void RoutinesEndWithTheirOwner()
+    {
+        var host = new HeadlessHost();
+        var a = new GameObject("A").AddComponent<Plain>();
+        var b = new GameObject("B").AddComponent<Plain>();
+        int ticksA = 0, ticksB = 0;
+        IEnumerator Tick(Action f) { while (true) { f(); yield return null; } }
+        a.StartCoroutine(Tick(() => ticksA++));
+        b.StartCoroutine(Tick(() => ticksB++));
+        host.Step(2);
+        GameObject.Destroy(a.gameObject);
+        b.gameObject.SetActive(false);
+        host.Step(5);
+        b.gameObject.SetActive(true); // routines do not come back with the object
+        host.Step(5);
+        Assert.Equal(4, ticksA); // the start, then frames 1 and 2, then frame 3 before the destruction
+        Assert.Equal(3, ticksB);
+    }
+
+    [Fact]
+    public void WaitUntilResumesOnTheFrameTheConditionHolds()
+    {
+        var host = new HeadlessHost();
+        var owner = new GameObject("Owner").AddComponent<Plain>();
+        int resumedAt = -1;
+        bool flag = false;
+        IEnumerator R() { yield return new WaitUntil(() => flag); resumedAt = Time.frameCount; }
+        owner.StartCoroutine(R());
+        host.Step(3);
+        flag = true;
+        host.Step();
+        Assert.Equal(4, resumedAt);
+    }
+
+    sealed class Plain : Behaviour { }
+}
