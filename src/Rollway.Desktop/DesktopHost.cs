@@ -38,10 +38,11 @@ static class DesktopHost
 
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
+        GameSetup.Register();
         DemoScene.Register();
-        engine.LoadSceneNow(DemoScene.Name);
+        engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
 
-        using var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer();
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
         int appliedFps = -1;
@@ -101,6 +102,8 @@ static class DesktopHost
             if (options.SmokePath == null && options.Frames > 0 && frame >= options.Frames) break;
         }
 
+        // GPU resources go before the window that owns their context.
+        renderer.Dispose();
         if (targetW > 0) Raylib.UnloadRenderTexture(target);
         if (audio) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
