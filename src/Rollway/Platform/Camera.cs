@@ -89,6 +89,42 @@ public sealed class Camera : Behaviour
         return new Ray(transform.position, far - transform.position);
     }
 
+    /// <summary>
+    /// Draws the camera's view into its target texture now (photos, character pictures). Without a renderer
+    /// (tests), the target is filled with the camera's background colour.
+    /// </summary>
+    public void Render()
+    {
+        var r = Engine.Current.Services.Get<ICameraRenderer>();
+        if (r != null) { r.Render(this); return; }
+        if (targetTexture == null) return;
+        var px = targetTexture.pixels ??= new byte[targetTexture.width * targetTexture.height * 4];
+        Color32 c = backgroundColor;
+        for (int i = 0; i < px.Length; i += 4) { px[i] = c.r; px[i + 1] = c.g; px[i + 2] = c.b; px[i + 3] = c.a; }
+        targetTexture.version++;
+        targetTexture.drawnVersion++;
+    }
+
+    /// <summary>Draws the camera into a new off-screen image of the given size and reads it back.</summary>
+    public Texture2D RenderToImage(int width, int height, bool withAlpha)
+    {
+        var previous = targetTexture;
+        var rt = new RenderTexture(width, height);
+        targetTexture = rt;
+        try
+        {
+            Render();
+            var tex = new Texture2D(width, height, withAlpha ? TextureFormat.RGBA32 : TextureFormat.RGB24);
+            tex.ReadPixels(rt);
+            return tex;
+        }
+        finally
+        {
+            targetTexture = previous;
+            Engine.Current.Services.Get<ICameraRenderer>()?.Release(rt);
+        }
+    }
+
     /// <summary>Row-vector view matrix of this camera in the game's left-handed world.</summary>
     public Matrix4x4 worldToCameraMatrix
     {

@@ -1,0 +1,216 @@
+using System.Numerics;
+
+namespace Rollway.Platform.UI;
+
+/// <summary>
+/// Turns the pointer (the first touch, else the left mouse button) into interface events. A press goes to
+/// the topmost raycast target under the pointer and from there up to the nearest object that handles it;
+/// the object just pressed is <see cref="currentSelectedGameObject"/>. Moving further than the drag
+/// threshold starts a drag, which cancels the click.
+/// </summary>
+public sealed class EventSystem : Behaviour
+{
+    static EventSystem? currentSystem;
+
+    /// <summary>Pixels at the 1920-pixel reference height the pointer must move before a drag starts.</summary>
+    public int pixelDragThreshold = 20;
+
+    readonly PointerEventData pointer = new();
+    readonly List<Canvas> canvases = new();
+    readonly List<CanvasItem> items = new(256);
+    readonly List<RaycastResult> hits = new(16);
+    bool pointerDown;
+    Vector2 lastPosition;
+
+    /// <summary>The event system of the running scene (the last enabled one).</summary>
+    public static EventSystem? current
+    {
+        get => currentSystem != null && !currentSystem.IsDestroyed && currentSystem.owner != null ? currentSystem : null;
+        set => currentSystem = value;
+    }
+
+    /// <summary>The object the player has just pressed (or chosen from code).</summary>
+    public GameObject? currentSelectedGameObject { get; private set; }
+
+    public PointerEventData currentPointer => pointer;
+
+    public void SetSelectedGameObject(GameObject? selected) => currentSelectedGameObject = selected;
+
+    /// <summary>Whether the pointer is over a raycast target now.</summary>
+    public bool IsPointerOverGameObject()
+    {
+        RaycastAll(PointerPosition(), hits);
+        return hits.Count > 0;
+    }
+
+    protected override void OnEnable() => currentSystem = this;
+
+    protected override void OnDisable()
+    {
+        if (currentSystem == this) currentSystem = null;
+    }
+
+    /// <summary>Every raycast target under a screen point, topmost first.</summary>
+    public void RaycastAll(Vector2 screen, List<RaycastResult> results)
+    {
+        results.Clear();
+        Canvas.GetAllCanvases(canvases);
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            var canvas = canvases[c];
+            canvas.UpdateLayout();
+            canvas.CollectGraphics(items);
+            var world = canvas.ScreenToWorld(screen);
+            for (int i = items.Count - 1; i >= 0; i--)
+            {
+                var it = items[i];
+                var g = it.graphic;
+                if (!g.raycastTarget || !it.blocksRaycasts) continue;
+                if (it.clipped && !it.clip.Contains(screen)) continue;
+                var local = g.transform.InverseTransformPoint(world);
+                if (!g.Raycast(new Vector2(local.X, local.Y))) continue;
+                results.Add(new RaycastResult(g.gameObject, g, canvas));
+            }
+        }
+    }
+
+    /// <summary>The nearest object from <paramref name="start"/> upwards with an enabled handler of the kind.</summary>
+    public static GameObject? GetEventHandler<T>(GameObject? start) where T : class
+    {
+        for (var t = start?.transform; t != null; t = t.parent)
+            if (Handler<T>(t.gameObject) != null) return t.gameObject;
+        return null;
+    }
+
+    static T? Handler<T>(GameObject go) where T : class
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T h && (comps[i] is not Behaviour b || b.isActiveAndEnabled)) return h;
+        return null;
+    }
+
+    static void Send<T>(GameObject? go, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        if (go == null || go.IsDestroyed) return;
+        var comps = go.components;
+        // A handler may add or remove components; walk a fixed count.
+        int n = comps.Count;
+        for (int i = 0; i < n && i < comps.Count; i++)
+            if (comps[i] is T h && (comps[i] is not Behaviour b || b.isActiveAndEnabled)) call(h, data);
+    }
+
+    static readonly Action<IPointerDownHandler, PointerEventData> down = static (h, d) => h.OnPointerDown(d);
+    static readonly Action<IPointerUpHandler, PointerEventData> up = static (h, d) => h.OnPointerUp(d);
+    static readonly Action<IPointerClickHandler, PointerEventData> click = static (h, d) => h.OnPointerClick(d);
+    static readonly Action<IBeginDragHandler, PointerEventData> beginDrag = static (h, d) => h.OnBeginDrag(d);
+    static readonly Action<IDragHandler, PointerEventData> drag = static (h, d) => h.OnDrag(d);
+    static readonly Action<IEndDragHandler, PointerEventData> endDrag = static (h, d) => h.OnEndDrag(d);
+    static readonly Action<IScrollHandler, PointerEventData> scroll = static (h, d) => h.OnScroll(d);
+
+    static Vector2 PointerPosition()
+    {
+        if (Input.touchCount > 0) return Input.GetTouch(0).position;
+        var m = Input.mousePosition;
+        return new Vector2(m.X, m.Y);
+    }
+
+    protected internal override void Update()
+    {
+        if (current != this) return;
+        bool pressed, released, held;
+        Vector2 pos;
+        if (Input.touchCount > 0)
+        {
+            var t = Input.GetTouch(0);
+            pos = t.position;
+            pressed = t.phase == TouchPhase.Began;
+            released = t.phase is TouchPhase.Ended or TouchPhase.Canceled;
+            held = !released;
+        }
+        else
+        {
+            var m = Input.mousePosition;
+            pos = new Vector2(m.X, m.Y);
+            pressed = Input.GetMouseButtonDown(0);
+            released = Input.GetMouseButtonUp(0);
+            held = Input.GetMouseButton(0);
+        }
+        if (pointerDown && !held && !released) released = true;
+
+        if (pressed && !pointerDown) Press(pos);
+        else if (pointerDown) Move(pos);
+        if (released && pointerDown) Release(pos);
+
+        var wheel = Input.mouseScrollDelta;
+        if (wheel != Vector2.Zero && Input.touchCount == 0)
+        {
+            RaycastAll(pos, hits);
+            if (hits.Count > 0)
+            {
+                pointer.scrollDelta = wheel;
+                pointer.position = pos;
+                Send(GetEventHandler<IScrollHandler>(hits[0].gameObject), pointer, scroll);
+            }
+        }
+    }
+
+    void Press(Vector2 pos)
+    {
+        pointer.Reset();
+        pointer.position = pointer.pressPosition = pos;
+        lastPosition = pos;
+        pointerDown = true;
+        RaycastAll(pos, hits);
+        var hit = hits.Count > 0 ? hits[0].gameObject : null;
+        pointer.pointerPressRaycast = pointer.pointerCurrentRaycast = hit;
+        var press = GetEventHandler<IPointerDownHandler>(hit);
+        var clickTarget = GetEventHandler<IPointerClickHandler>(hit);
+        pointer.pointerPress = press ?? clickTarget;
+        pointer.eligibleForClick = true;
+        pointer.clickCount = 1;
+        // The pressed object is the selection, and pressing nothing clears it.
+        currentSelectedGameObject = pointer.pointerPress;
+        Send(press, pointer, down);
+        pointer.pointerDrag = GetEventHandler<IDragHandler>(hit);
+    }
+
+    void Move(Vector2 pos)
+    {
+        pointer.delta = pos - lastPosition;
+        pointer.position = pos;
+        lastPosition = pos;
+        if (pointer.pointerDrag == null) return;
+        if (!pointer.dragging)
+        {
+            float threshold = pixelDragThreshold * MathF.Max(1f, Screen.height) / 1920f;
+            if ((pos - pointer.pressPosition).LengthSquared() < threshold * threshold) return;
+            pointer.dragging = true;
+            Send(pointer.pointerDrag, pointer, beginDrag);
+            if (pointer.pointerPress != pointer.pointerDrag)
+            {
+                Send(pointer.pointerPress, pointer, up);
+                pointer.eligibleForClick = false;
+                pointer.pointerPress = null;
+            }
+        }
+        if (pointer.delta != Vector2.Zero) Send(pointer.pointerDrag, pointer, drag);
+    }
+
+    void Release(Vector2 pos)
+    {
+        pointer.position = pos;
+        pointerDown = false;
+        RaycastAll(pos, hits);
+        var hit = hits.Count > 0 ? hits[0].gameObject : null;
+        pointer.pointerCurrentRaycast = hit;
+        var press = pointer.pointerPress;
+        Send(press, pointer, up);
+        var clickTarget = GetEventHandler<IPointerClickHandler>(hit);
+        if (press != null && pointer.eligibleForClick && clickTarget == press) Send(press, pointer, click);
+        if (pointer.dragging) Send(pointer.pointerDrag, pointer, endDrag);
+        pointer.dragging = false;
+        pointer.pointerPress = null;
+        pointer.pointerDrag = null;
+    }
+}

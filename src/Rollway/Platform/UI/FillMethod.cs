@@ -1,0 +1,3 @@
+namespace Rollway.Platform.UI;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

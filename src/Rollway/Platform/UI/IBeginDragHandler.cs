@@ -1,0 +1,6 @@
+namespace Rollway.Platform.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

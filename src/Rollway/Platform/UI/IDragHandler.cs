@@ -1,0 +1,6 @@
+namespace Rollway.Platform.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Rollway.Platform.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Rollway.Platform.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Rollway.Platform.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Rollway.Platform.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Rollway.Platform.UI;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
