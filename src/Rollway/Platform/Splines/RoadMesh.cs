@@ -1,0 +1,231 @@
+using System.Numerics;
+
+namespace Rollway.Platform;
+
+/// <summary>
+/// A mesh extruded along a road spline: each channel repeats its tile model over a fraction range,
+/// bending every tile along the curve and its twist. All channels go into one mesh drawn by the object's
+/// renderer; sub-mesh k of every tile lands in sub-mesh k, which the renderer's material slot k colours.
+/// The mesh is built again after the frame's updates whenever a channel or the spline changes, or at once
+/// with <see cref="Rebuild"/>.
+/// </summary>
+public sealed class RoadMesh : SplineUser
+{
+    List<RoadMeshChannel> channels = new(2);
+    Mesh output = new() { name = "Road Mesh" };
+    MeshFilter? filter;
+    MeshRenderer? renderer;
+    bool dirty = true;
+    long builtStamp = -1;
+    RoadSpline? builtSpline;
+
+    // Reused between builds.
+    readonly List<Vector3> vertices = new();
+    readonly List<Vector3> normals = new();
+    readonly List<Vector2> uvs = new();
+    readonly List<Color32> colors = new();
+    readonly List<List<int>> subMeshes = new();
+    float[] ringT = [];
+    int[] vertexRing = [];
+    SplineSample[] rings = [];
+
+    /// <summary>The built mesh (also the object's filter mesh).</summary>
+    public Mesh mesh => output;
+
+    public int channelCount => channels.Count;
+
+    public RoadMeshChannel GetChannel(int index) => channels[index];
+
+    public RoadMeshChannel? GetChannel(string channelName)
+    {
+        foreach (var c in channels)
+            if (c.name == channelName) return c;
+        return null;
+    }
+
+    public RoadMeshChannel AddChannel(string channelName, Mesh? tile = null)
+    {
+        var c = new RoadMeshChannel(channelName) { mesh = tile };
+        c.owner = this;
+        channels.Add(c);
+        MarkDirty();
+        return c;
+    }
+
+    public void RemoveChannel(RoadMeshChannel channel)
+    {
+        if (channels.Remove(channel)) { channel.owner = null; MarkDirty(); }
+    }
+
+    /// <summary>The renderer drawing the road (added to the object when missing).</summary>
+    public MeshRenderer meshRenderer
+    {
+        get
+        {
+            EnsureComponents();
+            return renderer!;
+        }
+    }
+
+    public MeshFilter meshFilter
+    {
+        get
+        {
+            EnsureComponents();
+            return filter!;
+        }
+    }
+
+    internal void MarkDirty() => dirty = true;
+
+    protected override void OnSplineChanged() => dirty = true;
+
+    protected internal override void LateUpdate()
+    {
+        var s = spline;
+        if (dirty || s != builtSpline || (s != null && s.ChangeStamp != builtStamp)) Rebuild();
+    }
+
+    void EnsureComponents()
+    {
+        if (owner == null) return;
+        filter ??= GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>();
+        renderer ??= GetComponent<MeshRenderer>() ?? gameObject.AddComponent<MeshRenderer>();
+        filter.sharedMesh = output;
+    }
+
+    /// <summary>Builds the mesh now from the channels and the spline as they are.</summary>
+    public void Rebuild()
+    {
+        dirty = false;
+        EnsureComponents();
+        var s = spline;
+        builtSpline = s;
+        builtStamp = s?.ChangeStamp ?? -1;
+
+        vertices.Clear(); normals.Clear(); uvs.Clear(); colors.Clear();
+        foreach (var list in subMeshes) list.Clear();
+        int usedSubMeshes = 1;
+
+        if (s != null && !s.IsDestroyed && s.pointCount >= 2)
+        {
+            var toMesh = StoredToMeshMatrix(s);
+            float length = s.CalculateLength() / (s.space == SplineSpace.Local ? MathF.Max(1e-6f, s.transform.lossyScale.X) : 1f);
+            foreach (var c in channels)
+            {
+                if (c.mesh == null || c.count <= 0 || c.clipTo <= c.clipFrom || c.mesh.vertices.Length == 0) continue;
+                usedSubMeshes = Math.Max(usedSubMeshes, c.mesh.subMeshCount);
+                AddChannel(s, c, length, toMesh);
+            }
+        }
+
+        while (subMeshes.Count < usedSubMeshes) subMeshes.Add(new List<int>());
+        output.vertices = vertices.ToArray();
+        output.normals = normals.ToArray();
+        output.uv = uvs.ToArray();
+        output.colors = colors.ToArray();
+        output.subMeshCount = usedSubMeshes;
+        for (int k = 0; k < usedSubMeshes; k++) output.SetTriangles(subMeshes[k].ToArray(), k);
+        output.MarkChanged();
+    }
+
+    Matrix4x4 StoredToMeshMatrix(RoadSpline s)
+    {
+        bool sameFrame = s.space == SplineSpace.Local && s.transform == transform;
+        if (sameFrame) return Matrix4x4.Identity;
+        var storedToWorld = s.space == SplineSpace.Local ? s.transform.localToWorldMatrix : Matrix4x4.Identity;
+        Matrix4x4.Invert(transform.localToWorldMatrix, out var worldToMesh);
+        return storedToWorld * worldToMesh;
+    }
+
+    void AddChannel(RoadSpline s, RoadMeshChannel c, float length, Matrix4x4 toMesh)
+    {
+        var tile = c.mesh!;
+        var tv = tile.vertices;
+        var tn = tile.normals.Length == tv.Length ? tile.normals : null;
+        var tuv = tile.uv.Length == tv.Length ? tile.uv : null;
+        var tc = tile.colors.Length == tv.Length ? tile.colors : null;
+        var (min, max) = tile.GetBounds();
+        float zLen = MathF.Max(max.Z - min.Z, 1e-6f);
+        PrepareRings(tv, min.Z, zLen);
+        bool identity = toMesh.IsIdentity;
+
+        int tiles = c.count;
+        double span = (c.clipTo - c.clipFrom) / tiles;
+        for (int i = 0; i < tiles; i++)
+        {
+            double a = c.clipFrom + span * i;
+            for (int r = 0; r < ringT.Length; r++) rings[r] = s.EvaluateStored(a + span * ringT[r]);
+            var scale = c.ScaleOf(i);
+            var off = c.OffsetOf(i);
+            float zScale = MathF.Max((float)(span * length) / zLen, 1e-6f);
+
+            int baseIndex = vertices.Count;
+            for (int v = 0; v < tv.Length; v++)
+            {
+                ref var ring = ref rings[vertexRing[v]];
+                var p = tv[v];
+                float w = ring.size;
+                var pos = ring.position + ring.right * (p.X * scale.X * w + off.X) + ring.up * (p.Y * scale.Y * w + off.Y);
+                var n = tn != null ? tn[v] : Vector3.UnitY;
+                // Normals go through the inverse of the stretch so that flat faces stay flat-lit.
+                var nrm = ring.right * (n.X / SafeDiv(scale.X * w)) + ring.up * (n.Y / SafeDiv(scale.Y * w)) + ring.forward * (n.Z / zScale);
+                if (!identity)
+                {
+                    pos = Vector3.Transform(pos, toMesh);
+                    nrm = Vector3.TransformNormal(nrm, toMesh);
+                }
+                vertices.Add(pos);
+                normals.Add(VectorMath.Normalized(nrm));
+                uvs.Add(tuv != null ? tuv[v] : Vector2.Zero);
+                colors.Add(tc != null ? tc[v] : new Color32(255, 255, 255, 255));
+            }
+            for (int k = 0; k < tile.subMeshCount; k++)
+            {
+                while (subMeshes.Count <= k) subMeshes.Add(new List<int>());
+                var dst = subMeshes[k];
+                var src = tile.GetTriangles(k);
+                for (int j = 0; j < src.Length; j++) dst.Add(src[j] + baseIndex);
+            }
+        }
+    }
+
+    static float SafeDiv(float v) => MathF.Abs(v) < 1e-6f ? 1e-6f : v;
+
+    // The distinct places along the tile's length: the road is sampled once per place, not once per vertex.
+    void PrepareRings(Vector3[] tv, float minZ, float zLen)
+    {
+        if (vertexRing.Length < tv.Length) vertexRing = new int[tv.Length];
+        var ts = new List<float>(16);
+        foreach (var v in tv) ts.Add((v.Z - minZ) / zLen);
+        ts.Sort();
+        var distinct = new List<float>(16);
+        foreach (var t in ts)
+            if (distinct.Count == 0 || t - distinct[^1] > 1e-5f) distinct.Add(t);
+        ringT = distinct.ToArray();
+        if (rings.Length < ringT.Length) rings = new SplineSample[ringT.Length];
+        for (int v = 0; v < tv.Length; v++)
+        {
+            float t = (tv[v].Z - minZ) / zLen;
+            int idx = Array.BinarySearch(ringT, t);
+            if (idx < 0)
+            {
+                idx = ~idx;
+                if (idx >= ringT.Length || (idx > 0 && t - ringT[idx - 1] < ringT[idx] - t)) idx--;
+            }
+            vertexRing[v] = idx;
+        }
+    }
+
+    protected internal override void OnCloned(Func<object?, object?> remap)
+    {
+        // A copy builds its own mesh from its own channels.
+        var own = new List<RoadMeshChannel>(channels.Count);
+        foreach (var c in channels) own.Add(c.CopyFor(this));
+        channels = own;
+        output = new Mesh { name = output.name };
+        if (filter != null) filter.sharedMesh = output;
+        dirty = true;
+        builtStamp = -1;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Rollway.Platform;
+using static Rollway.Tests.Splines.SplineFixtures;
+
+namespace Rollway.Tests.Splines;
+
+public class RoadMeshTests
+{
+    static RoadMesh MeshOn(RoadSpline s, int count, double from, double to, Vector3 scale, Vector2 offset)
+    {
+        var m = s.gameObject.AddComponent<RoadMesh>();
+        m.spline = s;
+        var c = m.AddChannel("Road", Tile());
+        c.count = count;
+        c.SetClipRange(from, to);
+        c.minScale = scale;
+        c.minOffset = offset;
+        m.Rebuild();
+        return m;
+    }
+
+    [Fact]
+    public void TilesRepeatOverTheRangeWithScaleOffsetAndSubMeshesKept()
+    {
+        new HeadlessHost();
+        var s = Straight(200);
+        var tile = Tile();
+        var m = MeshOn(s, 40, 0, 0.5, new Vector3(2, 2, 1), new Vector2(0, -0.125f));
+        var mesh = m.mesh;
+        Assert.Same(mesh, s.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.NotNull(s.GetComponent<MeshRenderer>());
+        Assert.Equal(40 * tile.vertices.Length, mesh.vertices.Length);
+        Assert.Equal(2, mesh.subMeshCount);
+        Assert.Equal(40 * tile.GetTriangles(1).Length, mesh.GetTriangles(1).Length);
+        var (min, max) = mesh.GetBounds();
+        Assert.Equal(-1f, min.X, 3);
+        Assert.Equal(1f, max.X, 3);
+        Assert.Equal(-0.325f, min.Y, 3);
+        Assert.Equal(-0.125f, max.Y, 3);
+        Assert.Equal(0f, min.Z, 3);
+        Assert.Equal(100f, max.Z, 3);
+        // Top faces stay lit from above.
+        foreach (int i in mesh.GetTriangles(0)) Assert.True(mesh.normals[i].Y > 0.99f);
+    }
+
+    [Fact]
+    public void TilesBendAlongTheCurveAndItsTwist()
+    {
+        new HeadlessHost();
+        var s = Winding();
+        var m = MeshOn(s, 30, 0, 1, new Vector3(3, 1, 1), Vector2.Zero);
+        var v = m.mesh.vertices;
+        // Every top vertex lies on the road's cross line at its own place: 1.5 units to a side, level with the road's frame.
+        var top = m.mesh.GetTriangles(0);
+        foreach (int i in top)
+        {
+            double at = s.Project(v[i]);
+            var f = s.Evaluate(at);
+            var d = v[i] - f.position;
+            Assert.True(MathF.Abs(MathF.Abs(Vector3.Dot(d, f.right)) - 1.5f) < 0.05f, $"vertex {i} is {Vector3.Dot(d, f.right)} to the side");
+            Assert.True(MathF.Abs(Vector3.Dot(d, f.up)) < 0.05f, $"vertex {i} is {Vector3.Dot(d, f.up)} above the road");
+        }
+    }
+
+    [Fact]
+    public void ChangingARangeRebuildsAfterTheFrameAndCopiesKeepTheirOwnMesh()
+    {
+        var host = new HeadlessHost();
+        var template = GameObject.CreateTemplate("Road Piece");
+        var s = template.AddComponent<RoadSpline>();
+        s.space = SplineSpace.Local;
+        s.SetPoints([P(0, 0, 0), P(0, 0, 50)], SplineSpace.Local);
+        var m = template.AddComponent<RoadMesh>();
+        m.spline = s;
+        m.AddChannel("Road", Tile()).count = 10;
+
+        var copy = GameObject.Instantiate(template);
+        copy.transform.position = new Vector3(0, 0, 100);
+        var cm = copy.GetComponent<RoadMesh>()!;
+        host.Step();
+        Assert.NotSame(m.mesh, cm.mesh);
+        Assert.Same(cm.mesh, copy.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.Equal(50f, cm.mesh.GetBounds().max.Z, 3);
+
+        int version = cm.mesh.Version;
+        cm.GetChannel("Road")!.clipTo = 0.5;
+        host.Step();
+        Assert.NotEqual(version, cm.mesh.Version);
+        Assert.Equal(25f, cm.mesh.GetBounds().max.Z, 3);
+        Assert.Empty(m.mesh.vertices); // the template itself never built
+    }
+}
