@@ -21,7 +21,8 @@ public partial class AllController
         if (instance == null || instance.IsDestroyed) instance = this;
         else if (instance != this)
         {
-            // A second controller (the start scene loaded again) never survives.
+            // A second controller (the start scene loaded again) never survives, nor runs its countdown meanwhile.
+            enabled = false;
             Destroy(gameObject);
             return;
         }
