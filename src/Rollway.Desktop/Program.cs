@@ -14,10 +14,11 @@ public static class Program
         var smoke = new Option<string?>("--smoke") { Description = "Play a short scripted stretch, write a screenshot to this PNG and exit." };
         var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
+        var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys,
         };
         root.SetAction(parse =>
         {
@@ -55,6 +56,7 @@ public static class Program
                 DataDir = dir,
                 Scene = parse.GetValue(showcase) ? "Demo" : "",
             };
+            Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             return DesktopHost.Run(options);
         });
         return root.Parse(args).Invoke();

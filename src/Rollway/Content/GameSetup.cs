@@ -6,10 +6,12 @@ namespace Rollway.Content;
 public static class GameSetup
 {
     /// <summary>The scene a fresh process opens with.</summary>
-    public const string StartSceneName = DemoScene.Name;
+    public const string StartSceneName = StartScene.Name;
 
     public static void Register()
     {
+        StartScene.Register();
+        GameScene.Register();
         DemoScene.Register();
     }
 }

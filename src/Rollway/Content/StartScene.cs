@@ -1,0 +1,18 @@
+using Rollway.Platform;
+using Rollway.State;
+
+namespace Rollway.Content;
+
+/// <summary>The scene a fresh process opens with: the persistent "GameController", which then loads the first level.</summary>
+public static class StartScene
+{
+    public const string Name = "Start";
+
+    public static void Register() => SceneManager.RegisterScene(Name, Build);
+
+    static void Build()
+    {
+        var controller = new GameObject("GameController");
+        controller.AddComponent<AllController>();
+    }
+}

@@ -1,0 +1,139 @@
+using System.Collections;
+using Rollway.Level;
+using Rollway.Platform;
+
+namespace Rollway.State;
+
+// The persistent game controller: starts the first level, loads the level scene for every level change,
+// builds the level two frames after each load, switches the music and hands a won level to its bonus.
+public partial class AllController
+{
+    public const string GameSceneName = "Game";
+    public const int TARGET_FRAME_RATE = 30;
+
+    int timer = 2;
+    GameObject? levelStart;
+    bool levelBonusStarted;
+    int currentW;
+
+    protected override void Awake()
+    {
+        if (instance == null || instance.IsDestroyed) instance = this;
+        else if (instance != this)
+        {
+            // A second controller (the start scene loaded again) never survives, nor runs its countdown meanwhile.
+            enabled = false;
+            Destroy(gameObject);
+            return;
+        }
+        DontDestroyOnLoad(gameObject);
+        Time.timeScale = 1;
+        Log.Info("Data folder: " + Application.persistentDataPath);
+    }
+
+    protected internal override void Update()
+    {
+        if (timer > 0)
+        {
+            timer--;
+            if (timer == 0) Begin();
+        }
+        if (DebugKeys.Enabled) DebugCommands();
+        CheckEscCommand();
+        // A reference to an object destroyed with its scene counts as empty, so each level's objects are picked up.
+        if (goalEffects == null || goalEffects.IsDestroyed)
+        {
+            var found = GameObject.Find("Goal Effects");
+            if (found != null)
+            {
+                goalEffects = found;
+                found.SetActive(false);
+            }
+        }
+        if (jumpEffects == null || jumpEffects.IsDestroyed)
+        {
+            var found = GameObject.Find("Jump Effects");
+            if (found != null)
+            {
+                jumpEffects = found;
+                found.SetActive(false);
+            }
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        // The cheap tests go first; the scene look-up only happens while a won run waits for its bonus.
+        if (levelBonusStarted || levelTotalScore <= 1) return;
+        if (SceneManager.GetActiveSceneName() != GameSceneName) return;
+        var assembly = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+        if (assembly == null || !assembly.GetLevelInitialized()) return;
+        LaterCalls.Call(LaterCalls.MainMenuStartEndOfLevelBonus, GameObject.Find("Canvas"));
+        levelBonusStarted = true;
+    }
+
+    public int GetLevel() => levelNumber;
+
+    void Begin()
+    {
+        timeInMenus = DateTime.Now;
+        if (!sceneLoaded)
+        {
+            Application.targetFrameRate = TARGET_FRAME_RATE;
+            LoadGame();
+            Log.enabled = false;
+            LevelChange(levelNumber);
+            return;
+        }
+        if (!gameLoaded)
+        {
+            StartCoroutine(WaitSecondsStartAds());
+            gameLoaded = true;
+        }
+        levelStart = GameObject.Find("EventSystem");
+        var plan = levelStart?.GetComponent<LevelList>();
+        plan?.Generate(levelNumber);
+        if (doubleEnergyLeft > 0)
+        {
+            doubleEnergyLeft--;
+            SaveGame();
+        }
+        if (plan == null) return;
+        int mainWorld = plan.GetMainWorld();
+        if (mainW != mainWorld && musicOn)
+        {
+            LaterCalls.SoundsManagerStopMusic?.Invoke(gameObject, mainW);
+            mainW = mainWorld;
+            LaterCalls.SoundsManagerStartMusic?.Invoke(gameObject, mainW);
+        }
+        int m = plan.GetCurrentWorld();
+        if (m != currentW)
+        {
+            currentW = m;
+            LaterCalls.SoundsManagerSetMusicLevel?.Invoke(gameObject, mainW, m);
+        }
+    }
+
+    public void LevelChange(int level)
+    {
+        if (sceneLoaded)
+        {
+            LaterCalls.Call(LaterCalls.SoundsManagerStopWindSound, gameObject);
+            LaterCalls.Call(LaterCalls.SoundsManagerStopTachHarmoSound, GameObject.Find("EventSystem"));
+        }
+        else sceneLoaded = true;
+        levelNumber = level;
+        SceneManager.LoadScene(GameSceneName);
+        levelBonusStarted = false;
+        timer = 2;
+    }
+
+    /// <summary>Moves by a number of levels: 0 reloads the current one, 1 goes to the next.</summary>
+    public void LevelIncrease(int level) => LevelChange(levelNumber + level);
+
+    IEnumerator WaitSecondsStartAds()
+    {
+        yield return new WaitForSecondsRealtime(1);
+        LaterCalls.Call(LaterCalls.AdsShowerInitializeAds, gameObject);
+    }
+}

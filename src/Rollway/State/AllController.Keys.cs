@@ -1,0 +1,64 @@
+using Rollway.Platform;
+
+namespace Rollway.State;
+
+// The back key and the development keys.
+public partial class AllController
+{
+    /// <summary>The back key closes the topmost thing open; only the first matching case is taken.</summary>
+    void CheckEscCommand()
+    {
+        if (!Input.GetBackKeyDown()) return;
+        var canvas = GameObject.Find("Canvas");
+        bool jumping = LaterCalls.Ask(LaterCalls.CarBehaviourGetJumping, GameObject.Find("Player Follower"));
+        bool jumpModel = GameObject.Find("Jumping Model") != null;
+
+        if ((LaterCalls.Ask(LaterCalls.MenusGetUiPanelActive, canvas) || LaterCalls.Ask(LaterCalls.PhotoModeControllerGetPhotoMode, canvas))
+            && !jumping && !jumpModel)
+            LaterCalls.Call(LaterCalls.MenusPhotoModeClicked, canvas);
+        else if (LaterCalls.Ask(LaterCalls.MenusGetSettingsActive, canvas))
+            LaterCalls.Call(LaterCalls.MenusHideSettings, canvas, false);
+        else if (LaterCalls.Ask(LaterCalls.MenusGetDoubleEnergyActive, canvas))
+            LaterCalls.Call(LaterCalls.MenusHideDoubleEarnings, canvas, false);
+        else if (GameObject.Find("Play Again PopUp") != null)
+            LaterCalls.Call(LaterCalls.PlayWheelAgainClosePlayAgainPopUp, canvas, false);
+        else if (LaterCalls.Ask(LaterCalls.MenusGetWheelActive, canvas)
+                 && LaterCalls.Ask(LaterCalls.WheelGeneratorGetWheelMode, GameObject.Find("Wheel Place")) == 6)
+            LaterCalls.Call(LaterCalls.MenusHideWheelMenu, canvas);
+        else if (LaterCalls.Ask(LaterCalls.MenusGetCharMenuActive, canvas) && !LaterCalls.Ask(LaterCalls.CharacterMenuGetClosingPopUp, canvas))
+            LaterCalls.Call(LaterCalls.MenusHideCharMenu, canvas);
+        else if (LaterCalls.Ask(LaterCalls.MenusGetMainMenuActive, canvas))
+        {
+            int bonusMode = LaterCalls.Ask(LaterCalls.MainMenuGetBonusMode, canvas);
+            if (!LaterCalls.Ask(LaterCalls.MainMenuGetAnimationsSkipped, canvas) && bonusMode >= 1 && bonusMode <= 10)
+            {
+                LaterCalls.Call(LaterCalls.MainMenuSetAnimationsSkipped, canvas, true);
+                var skip = canvas != null ? LaterCalls.MainMenuSkipAnimations?.Invoke(canvas) : null;
+                if (skip != null) StartCoroutine(skip);
+            }
+            else if (bonusMode >= 11) Application.Quit();
+        }
+    }
+
+    /// <summary>Development keys; the level never goes below 0, for which there is no level plan.</summary>
+    void DebugCommands()
+    {
+        if (Input.GetKeyDown(KeyCode.S)) SaveGame();
+        if (Input.GetKeyDown(KeyCode.L))
+        {
+            LoadGame();
+            SceneManager.ReloadActiveScene();
+            timer = 2;
+        }
+        if (Input.GetKeyDown(KeyCode.N)) JumpLevels(1);
+        if (Input.GetKeyDown(KeyCode.M)) JumpLevels(100);
+        if (Input.GetKeyDown(KeyCode.B)) JumpLevels(-1);
+        if (Input.GetKeyDown(KeyCode.V)) JumpLevels(-100);
+    }
+
+    void JumpLevels(int levels)
+    {
+        LevelIncrease(Math.Max(levels, -levelNumber));
+        levelTotalScore = -2;
+    }
+}

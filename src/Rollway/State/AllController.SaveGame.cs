@@ -1,0 +1,110 @@
+using Rollway.Characters;
+
+namespace Rollway.State;
+
+// Building, writing, reading and migrating the saved part of the game state.
+public partial class AllController
+{
+    public static Save CreateSaveGameObject() => new()
+    {
+        score = scoreNumber,
+        tickets = ticketNumber,
+        level = levelNumber,
+        character = chosenCharacter,
+        exp = exp,
+        price = price,
+        bought = boughtCharacters,
+        showAds = showAds,
+        reputation = reputation,
+        ticketsRewardCD = ticketsRewardCD,
+        doubleEarningsLevelsLeft = doubleEnergyLeft,
+        seed = seed,
+        wheelsPlayed = wheelsPlayed,
+        musicOn = musicOn,
+        sfxOn = sfxOn,
+        gameVersion = gameVersion,
+    };
+
+    public static void SaveGame() => SaveFile.Write(CreateSaveGameObject());
+
+    /// <summary>Replaces the saved fields from the save file; no file, or a damaged one, leaves them as they are.</summary>
+    public static void LoadGame()
+    {
+        var save = SaveFile.Read();
+        if (save != null) ReplaceLoadedVariables(save);
+    }
+
+    public static void ReplaceLoadedVariables(Save save)
+    {
+        // A negative level or a character outside the catalogue has no meaning anywhere in the game.
+        levelNumber = Math.Max(0, save.level);
+        scoreNumber = save.score;
+        ticketNumber = save.tickets;
+        chosenCharacter = save.character >= 0 && save.character < CHARACTER_COUNT ? save.character : 0;
+        exp = FitExperience(save.exp);
+        price = FitPrices(save.price);
+        if (ReferenceEquals(exp, price)) price = (int[])price.Clone(); // one array for both would tie prices to experience
+        boughtCharacters = save.bought;
+        showAds = save.showAds;
+        reputation = save.reputation;
+        ticketsRewardCD = save.ticketsRewardCD;
+        doubleEnergyLeft = save.doubleEarningsLevelsLeft;
+        seed = save.seed;
+        wheelsPlayed = save.wheelsPlayed;
+        musicOn = save.musicOn;
+        sfxOn = save.sfxOn;
+        gameVersion = save.gameVersion;
+
+        // States saved before versions existed counted money ten times higher and kept discounts.
+        if (gameVersion == 0)
+        {
+            CharacterDatabase.SetInitialPrices();
+            scoreNumber /= 10;
+            gameVersion = 1;
+        }
+    }
+
+    /// <summary>Characters the record does not cover start locked, as in a new game.</summary>
+    static int[] FitExperience(int[]? loaded)
+    {
+        if (loaded != null && loaded.Length == CHARACTER_COUNT) return loaded;
+        var fitted = new int[CHARACTER_COUNT];
+        Array.Fill(fitted, -1);
+        if (loaded != null) Array.Copy(loaded, fitted, Math.Min(loaded.Length, CHARACTER_COUNT));
+        return fitted;
+    }
+
+    /// <summary>No prices, or too few, are completed from the catalogue's starting prices.</summary>
+    static int[] FitPrices(int[]? loaded)
+    {
+        if (loaded != null && loaded.Length == CHARACTER_COUNT) return loaded;
+        price = new int[CHARACTER_COUNT];
+        CharacterDatabase.SetInitialPrices();
+        var fitted = price.Length == CHARACTER_COUNT ? price : new int[CHARACTER_COUNT];
+        if (loaded != null) Array.Copy(loaded, fitted, Math.Min(loaded.Length, CHARACTER_COUNT));
+        return fitted;
+    }
+
+    public static Save CreateInitialSaveGameObject() => new()
+    {
+        level = 0,
+        score = 0,
+        tickets = 0,
+        character = 0,
+        bought = 0,
+        reputation = 0,
+        doubleEarningsLevelsLeft = 0,
+        wheelsPlayed = 0,
+        exp = new int[CHARACTER_COUNT],
+        price = new int[CHARACTER_COUNT],
+        showAds = false,
+        seed = 4,
+        musicOn = true,
+        sfxOn = true,
+        ticketsRewardCD = ticketsRewardCD,
+        gameVersion = gameVersion,
+    };
+
+    /// <summary>Writes a fresh game into the save file; the running game keeps its state.</summary>
+    public static void ResetSavedGame() => SaveFile.Write(CreateInitialSaveGameObject());
+}
