@@ -38,11 +38,12 @@ static class DesktopHost
 
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
+        var fonts = new FontLibrary();
+        var renderer = new SceneRenderer(fonts);
+        engine.Services.Set<ICameraRenderer>(renderer);
         GameSetup.Register();
-        DemoScene.Register();
         engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
 
-        var renderer = new SceneRenderer();
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
         int appliedFps = -1;
@@ -81,10 +82,7 @@ static class DesktopHost
             engine.Frame(dt);
             frame++;
 
-            Raylib.BeginTextureMode(target);
-            renderer.Render(targetW, targetH);
-            if (engine.ActiveSceneName == DemoScene.Name) DrawDemoCaption(targetW, targetH);
-            Raylib.EndTextureMode();
+            renderer.RenderFrame(target, targetW, targetH);
 
             bool shot = Raylib.IsKeyPressed(KeyboardKey.F10);
             Raylib.BeginDrawing();
@@ -104,23 +102,11 @@ static class DesktopHost
 
         // GPU resources go before the window that owns their context.
         renderer.Dispose();
+        fonts.Dispose();
         if (targetW > 0) Raylib.UnloadRenderTexture(target);
         if (audio) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return exitCode;
-    }
-
-    static void DrawDemoCaption(int w, int h)
-    {
-        int size = Math.Max(20, h / 16);
-        const string title = "Rollway";
-        int tw = Raylib.MeasureText(title, size);
-        Raylib.DrawText(title, (w - tw) / 2 + 3, h / 12 + 3, size, new Raylib_cs.Color(0, 0, 0, 90));
-        Raylib.DrawText(title, (w - tw) / 2, h / 12, size, Raylib_cs.Color.White);
-        int small = Math.Max(10, h / 48);
-        const string hint = "arrow keys steer";
-        int hw = Raylib.MeasureText(hint, small);
-        Raylib.DrawText(hint, (w - hw) / 2, h / 12 + size + small / 2, small, new Raylib_cs.Color(255, 255, 255, 200));
     }
 
     static bool SaveScreenshot(RenderTexture2D target, string path)

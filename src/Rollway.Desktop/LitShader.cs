@@ -1,25 +1,41 @@
 namespace Rollway.Desktop;
 
-/// <summary>Our one-sun lit shader with ambient light, emission and distance fog (GLSL 330).</summary>
+/// <summary>
+/// Our lit shader (GLSL 330): one sun, ambient light, emission, and distance fog that fades into the sky's
+/// own colours in the direction of each fragment. Every mesh is drawn instanced, one matrix per copy.
+/// </summary>
 static class LitShader
 {
+    /// <summary>The sky gradient as a function of a view direction's height, shared by the sky and the fog.</summary>
+    const string SkyFunction = """
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        vec3 skyColor(vec3 dir)
+        {
+            float h = dir.y;
+            if (h >= 0.0) return mix(skyHorizon, skyTop, pow(clamp(h, 0.0, 1.0), 0.55));
+            return mix(skyHorizon, skyGround, clamp(-h * 4.0, 0.0, 1.0));
+        }
+        """;
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragWorld;
         void main()
         {
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragNormal = mat3(instanceTransform) * vertexNormal;
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -37,7 +53,10 @@ static class LitShader
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float lit;
+        uniform float fogFromSky;
         out vec4 finalColor;
+        """ + SkyFunction + """
+
         void main()
         {
             vec4 base = colDiffuse * fragColor;
@@ -45,10 +64,42 @@ static class LitShader
             float diffuse = max(dot(n, -sunDir), 0.0);
             vec3 c = lit > 0.5 ? base.rgb * (ambient + sunColor * diffuse) : base.rgb;
             c += emission;
-            float dist = length(fragWorld - viewPos);
+            vec3 toFrag = fragWorld - viewPos;
+            float dist = length(toFrag);
             float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            c = mix(c, fogColor, f);
+            vec3 fc = fogFromSky > 0.5 ? skyColor(toFrag / max(dist, 0.0001)) : fogColor;
+            c = mix(c, fc, f);
             finalColor = vec4(c, base.a);
+        }
+        """;
+
+    /// <summary>A full-screen quad that paints the sky gradient by the view direction of each pixel.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec2 ndc;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            ndc = gl_Position.xy / gl_Position.w;
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 ndc;
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec2 tanHalf;
+        out vec4 finalColor;
+        """ + SkyFunction + """
+
+        void main()
+        {
+            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalf.x + camUp * ndc.y * tanHalf.y);
+            finalColor = vec4(skyColor(dir), 1.0);
         }
         """;
 }

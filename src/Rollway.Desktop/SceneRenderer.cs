@@ -1,47 +1,471 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rollway.Platform;
+using Rollway.Platform.UI;
 using Camera = Rollway.Platform.Camera;
 using Color = Rollway.Platform.Color;
 using GameMaterial = Rollway.Platform.Material;
 using GameMesh = Rollway.Platform.Mesh;
 using Light = Rollway.Platform.Light;
+using RenderTexture = Rollway.Platform.RenderTexture;
+using Transform = Rollway.Platform.Transform;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Rollway.Desktop;
 
-/// <summary>Draws every active renderer of every active camera, with our lit shader, fog and a gradient sky.</summary>
-sealed unsafe class SceneRenderer : IDisposable
+/// <summary>
+/// Draws every active camera in depth order: sky, opaque meshes instanced by mesh and material, soft spot
+/// cones, transparent meshes back to front, particles and glow, the colour veil, then the canvases drawn
+/// with that camera; overlay canvases come last. Cameras with a target texture draw into it first.
+/// </summary>
+sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 {
-    readonly Shader shader;
-    readonly int locSunDir, locSunColor, locAmbient, locEmission, locViewPos, locFogColor, locFogRange, locLit;
-    Raylib_cs.Material drawMaterial;
-    readonly Dictionary<(int id, int sub), (int version, Raylib_cs.Mesh mesh)> uploaded = new();
-    readonly List<Camera> cameras = new();
-    readonly List<Light> lights = new();
-    readonly List<(float dist, Matrix4x4 model, Raylib_cs.Mesh mesh, GameMaterial mat)> transparent = new();
-
-    public SceneRenderer()
+    /// <summary>One mesh part of one renderer, gathered once per frame and shared by every camera.</summary>
+    struct Item
     {
-        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        locSunDir = Raylib.GetShaderLocation(shader, "sunDir");
-        locSunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
-        locEmission = Raylib.GetShaderLocation(shader, "emission");
-        locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        locLit = Raylib.GetShaderLocation(shader, "lit");
-        drawMaterial = Raylib.LoadMaterialDefault();
-        drawMaterial.Shader = shader;
+        public Matrix4x4 glModel;
+        public Vector3 center;
+        public Vector3 position;
+        public float radius;
+        public int layer;
+        public long key;
+        public Raylib_cs.Mesh mesh;
+        public GameMaterial material;
     }
 
-    public int DrawCalls { get; private set; }
-
-    /// <summary>Draws the scene into the current target of the given size.</summary>
-    public void Render(int width, int height)
+    struct Uploaded
     {
+        public int version;
+        public Raylib_cs.Mesh mesh;
+        public int lastUsed;
+    }
+
+    readonly Shader lit, sky;
+    readonly int locSunDir, locSunColor, locAmbient, locEmission, locViewPos, locFogColor, locFogRange, locLit, locFogFromSky;
+    readonly int locSkyTop, locSkyHorizon, locSkyGround, locLitSkyTop, locLitSkyHorizon, locLitSkyGround;
+    readonly int locCamForward, locCamRight, locCamUp, locTanHalf;
+    Raylib_cs.Material drawMaterial;
+    readonly Dictionary<(int id, int sub), Uploaded> uploaded = new();
+    readonly Dictionary<int, (int version, Vector3 center, float radius)> bounds = new();
+    readonly Dictionary<int, (RenderTexture2D target, int w, int h, int lastUsed)> targets = new();
+    readonly List<(int, int)> staleMeshes = new();
+    readonly List<int> staleTargets = new();
+    readonly List<Camera> cameras = new();
+    readonly List<Light> lights = new();
+    readonly List<Canvas> canvases = new();
+    readonly List<ParticleSystem> particleSystems = new();
+    readonly List<Transform> walk = new(1024);
+    readonly UiRenderer ui;
+    readonly TextureCache textures = new();
+    readonly Rollway.Platform.Texture2D discSource = ProceduralSprites.Circle(64).texture;
+
+    Item[] items = new Item[1024];
+    int itemCount;
+    long[] keys = new long[1024];
+    int[] order = new int[1024];
+    float[] depths = new float[256];
+    int[] transparentOrder = new int[256];
+    Matrix4x4[] instances = new Matrix4x4[1024];
+    (Vector3 center, float radius, Color color)[] glows = new (Vector3, float, Color)[256];
+    int glowCount;
+    int frame;
+
+    public int DrawCalls { get; private set; }
+    public int DrawnObjects { get; private set; }
+
+    public SceneRenderer(FontLibrary fonts)
+    {
+        lit = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        // Raylib feeds per-copy matrices to the attribute at the model-matrix slot.
+        lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(lit, "instanceTransform");
+        locSunDir = Raylib.GetShaderLocation(lit, "sunDir");
+        locSunColor = Raylib.GetShaderLocation(lit, "sunColor");
+        locAmbient = Raylib.GetShaderLocation(lit, "ambient");
+        locEmission = Raylib.GetShaderLocation(lit, "emission");
+        locViewPos = Raylib.GetShaderLocation(lit, "viewPos");
+        locFogColor = Raylib.GetShaderLocation(lit, "fogColor");
+        locFogRange = Raylib.GetShaderLocation(lit, "fogRange");
+        locLit = Raylib.GetShaderLocation(lit, "lit");
+        locFogFromSky = Raylib.GetShaderLocation(lit, "fogFromSky");
+        locLitSkyTop = Raylib.GetShaderLocation(lit, "skyTop");
+        locLitSkyHorizon = Raylib.GetShaderLocation(lit, "skyHorizon");
+        locLitSkyGround = Raylib.GetShaderLocation(lit, "skyGround");
+        drawMaterial = Raylib.LoadMaterialDefault();
+        drawMaterial.Shader = lit;
+
+        sky = Raylib.LoadShaderFromMemory(LitShader.SkyVertex, LitShader.SkyFragment);
+        locSkyTop = Raylib.GetShaderLocation(sky, "skyTop");
+        locSkyHorizon = Raylib.GetShaderLocation(sky, "skyHorizon");
+        locSkyGround = Raylib.GetShaderLocation(sky, "skyGround");
+        locCamForward = Raylib.GetShaderLocation(sky, "camForward");
+        locCamRight = Raylib.GetShaderLocation(sky, "camRight");
+        locCamUp = Raylib.GetShaderLocation(sky, "camUp");
+        locTanHalf = Raylib.GetShaderLocation(sky, "tanHalf");
+
+        ui = new UiRenderer(fonts, textures, this);
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Draws the whole frame into the play-area target.</summary>
+    public void RenderFrame(RenderTexture2D screenTarget, int width, int height)
+    {
+        frame++;
+        textures.NextFrame();
         DrawCalls = 0;
+        DrawnObjects = 0;
+        Canvas.UpdateAllLayouts();
+        Gather();
         Camera.GetAllCameras(cameras);
+        Canvas.GetAllCanvases(canvases);
+
+        // Off-screen cameras first, so that images showing their pictures are current this frame.
+        foreach (var cam in cameras)
+            if (cam.targetTexture != null) DrawIntoTexture(cam);
+
+        Raylib.BeginTextureMode(screenTarget);
+        bool first = true;
+        foreach (var cam in cameras)
+        {
+            if (cam.targetTexture != null) continue;
+            DrawCamera(cam, width, height, first);
+            first = false;
+        }
+        if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        foreach (var c in canvases)
+            if (c.targetCamera == null) ui.DrawCanvas(c, width, height);
+        Raylib.EndTextureMode();
+
+        if (frame % 300 == 0) Evict();
+    }
+
+    /// <summary>Draws one camera into the current target: background, scene, veil and its canvases.</summary>
+    void DrawCamera(Camera cam, int width, int height, bool first)
+    {
+        DrawBackground(cam, width, height, first);
+        DrawScene(cam, width, height);
+        if (ColorVeil.On(cam) is { } veil)
+            Raylib.DrawRectangle(0, 0, width, height, ToRl(veil.color));
+        foreach (var c in canvases)
+            if (c.targetCamera == cam) ui.DrawCanvas(c, width, height);
+    }
+
+    void DrawIntoTexture(Camera cam)
+    {
+        var rt = cam.targetTexture!;
+        var target = TargetFor(rt);
+        Raylib.BeginTextureMode(target);
+        DrawCamera(cam, rt.width, rt.height, true);
+        Raylib.EndTextureMode();
+        rt.drawnVersion++;
+    }
+
+    RenderTexture2D TargetFor(RenderTexture rt)
+    {
+        if (targets.TryGetValue(rt.Id, out var e) && e.w == rt.width && e.h == rt.height)
+        {
+            targets[rt.Id] = e with { lastUsed = frame };
+            return e.target;
+        }
+        if (e.target.Id != 0) Raylib.UnloadRenderTexture(e.target);
+        var t = Raylib.LoadRenderTexture(rt.width, rt.height);
+        Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
+        targets[rt.Id] = (t, rt.width, rt.height, frame);
+        return t;
+    }
+
+    /// <summary>The picture of a render texture on the graphics card, when a camera has drawn into it.</summary>
+    public bool TryGetTarget(RenderTexture rt, out Texture2D texture)
+    {
+        if (targets.TryGetValue(rt.Id, out var e)) { texture = e.target.Texture; return true; }
+        texture = default;
+        return false;
+    }
+
+    // ---- requests of the game ----
+
+    public void Render(Camera camera)
+    {
+        if (camera.targetTexture == null) return;
+        Canvas.UpdateAllLayouts();
+        Gather();
+        Canvas.GetAllCanvases(canvases);
+        DrawIntoTexture(camera);
+    }
+
+    public void ReadBack(RenderTexture target)
+    {
+        var bytes = target.pixels;
+        if (bytes == null || bytes.Length != target.width * target.height * 4) bytes = new byte[target.width * target.height * 4];
+        if (targets.TryGetValue(target.Id, out var e))
+        {
+            var image = Raylib.LoadImageFromTexture(e.target.Texture);
+            // Render targets come back bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Marshal.Copy((IntPtr)image.Data, bytes, 0, Math.Min(bytes.Length, image.Width * image.Height * 4));
+            Raylib.UnloadImage(image);
+        }
+        else Array.Clear(bytes);
+        target.pixels = bytes;
+        target.version++;
+    }
+
+    public void Release(RenderTexture target)
+    {
+        if (!targets.Remove(target.Id, out var e)) return;
+        Raylib.UnloadRenderTexture(e.target);
+    }
+
+    // ---- gathering ----
+
+    /// <summary>Collects every drawable part of the active hierarchy, and the particle systems.</summary>
+    void Gather()
+    {
+        itemCount = 0;
+        particleSystems.Clear();
+        walk.Clear();
+        var roots = Engine.Current.Roots;
+        for (int i = 0; i < roots.Count; i++) walk.Add(roots[i]);
+        for (int w = 0; w < walk.Count; w++)
+        {
+            var t = walk[w];
+            var go = t.gameObject;
+            if (!go.activeSelf || go.IsDestroyed) continue;
+            var children = t.Children;
+            for (int k = 0; k < children.Count; k++) walk.Add(children[k]);
+            MeshRenderer? renderer = null;
+            MeshFilter? filter = null;
+            var comps = go.components;
+            for (int c = 0; c < comps.Count; c++)
+            {
+                switch (comps[c])
+                {
+                    case MeshRenderer r: renderer = r; break;
+                    case MeshFilter f: filter = f; break;
+                    case ParticleSystem ps when ps.enabled && ps.particleCount > 0: particleSystems.Add(ps); break;
+                }
+            }
+            if (renderer == null || !renderer.enabled || filter?.sharedMesh is not { } mesh) continue;
+            var mats = renderer.sharedMaterials;
+            if (mats.Length == 0 || mesh.vertices.Length == 0) continue;
+            var model = t.localToWorldMatrix;
+            var glModel = GlSpace.Model(model);
+            var (bc, br) = Bounds(mesh);
+            var scale = t.lossyScale;
+            float maxScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            var center = Vector3.Transform(bc, model);
+            for (int s = 0; s < mesh.subMeshCount; s++)
+            {
+                var mat = mats[Math.Min(s, mats.Length - 1)];
+                if (mat == null) continue;
+                var rl = Upload(mesh, s);
+                if (rl.VertexCount == 0) continue;
+                if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+                ref var it = ref items[itemCount++];
+                it.glModel = glModel;
+                it.center = center;
+                it.position = t.position;
+                it.radius = br * maxScale;
+                it.layer = go.layer;
+                it.mesh = rl;
+                it.material = mat;
+                it.key = ((long)mesh.Id << 36) | ((long)(mat.Id & 0xFFFFFFF) << 8) | (long)(s & 0xFF);
+            }
+        }
+    }
+
+    (Vector3, float) Bounds(GameMesh mesh)
+    {
+        if (bounds.TryGetValue(mesh.Id, out var b) && b.version == mesh.Version) return (b.center, b.radius);
+        var (min, max) = mesh.GetBounds();
+        var c = (min + max) * 0.5f;
+        float r = 0;
+        foreach (var v in mesh.vertices) r = MathF.Max(r, Vector3.DistanceSquared(v, c));
+        r = MathF.Sqrt(r);
+        bounds[mesh.Id] = (mesh.Version, c, r);
+        return (c, r);
+    }
+
+    // ---- one camera ----
+
+    void DrawBackground(Camera cam, int width, int height, bool first)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox when RenderSettings.skybox != null:
+                Raylib.ClearBackground(ToRl(RenderSettings.skybox.secondaryColor));
+                DrawSky(cam, width, height);
+                break;
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRl(cam.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                Rlgl.DrawRenderBatchActive();
+                // Keep the colour, clear the depth only.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            case CameraClearFlags.Nothing:
+                if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                break;
+        }
+    }
+
+    void DrawSky(Camera cam, int width, int height)
+    {
+        var t = cam.transform;
+        float tanH = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float aspect = width / (float)Math.Max(1, height);
+        SetSky(sky, locSkyTop, locSkyHorizon, locSkyGround);
+        // Only the height of a direction matters to the gradient, and it is the same in both worlds.
+        SetVec3(sky, locCamForward, t.forward);
+        SetVec3(sky, locCamRight, t.right);
+        SetVec3(sky, locCamUp, t.up);
+        Raylib.SetShaderValue(sky, locTanHalf, new Vector2(tanH * aspect, tanH), ShaderUniformDataType.Vec2);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginShaderMode(sky);
+        Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(255, 255, 255, 255));
+        Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    void SetSky(Shader shader, int top, int horizon, int ground)
+    {
+        var s = RenderSettings.skybox;
+        var topC = s?.color ?? RenderSettings.fogColor;
+        var horC = s?.secondaryColor ?? RenderSettings.fogColor;
+        SetColor(shader, top, topC);
+        SetColor(shader, horizon, horC);
+        SetColor(shader, ground, horC * 0.85f);
+    }
+
+    void DrawScene(Camera cam, int width, int height)
+    {
+        var t = cam.transform;
+        var camPos = t.position;
+        var fwd = t.forward;
+        var right = t.right;
+        var up = t.up;
+        var rl = new Camera3D
+        {
+            Position = GlSpace.Point(camPos),
+            Target = GlSpace.Point(camPos + fwd),
+            Up = GlSpace.Point(up),
+            FovY = cam.fieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        SetLighting();
+        SetVec3(lit, locViewPos, GlSpace.Point(camPos));
+        SetColor(lit, locFogColor, RenderSettings.fogColor);
+        Raylib.SetShaderValue(lit, locFogRange, RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : new Vector2(1e9f, 2e9f), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(lit, locFogFromSky, RenderSettings.skybox != null ? 1f : 0f, ShaderUniformDataType.Float);
+        SetSky(lit, locLitSkyTop, locLitSkyHorizon, locLitSkyGround);
+
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+        Raylib.BeginMode3D(rl);
+        Rlgl.DrawRenderBatchActive();
+        // The z mirror keeps the picture, so front faces stay clockwise on screen while OpenGL takes
+        // counter-clockwise as front: cull the "front" faces while drawing the scene.
+        Rlgl.SetCullFace(0);
+
+        // Pick what this camera sees: its layers, within the cull distances and the view.
+        float tanV = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float tanU = tanV * width / Math.Max(1, height);
+        float secU = MathF.Sqrt(1 + tanU * tanU), secV = MathF.Sqrt(1 + tanV * tanV);
+        int mask = cam.cullingMask;
+        var cullDistances = cam.layerCullDistances;
+        int opaque = 0, transparent = 0;
+        glowCount = 0;
+        EnsureSort(itemCount);
+        for (int i = 0; i < itemCount; i++)
+        {
+            ref var it = ref items[i];
+            if ((mask & (1 << it.layer)) == 0) continue;
+            float limit = it.layer < cullDistances.Length ? cullDistances[it.layer] : 0;
+            if (limit > 0 && Vector3.DistanceSquared(it.position, camPos) > limit * limit) continue;
+            var rel = it.center - camPos;
+            float z = Vector3.Dot(rel, fwd);
+            if (z + it.radius < cam.nearClipPlane || z - it.radius > cam.farClipPlane) continue;
+            if (MathF.Abs(Vector3.Dot(rel, right)) - it.radius * secU > z * tanU) continue;
+            if (MathF.Abs(Vector3.Dot(rel, up)) - it.radius * secV > z * tanV) continue;
+            if (it.material.kind == MaterialKind.Transparent)
+            {
+                depths[transparent] = -Vector3.DistanceSquared(it.center, camPos);
+                transparentOrder[transparent++] = i;
+            }
+            else
+            {
+                keys[opaque] = it.key;
+                order[opaque++] = i;
+                if (it.material.kind == MaterialKind.Emissive && glowCount < glows.Length)
+                    glows[glowCount++] = (it.center, it.radius, it.material.emissionColor);
+            }
+        }
+        DrawnObjects += opaque + transparent;
+
+        // Opaque parts grouped by mesh and material: one instanced draw per group.
+        Array.Sort(keys, order, 0, opaque);
+        int start = 0;
+        while (start < opaque)
+        {
+            int end = start + 1;
+            while (end < opaque && keys[end] == keys[start]) end++;
+            int n = end - start;
+            if (instances.Length < n) instances = new Matrix4x4[Math.Max(n, instances.Length * 2)];
+            for (int k = 0; k < n; k++) instances[k] = items[order[start + k]].glModel;
+            ref var first = ref items[order[start]];
+            DrawInstanced(first.mesh, first.material, n);
+            start = end;
+        }
+
+        DrawSpotCones(camPos);
+
+        // Transparent parts from the farthest to the nearest, without writing depth.
+        if (transparent > 0)
+        {
+            Array.Sort(depths, transparentOrder, 0, transparent);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int k = 0; k < transparent; k++)
+            {
+                ref var it = ref items[transparentOrder[k]];
+                instances[0] = it.glModel;
+                DrawInstanced(it.mesh, it.material, 1);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+
+        DrawBillboards(cam, right, up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    void EnsureSort(int n)
+    {
+        if (keys.Length < n)
+        {
+            keys = new long[n * 2];
+            order = new int[n * 2];
+        }
+        if (depths.Length < n)
+        {
+            depths = new float[n * 2];
+            transparentOrder = new int[n * 2];
+        }
+    }
+
+    void SetLighting()
+    {
         Light.GetAllLights(lights);
         var sun = RenderSettings.sun;
         if (sun == null || !sun.isActiveAndEnabled)
@@ -50,131 +474,180 @@ sealed unsafe class SceneRenderer : IDisposable
             foreach (var l in lights)
                 if (l.type == LightType.Directional) { sun = l; break; }
         }
-        var sunDir = sun != null ? GlSpace.Point(sun.transform.forward) : Vector3.Normalize(new Vector3(0.3f, -1, 0.4f));
+        var sunDir = sun != null ? GlSpace.Point(sun.transform.forward) : Vector3.Normalize(new Vector3(0.3f, -1, -0.4f));
         var sunColor = sun != null ? sun.color * sun.intensity : new Color(1, 1, 1);
-        SetVec3(locSunDir, sunDir);
-        SetColor(locSunColor, sunColor);
-        SetColor(locAmbient, RenderSettings.ambientLight);
-
-        bool first = true;
-        foreach (var cam in cameras)
-        {
-            if (cam.targetTexture != null) continue;
-            DrawBackground(cam, width, height, first);
-            first = false;
-            DrawCamera(cam);
-        }
-        if (first) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        SetVec3(lit, locSunDir, sunDir);
+        SetColor(lit, locSunColor, sunColor);
+        SetColor(lit, locAmbient, RenderSettings.ambientLight);
     }
 
-    void DrawBackground(Camera cam, int width, int height, bool first)
+    void DrawInstanced(Raylib_cs.Mesh mesh, GameMaterial mat, int count)
     {
-        switch (cam.clearFlags)
-        {
-            case CameraClearFlags.Skybox when RenderSettings.skybox != null:
-                var sky = RenderSettings.skybox;
-                Raylib.ClearBackground(ToRl(sky.secondaryColor));
-                // The gradient must not write depth, or it would hide the scene behind it.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableDepthTest();
-                Raylib.DrawRectangleGradientV(0, 0, width, height, ToRl(sky.color), ToRl(sky.secondaryColor));
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableDepthTest();
-                break;
-            case CameraClearFlags.Skybox:
-            case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(ToRl(cam.backgroundColor));
-                break;
-            case CameraClearFlags.Depth:
-                if (first) Raylib.ClearBackground(Raylib_cs.Color.Black);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ClearScreenBuffers();
-                break;
-        }
-    }
-
-    void DrawCamera(Camera cam)
-    {
-        var t = cam.transform;
-        var camPos = t.position;
-        var rl = new Camera3D
-        {
-            Position = GlSpace.Point(camPos),
-            Target = GlSpace.Point(camPos + t.forward),
-            Up = GlSpace.Point(t.up),
-            FovY = cam.fieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
-        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
-        Raylib.BeginMode3D(rl);
-        // The picture is the same as in the left-handed world, so front faces stay clockwise on screen;
-        // OpenGL takes counter-clockwise as front, hence front-face culling while drawing the scene.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(0);
-        SetVec3(locViewPos, GlSpace.Point(camPos));
-        bool fog = RenderSettings.fog;
-        SetColor(locFogColor, RenderSettings.fogColor);
-        SetVec2(locFogRange, fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : new Vector2(1e9f, 2e9f));
-
-        transparent.Clear();
-        var objects = Engine.Current.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (go.IsDestroyed || (cam.cullingMask & (1 << go.layer)) == 0) continue;
-            var renderer = go.GetComponent<MeshRenderer>();
-            if (renderer == null || !renderer.enabled) continue;
-            var mesh = go.GetComponent<MeshFilter>()?.sharedMesh;
-            if (mesh == null || !go.activeInHierarchy) continue;
-            float cull = cam.layerCullDistances[go.layer];
-            var pos = go.transform.position;
-            if (cull > 0 && Vector3.Distance(pos, camPos) > cull) continue;
-            var model = GlSpace.Model(go.transform.localToWorldMatrix);
-            var mats = renderer.sharedMaterials;
-            for (int s = 0; s < mesh.subMeshCount; s++)
-            {
-                if (mats.Length == 0) break;
-                var mat = mats[Math.Min(s, mats.Length - 1)];
-                var rlMesh = Upload(mesh, s);
-                if (rlMesh.VertexCount == 0) continue;
-                if (mat.kind == MaterialKind.Transparent)
-                    transparent.Add((Vector3.DistanceSquared(pos, camPos), model, rlMesh, mat));
-                else
-                    Draw(rlMesh, mat, model);
-            }
-        }
-        if (transparent.Count > 0)
-        {
-            transparent.Sort(static (a, b) => b.dist.CompareTo(a.dist));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
-            foreach (var item in transparent) Draw(item.mesh, item.mat, item.model);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
-    }
-
-    void Draw(Raylib_cs.Mesh mesh, GameMaterial mat, Matrix4x4 model)
-    {
-        drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.color);
-        float lit = mat.kind == MaterialKind.Unlit ? 0f : 1f;
-        Raylib.SetShaderValue(shader, locLit, lit, ShaderUniformDataType.Float);
-        var e = mat.kind == MaterialKind.Emissive ? mat.emissionColor : Color.black;
-        SetColor(locEmission, e);
-        Raylib.DrawMesh(mesh, drawMaterial, model);
+        var c = mat.color;
+        if (mat.kind != MaterialKind.Transparent) c.a = 1f;
+        drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(c);
+        Raylib.SetShaderValue(lit, locLit, mat.kind == MaterialKind.Unlit ? 0f : 1f, ShaderUniformDataType.Float);
+        SetColor(lit, locEmission, mat.kind == MaterialKind.Emissive ? mat.emissionColor : Color.black);
+        fixed (Matrix4x4* m = instances) Raylib.DrawMeshInstanced(mesh, drawMaterial, m, count);
         DrawCalls++;
     }
+
+    /// <summary>Spot lights as soft additive cones, brightest at the apex and fading where seen edge-on.</summary>
+    void DrawSpotCones(Vector3 camPos)
+    {
+        bool any = false;
+        foreach (var l in lights)
+        {
+            if (l.type != LightType.Spot || l.intensity <= 0) continue;
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.SetBlendMode(BlendMode.Additive);
+                any = true;
+            }
+            var t = l.transform;
+            var apex = t.position;
+            var dir = t.forward;
+            var side = t.right;
+            var up2 = t.up;
+            float len = MathF.Max(0.01f, l.range);
+            float radius = len * MathF.Tan(Math.Clamp(l.spotAngle, 1f, 170f) * 0.5f * Mathf.Deg2Rad);
+            var col = l.color * MathF.Min(1f, l.intensity * 0.55f);
+            const int segments = 28;
+            Rlgl.Begin((int)DrawMode.Triangles);
+            var glApex = GlSpace.Point(apex);
+            for (int s = 0; s < segments; s++)
+            {
+                float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
+                var r0 = side * MathF.Cos(a0) + up2 * MathF.Sin(a0);
+                var r1 = side * MathF.Cos(a1) + up2 * MathF.Sin(a1);
+                var p0 = apex + dir * len + r0 * radius;
+                var p1 = apex + dir * len + r1 * radius;
+                float f0 = Facing(r0, dir, radius, len, p0, camPos);
+                float f1 = Facing(r1, dir, radius, len, p1, camPos);
+                float fa = (f0 + f1) * 0.5f;
+                Vertex(glApex, col * fa);
+                Vertex(GlSpace.Point(p0), col * (f0 * 0.05f));
+                Vertex(GlSpace.Point(p1), col * (f1 * 0.05f));
+            }
+            Rlgl.End();
+        }
+        if (any)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.SetCullFace(0);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+        }
+
+        static float Facing(Vector3 radial, Vector3 dir, float radius, float len, Vector3 p, Vector3 camPos)
+        {
+            var n = Vector3.Normalize(radial * len - dir * radius);
+            var v = Vector3.Normalize(camPos - p);
+            float f = MathF.Abs(Vector3.Dot(n, v));
+            return f * f;
+        }
+
+        static void Vertex(Vector3 p, Color c)
+        {
+            Rlgl.Color4ub(To8(c.r), To8(c.g), To8(c.b), 255);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+    }
+
+    /// <summary>Particles and the halo of glowing objects: camera-facing soft discs.</summary>
+    void DrawBillboards(Camera cam, Vector3 right, Vector3 up)
+    {
+        int mask = cam.cullingMask;
+        bool anyParticles = false;
+        foreach (var ps in particleSystems)
+            if ((mask & (1 << ps.gameObject.layer)) != 0 && ps.gameObject.activeInHierarchy) { anyParticles = true; break; }
+        if (glowCount == 0 && !anyParticles) return;
+        var glRight = GlSpace.Point(right);
+        var glUp = GlSpace.Point(up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        Rlgl.SetTexture(textures.Get(discSource).Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int i = 0; i < glowCount; i++)
+        {
+            var (c, r, col) = glows[i];
+            Quad(GlSpace.Point(c), glRight, glUp, r * 1.6f, col * 0.32f, 1f);
+        }
+        foreach (var ps in particleSystems)
+        {
+            if ((mask & (1 << ps.gameObject.layer)) == 0 || !ps.gameObject.activeInHierarchy) continue;
+            bool additive = ps.material == null || ps.material.kind is MaterialKind.Emissive or MaterialKind.Unlit;
+            if (!additive) continue;
+            DrawParticles(ps, glRight, glUp);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        // Blended particles after the additive ones.
+        Rlgl.SetTexture(textures.Get(discSource).Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        foreach (var ps in particleSystems)
+        {
+            if ((mask & (1 << ps.gameObject.layer)) == 0 || !ps.gameObject.activeInHierarchy) continue;
+            bool additive = ps.material == null || ps.material.kind is MaterialKind.Emissive or MaterialKind.Unlit;
+            if (additive) continue;
+            DrawParticles(ps, glRight, glUp);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void DrawParticles(ParticleSystem ps, Vector3 glRight, Vector3 glUp)
+    {
+        var world = ps.simulateInWorldSpace;
+        var m = ps.transform.localToWorldMatrix;
+        var tint = ps.material?.color ?? Color.white;
+        foreach (ref readonly var p in ps.Particles)
+        {
+            float age = p.normalizedAge;
+            var pos = world ? p.position : Vector3.Transform(p.position, m);
+            float size = p.size * (1f - 0.6f * age);
+            var c = p.color * tint;
+            Quad(GlSpace.Point(pos), glRight, glUp, size * 0.5f, c, c.a * (1f - age));
+        }
+    }
+
+    static void Quad(Vector3 c, Vector3 right, Vector3 up, float half, Color col, float alpha)
+    {
+        Rlgl.Color4ub(To8(col.r), To8(col.g), To8(col.b), To8(alpha));
+        var r = right * half;
+        var u = up * half;
+        Rlgl.TexCoord2f(0, 0); V(c - r + u);
+        Rlgl.TexCoord2f(0, 1); V(c - r - u);
+        Rlgl.TexCoord2f(1, 1); V(c + r - u);
+        Rlgl.TexCoord2f(1, 0); V(c + r + u);
+
+        static void V(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    // ---- meshes on the graphics card ----
 
     Raylib_cs.Mesh Upload(GameMesh mesh, int sub)
     {
         var key = (mesh.Id, sub);
-        if (uploaded.TryGetValue(key, out var entry) && entry.version == mesh.Version) return entry.mesh;
+        if (uploaded.TryGetValue(key, out var entry) && entry.version == mesh.Version)
+        {
+            if (entry.lastUsed != frame) { entry.lastUsed = frame; uploaded[key] = entry; }
+            return entry.mesh;
+        }
         if (entry.mesh.VaoId != 0) Raylib.UnloadMesh(entry.mesh);
         var tris = mesh.GetTriangles(sub);
-        int n = tris.Length;
+        int n = tris.Length - tris.Length % 3;
         var rl = new Raylib_cs.Mesh(n, n / 3);
         if (n > 0)
         {
@@ -196,23 +669,53 @@ sealed unsafe class SceneRenderer : IDisposable
             }
             Raylib.UploadMesh(ref rl, false);
         }
-        uploaded[key] = (mesh.Version, rl);
+        uploaded[key] = new Uploaded { version = mesh.Version, mesh = rl, lastUsed = frame };
         return rl;
     }
 
-    void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
-    void SetVec2(int loc, Vector2 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec2);
-    void SetColor(int loc, Color c) => SetVec3(loc, new Vector3(c.r, c.g, c.b));
+    /// <summary>Frees meshes and targets not drawn for a while, so level after level does not pile them up.</summary>
+    void Evict()
+    {
+        staleMeshes.Clear();
+        foreach (var (key, e) in uploaded)
+            if (frame - e.lastUsed > 300) staleMeshes.Add(key);
+        foreach (var key in staleMeshes)
+        {
+            var e = uploaded[key];
+            if (e.mesh.VaoId != 0) Raylib.UnloadMesh(e.mesh);
+            uploaded.Remove(key);
+            bounds.Remove(key.Item1);
+        }
+        staleTargets.Clear();
+        foreach (var (id, e) in targets)
+            if (frame - e.lastUsed > 300) staleTargets.Add(id);
+        foreach (var id in staleTargets)
+        {
+            Raylib.UnloadRenderTexture(targets[id].target);
+            targets.Remove(id);
+        }
+        textures.Evict(300);
+    }
 
-    public static Raylib_cs.Color ToRl(Color c) => new(
-        (byte)Math.Clamp((int)(c.r * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255 + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.b * 255 + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255 + 0.5f), 0, 255));
+    // ---- helpers ----
+
+    static void SetVec3(Shader s, int loc, Vector3 v) => Raylib.SetShaderValue(s, loc, v, ShaderUniformDataType.Vec3);
+    static void SetColor(Shader s, int loc, Color c) => SetVec3(s, loc, new Vector3(c.r, c.g, c.b));
+
+    static byte To8(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    public static Raylib_cs.Color ToRl(Color c) => new(To8(c.r), To8(c.g), To8(c.b), To8(c.a));
 
     public void Dispose()
     {
         foreach (var (_, entry) in uploaded)
             if (entry.mesh.VaoId != 0) Raylib.UnloadMesh(entry.mesh);
         uploaded.Clear();
-        Raylib.UnloadShader(shader);
+        foreach (var (_, e) in targets) Raylib.UnloadRenderTexture(e.target);
+        targets.Clear();
+        ui.Dispose();
+        textures.Dispose();
+        Raylib.UnloadShader(lit);
+        Raylib.UnloadShader(sky);
     }
 }

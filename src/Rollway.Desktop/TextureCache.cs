@@ -1,0 +1,60 @@
+using Raylib_cs;
+using GameTexture = Rollway.Platform.Texture2D;
+
+namespace Rollway.Desktop;
+
+/// <summary>The game's textures on the graphics card, uploaded once and again only after they change.</summary>
+sealed unsafe class TextureCache : IDisposable
+{
+    readonly Dictionary<int, (int version, int w, int h, Texture2D tex, int lastUsed)> uploaded = new();
+    readonly List<int> stale = new();
+
+    int frame;
+
+    /// <summary>Counts frames, so that textures unused for a while can be freed.</summary>
+    public void NextFrame() => frame++;
+
+    public Texture2D Get(GameTexture source)
+    {
+        if (uploaded.TryGetValue(source.Id, out var e) && e.version == source.Version && e.w == source.width && e.h == source.height)
+        {
+            if (e.lastUsed != frame) uploaded[source.Id] = e with { lastUsed = frame };
+            return e.tex;
+        }
+        if (e.tex.Id != 0 && e.w == source.width && e.h == source.height)
+        {
+            fixed (byte* p = source.pixels) Raylib.UpdateTexture(e.tex, p);
+            uploaded[source.Id] = (source.Version, e.w, e.h, e.tex, frame);
+            return e.tex;
+        }
+        if (e.tex.Id != 0) Raylib.UnloadTexture(e.tex);
+        Texture2D tex;
+        fixed (byte* p = source.pixels)
+        {
+            var image = new Image { Data = p, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(tex, source.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        uploaded[source.Id] = (source.Version, source.width, source.height, tex, frame);
+        return tex;
+    }
+
+    /// <summary>Frees the textures not drawn for the given number of frames (those of scenes gone).</summary>
+    public void Evict(int unusedFrames)
+    {
+        stale.Clear();
+        foreach (var (id, e) in uploaded)
+            if (frame - e.lastUsed > unusedFrames) stale.Add(id);
+        foreach (var id in stale)
+        {
+            Raylib.UnloadTexture(uploaded[id].tex);
+            uploaded.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, e) in uploaded) Raylib.UnloadTexture(e.tex);
+        uploaded.Clear();
+    }
+}

@@ -1,0 +1,162 @@
+namespace Rollway.Platform.UI;
+
+/// <summary>
+/// Lays a label out in its rectangle: runs of the rich text, line breaks, word wrap at spaces when the
+/// label wraps, alignment of every line and of the block, and best fit by shrinking the size.
+/// </summary>
+public sealed class TextLayout
+{
+    readonly List<PlacedGlyph> glyphs = new();
+    readonly List<(float width, float height, float maxSize)> lines = new();
+
+    public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
+    public float Width { get; private set; }
+    public float Height { get; private set; }
+    /// <summary>The label size used, after best fit.</summary>
+    public float Size { get; private set; }
+    public int LineCount => lines.Count;
+
+    public void Build(Text label, float width, float height, IFontMetrics metrics)
+    {
+        int size = label.fontSize;
+        if (label.resizeTextForBestFit)
+        {
+            size = Math.Max(label.resizeTextMinSize, label.resizeTextMaxSize);
+            // Smaller until it fits, but never below the minimum.
+            while (true)
+            {
+                Place(label, size, width, metrics);
+                bool fits = Height <= height + 0.01f && (label.horizontalOverflow == HorizontalWrapMode.Wrap ? !OverlongWord(width) : Width <= width + 0.01f);
+                if (fits || size <= label.resizeTextMinSize) break;
+                size = Math.Max(label.resizeTextMinSize, size - Math.Max(1, size / 20));
+            }
+        }
+        else Place(label, size, width, metrics);
+        Align(label.alignment, width, height);
+    }
+
+    bool OverlongWord(float width)
+    {
+        foreach (var l in lines)
+            if (l.width > width + 0.01f) return true;
+        return false;
+    }
+
+    void Place(Text label, float baseSize, float width, IFontMetrics metrics)
+    {
+        Size = baseSize;
+        glyphs.Clear();
+        lines.Clear();
+        string s = label.text;
+        bool wrap = label.horizontalOverflow == HorizontalWrapMode.Wrap && width > 0;
+        float x = 0;
+        int line = 0;
+        int lineStart = 0;
+        int lastSpace = -1;
+        var runs = label.Runs;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            float size = run.SizeFor(baseSize);
+            for (int i = run.start; i < run.start + run.length; i++)
+            {
+                char ch = s[i];
+                if (ch == '\r') continue;
+                if (ch == '\n')
+                {
+                    line++;
+                    x = 0;
+                    lineStart = glyphs.Count;
+                    lastSpace = -1;
+                    continue;
+                }
+                int cp = ch;
+                if (char.IsHighSurrogate(ch) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { cp = char.ConvertToUtf32(ch, s[i + 1]); i++; }
+                float adv = metrics.Advance(cp) * size;
+                if (wrap && ch != ' ' && x + adv > width && glyphs.Count > lineStart)
+                {
+                    if (lastSpace >= lineStart)
+                    {
+                        // Carry the word after the last space to a new line.
+                        float shift = glyphs[lastSpace].x + glyphs[lastSpace].advance;
+                        line++;
+                        for (int k = lastSpace + 1; k < glyphs.Count; k++)
+                        {
+                            var g = glyphs[k];
+                            g.x -= shift;
+                            g.line = line;
+                            glyphs[k] = g;
+                        }
+                        x -= shift;
+                        lineStart = lastSpace + 1;
+                    }
+                    else
+                    {
+                        line++;
+                        x = 0;
+                        lineStart = glyphs.Count;
+                    }
+                    lastSpace = -1;
+                }
+                if (ch == ' ') lastSpace = glyphs.Count;
+                glyphs.Add(new PlacedGlyph
+                {
+                    codepoint = cp,
+                    x = x,
+                    size = size,
+                    advance = adv,
+                    line = line,
+                    hasColor = run.color.HasValue,
+                    color = run.color ?? default,
+                });
+                x += adv;
+            }
+        }
+        // Line sizes: widths without trailing spaces, heights from the largest character on each line.
+        for (int l = 0; l <= line; l++) lines.Add((0f, baseSize * label.lineSpacing, 0f));
+        for (int k = 0; k < glyphs.Count; k++)
+        {
+            var g = glyphs[k];
+            var ln = lines[g.line];
+            if (g.codepoint != ' ') ln.width = MathF.Max(ln.width, g.x + g.advance);
+            ln.maxSize = MathF.Max(ln.maxSize, g.size);
+            lines[g.line] = ln;
+        }
+        float top = 0, widest = 0;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var ln = lines[l];
+            if (ln.maxSize > 0) ln.height = ln.maxSize * label.lineSpacing;
+            else ln.maxSize = baseSize;
+            lines[l] = ln;
+            widest = MathF.Max(widest, ln.width);
+        }
+        for (int k = 0; k < glyphs.Count; k++)
+        {
+            var g = glyphs[k];
+            float lineTop = 0;
+            for (int l = 0; l < g.line; l++) lineTop += lines[l].height;
+            // Smaller characters sit on the line's baseline, about four fifths down the tallest one.
+            g.y = lineTop + (lines[g.line].maxSize - g.size) * 0.8f;
+            glyphs[k] = g;
+        }
+        foreach (var ln in lines) top += ln.height;
+        Width = widest;
+        Height = top;
+    }
+
+    void Align(TextAnchor anchor, float width, float height)
+    {
+        int col = (int)anchor % 3, row = (int)anchor / 3;
+        float dy = row == 0 ? 0 : row == 1 ? (height - Height) * 0.5f : height - Height;
+        for (int k = 0; k < glyphs.Count; k++)
+        {
+            var g = glyphs[k];
+            float lw = lines[g.line].width;
+            float dx = col == 0 ? 0 : col == 1 ? (width - lw) * 0.5f : width - lw;
+            g.x += dx;
+            g.y += dy;
+            glyphs[k] = g;
+        }
+    }
+}
