@@ -25,8 +25,8 @@ internal static class SaveFile
         var temporary = path + TemporarySuffix;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1))
-                stream.Write(SaveWriter.Encode(save));
+            using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
+                RandomAccess.Write(handle, SaveWriter.Encode(save), 0);
             beforeReplace?.Invoke(temporary);
             File.Move(temporary, path, overwrite: true);
             return true;
