@@ -38,6 +38,8 @@ static class DesktopHost
 
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
+        using var analytics = new LocalAnalyticsService(Application.persistentDataPath);
+        engine.Services.Set<IAnalyticsService>(analytics);
         GameSetup.Register();
         DemoScene.Register();
         engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
