@@ -91,6 +91,12 @@ public partial class LevelStart : Behaviour
         }
     }
 
+    protected internal override void Update()
+    {
+        // Development key: end the level now, as if the final jump had just landed.
+        if (DebugKeys.Enabled && levelInitialized && Input.GetKeyDown(KeyCode.E)) LevelEnd();
+    }
+
     /// <summary>Assembles the level of the plan; called by the level plan two frames after the load.</summary>
     public void GenerateLevelInParts(LevelPlan plan)
     {

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Xml;
 
@@ -25,6 +26,9 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
     bool disposed;
 
     public string userId { get; }
+
+    // Readable lines: no escaping of '+' in the time or of non-ASCII names.
+    static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public string LogPath => logPath;
 
@@ -85,7 +89,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
     public static string FormatLine(string eventName, IReadOnlyList<KeyValuePair<string, object>> eventData, DateTimeOffset time)
     {
         var buffer = new MemoryStream(256);
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
         {
             json.WriteStartObject();
             json.WriteString("name", eventName);

@@ -199,6 +199,21 @@ public sealed class LevelStartTests : IDisposable
         Assert.True(Assembly.GetLevelInitialized());
     }
 
+    [Fact]
+    public void TheDevelopmentKeyEndsABuiltLevelOnlyWhenOffered()
+    {
+        var host = LevelScene();
+        Assembly.SetLevelInitialized(true);
+        host.PressKey(KeyCode.E);
+        host.Step(2);
+        Assert.Empty(analytics.events);
+        DebugKeys.Enabled = true;
+        host.PressKey(KeyCode.E);
+        host.PressKey(KeyCode.E);
+        host.Step(4);
+        Assert.Equal("levelPassed", Assert.Single(analytics.events).name); // the level is over after the first
+    }
+
     [Theory]
     [InlineData(10f, 10f, true)]
     [InlineData(9.9f, 10f, false)]
