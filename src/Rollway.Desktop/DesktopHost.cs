@@ -41,6 +41,8 @@ static class DesktopHost
         var fonts = new FontLibrary();
         var renderer = new SceneRenderer(fonts);
         engine.Services.Set<ICameraRenderer>(renderer);
+        using var analytics = new LocalAnalyticsService(Application.persistentDataPath);
+        engine.Services.Set<IAnalyticsService>(analytics);
         GameSetup.Register();
         engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
 

@@ -21,6 +21,7 @@ public static class GameScene
         RenderSettings.Reset();
 
         var eventSystem = new GameObject("EventSystem");
+        eventSystem.AddComponent<Rollway.Characters.CharacterDatabase>();
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
 

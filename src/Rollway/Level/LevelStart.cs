@@ -1,13 +1,266 @@
+using System.Collections;
+using Rollway.Analytics;
 using Rollway.Platform;
+using Rollway.State;
 
 namespace Rollway.Level;
 
-/// <summary>Assembles the level from its plan. The level code fills it in.</summary>
-public class LevelStart : Behaviour
+/// <summary>
+/// Builds the level from its plan: the road at once, the roadside 0.02 s later and the pads and goal 0.1 s
+/// later, so that the heavy instantiation is spread over frames. It keeps the flags the rest of the level
+/// polls, and at the end of the final jump decides whether the level was passed.
+/// </summary>
+public partial class LevelStart : Behaviour
 {
+    public const string BoostTemplatePath = "Prefabs/Boost1";
+    public const string JumpTemplatePath = "Prefabs/Jump";
+    public const string FinishLineTemplatePath = "Prefabs/RoadToNext";
+    public const string SkyboxPathPrefix = "Materials/MAT_Skybox";
+
+    GameObject? roadSpline;
+    GameObject? gameController;
+    GameObject? playerFollower;
+    GameObject? eventSystem;
+    GameObject? canvas;
+    /// <summary>The player model; "Player Model" when the scene leaves it empty.</summary>
+    public GameObject? playerModel;
+    /// <summary>Carries the full-screen fade; "Fade Out" when the scene leaves it empty.</summary>
+    public GameObject? fadeOut;
+    /// <summary>Parent of every placed pad; "Boosts" when the scene leaves it empty.</summary>
+    public GameObject? boosts;
+
+    internal GameObject? boostPrefab;
+    internal GameObject? jumpPrefab;
+    internal GameObject? finishLinePrefab;
+    /// <summary>The goal road, once placed.</summary>
+    GameObject? finish;
+
+    internal float roadWidth = 0.75f;
+    float roadLength;
+    public int world;
+    internal bool trackGenerated;
+    bool boostsPlaced;
+    bool fencesPlaced;
     bool levelInitialized;
+    public int boostNumber;
+    public int boostWin;
+    int fakeBoostMax = 30;
+    internal float winSpeed;
+    float fadeOutDuration = 1f;
+    float angle = 30f;
+    float gravity = 10f;
+    /// <summary>Kept for the lost-level event; the player's follower has the flag that is really set.</summary>
+    bool swiped = false;
 
+    // Set on the first frame, and handed over by the routines, for the placements.
+    internal float maxBoostDist;
+    internal float maxBoostJumpDist;
+    internal int fenceSafeZone;
+    internal float fenceSep;
+    internal int fenceAlgorythm;
+    internal int boostParts;
+    internal float[] boostSep = [];
+    internal int[] boostAlgorythm = [];
+    internal float[] boostRegion = [];
+    internal float boostProportion;
+
+    LevelPlan? plan;
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        boostPrefab = Resources.Load<GameObject>(BoostTemplatePath);
+        jumpPrefab = Resources.Load<GameObject>(JumpTemplatePath);
+        finishLinePrefab = Resources.Load<GameObject>(FinishLineTemplatePath);
+        roadSpline = GameObject.Find("Spline");
+        gameController = GameObject.Find("GameController");
+        playerFollower = GameObject.Find("Player Follower");
+        playerModel ??= GameObject.Find("Player Model");
+        eventSystem = GameObject.Find("EventSystem");
+        canvas = GameObject.Find("Canvas");
+        fadeOut ??= GameObject.Find("Fade Out");
+        boosts ??= GameObject.Find("Boosts");
+        maxBoostDist = roadWidth / 1.5f;
+        maxBoostJumpDist = roadWidth / 2.5f;
+        // Not seeded by the level: the generator stands wherever the previous scene left it.
+        fenceSafeZone = EngineRandom.Range(8, 13);
+        if (roadSpline != null && LevelCalls.SplinePositionerBindToRoad is { } bind)
+        {
+            if (boostPrefab != null) bind(boostPrefab, roadSpline);
+            if (jumpPrefab != null) bind(jumpPrefab, roadSpline);
+        }
+    }
+
+    protected internal override void Update()
+    {
+        // Development key: end the level now, as if the final jump had just landed.
+        if (DebugKeys.Enabled && levelInitialized && Input.GetKeyDown(KeyCode.E)) LevelEnd();
+    }
+
+    /// <summary>Assembles the level of the plan; called by the level plan two frames after the load.</summary>
+    public void GenerateLevelInParts(LevelPlan plan)
+    {
+        this.plan = plan;
+        if (roadSpline != null) LevelCalls.RoadGeneratorSetPlan?.Invoke(roadSpline, plan);
+        EngineRandom.InitState(plan.randomSeed);
+
+        world = plan.world;
+        var sky = Resources.Load<Material>(SkyboxPathPrefix + world.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (sky != null) RenderSettings.skybox = sky; // without one the scene keeps its sky
+
+        roadLength = GenerateNewTrack(plan.nodes);
+        if (roadSpline != null && roadLength > 0f) LevelCalls.RoadGeneratorSetRoadEndCount?.Invoke(roadSpline, 3f / roadLength);
+        // The road generator builds synchronously, so the road is finished here; nothing to wait for.
+
+        StartCoroutine(WaitXSecondsThenFencePlacement(0.02f, 0f, plan.fenceAlgorythm));
+        StartCoroutine(WaitXSecondsThenTurboPlacement(0.1f, plan.boostParts, plan.boostSep, plan.boostAlgorythm,
+            plan.boostRegion, plan.boostProportion));
+    }
+
+    /// <summary>Rebuilds the road with that many nodes; returns its whole length (0 while there is no road).</summary>
+    public float GenerateNewTrack(int nodes)
+    {
+        if (roadSpline == null || LevelCalls.RoadGeneratorSplineReplaceRoad is not { } replace) return 0f;
+        float length = replace(roadSpline, nodes);
+        trackGenerated = LevelCalls.RoadGeneratorGetRoadGenerated?.Invoke(roadSpline) ?? true;
+        return length;
+    }
+
+    public IEnumerator WaitXSecondsThenFencePlacement(float seconds, float fenceSep_, int fenceAlgorythm_)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        fenceSep = MathF.Min(roadLength * 0.125f, 37.5f);
+        fenceAlgorythm = fenceAlgorythm_;
+        FencePlaceAll(fenceAlgorythm);
+    }
+
+    public IEnumerator WaitXSecondsThenTurboPlacement(float seconds, int boostParts_, float[] boostSep_,
+        int[] boostAlgorythm_, float[] boostRegion_, float boostProportion_)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        boostParts = boostParts_;
+        boostSep = boostSep_;
+        boostAlgorythm = boostAlgorythm_;
+        boostRegion = boostRegion_;
+        boostProportion = boostProportion_;
+        BoostPlaceAll();
+        if (playerFollower != null) LevelCalls.CarBehaviourStartMoving?.Invoke(playerFollower);
+    }
+
+    /// <summary>Lines the road with fences and ornaments; with nothing to place it is finished at once.</summary>
+    public void FencePlaceAll(int algorythm)
+    {
+        if (LevelCalls.LevelStartFencePlaceAll is { } place) place(this, algorythm);
+        else FencesPlaced();
+    }
+
+    /// <summary>Lays the pads and the goal; with nothing to place it is finished at once.</summary>
+    public void BoostPlaceAll()
+    {
+        if (LevelCalls.LevelStartBoostPlaceAll is { } place) place(this);
+        else BoostsPlaced();
+    }
+
+    /// <summary>The fence placement has finished.</summary>
+    public void FencesPlaced()
+    {
+        fencesPlaced = true;
+        if (boostsPlaced) LevelComplete();
+    }
+
+    /// <summary>The boost placement (and the goal) has finished.</summary>
+    public void BoostsPlaced()
+    {
+        boostsPlaced = true;
+        if (fencesPlaced) LevelComplete();
+    }
+
+    void LevelComplete()
+    {
+        // The level's garbage goes now, while the menus still stand in front of it, not during the run.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        levelInitialized = true;
+    }
+
+    /// <summary>The end of the final jump: the boosts caught decide whether the level was passed.</summary>
+    public void LevelEnd()
+    {
+        int caught = playerModel != null && LevelCalls.PlayerEffectsGetBoostCounter is { } count ? count(playerModel) : 0;
+        if (caught < boostWin)
+        {
+            AnalyticsEvents.LevelFailed(caught, boostWin, boostNumber, SwipedForReport());
+            StartCoroutine(FadeOutGameOver(fadeOutDuration));
+        }
+        else
+        {
+            AnalyticsEvents.LevelPassed(caught, boostWin, boostNumber);
+            if (canvas != null && LevelCalls.TextControllerGetTotalScore is { } score)
+                AllController.levelTotalScore = score(canvas);
+            if (eventSystem != null) LevelCalls.AdsShowInterstitialAlgorythm?.Invoke(eventSystem, true);
+        }
+        levelInitialized = false;
+    }
+
+    // The level's own flag is never set; the follower's flag says whether the player swiped during the jump.
+    bool SwipedForReport() =>
+        playerFollower != null && LevelCalls.CarBehaviourGetSwiped is { } get ? get(playerFollower) : swiped;
+
+    public IEnumerator FadeOutGameOver(float seconds)
+    {
+        if (fadeOut != null) LevelCalls.FadeOutStartBlackFadeOut?.Invoke(fadeOut, seconds);
+        yield return new WaitForSeconds(seconds);
+        AllController.levelTotalScore = -1;
+        gameController?.GetComponent<AllController>()?.LevelIncrease(0);
+    }
+
+    /// <summary>Whether the player is fast enough for the winning jump; writes the speed needed.</summary>
+    public bool HaveWon(out float winSpeed_)
+    {
+        winSpeed_ = winSpeed;
+        float speed = playerFollower != null && LevelCalls.CarBehaviourGetSpeed is { } get ? get(playerFollower) : 0f;
+        return speed >= winSpeed;
+    }
+
+    /// <summary>Switches on every placed pad (its first child), as the run begins.</summary>
+    public void EnableBoosts()
+    {
+        if (boosts == null) return;
+        var parent = boosts.transform;
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var pad = parent.GetChild(i);
+            if (pad.childCount > 0) pad.GetChild(0).gameObject.SetActive(true);
+        }
+    }
+
+    public void ActiveFinishObject() { }
+
+    public GameObject? GetFinish() => finish;
+
+    /// <summary>Set by the goal placement.</summary>
+    public void SetFinish(GameObject goalRoad) => finish = goalRoad;
+
+    public int GetBoostWin() => boostWin;
+    public int GetBoostNumber() => boostNumber;
+    public int GetFakeBoostMax() => fakeBoostMax;
+    public int GetWorld() => world;
+    public float GetRoadLength() => roadLength;
     public bool GetLevelInitialized() => levelInitialized;
-
     public void SetLevelInitialized(bool value) => levelInitialized = value;
+
+    public bool GetTrackGenerated() => trackGenerated;
+    public float GetWinSpeed() => winSpeed;
+    public float GetAngle() => angle;
+    public float GetGravity() => gravity;
+    public LevelPlan? GetPlan() => plan;
+
+    /// <summary>Minutes, seconds and milliseconds as "mm:ss:fff".</summary>
+    public static string FormatTime(float seconds)
+    {
+        int whole = (int)seconds;
+        int minutes = whole / 60;
+        int secs = whole % 60;
+        int millis = (int)MathF.Round(seconds * 1000f % 1000f);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:000}", minutes, secs, millis);
+    }
 }

@@ -140,6 +140,8 @@ public class GameControllerTests : IDisposable
         int bonuses = 0;
         LaterCalls.MainMenuStartEndOfLevelBonus = go => { Assert.Equal("Canvas", go.name); bonuses++; };
         var host = StartIntoLevel();
+        // Let the level finish assembling on its own first, so that the flag below is only ever set by hand.
+        Assert.True(host.StepUntil(() => GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.GetLevelInitialized(), 30));
         AllController.levelTotalScore = 1;
         GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(true);
         host.Step(2);
