@@ -14,11 +14,12 @@ public static class Program
         var smoke = new Option<string?>("--smoke") { Description = "Play a short scripted stretch, write a screenshot to this PNG and exit." };
         var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
+        var previewLevel = new Option<int?>("--preview-level") { Description = "Show the road of level N from above and behind its start (levels count from 0)." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel,
         };
         root.SetAction(parse =>
         {
@@ -27,6 +28,8 @@ public static class Program
             if (w < 160 || w > 8192) errors.Add("--width must be between 160 and 8192.");
             if (h < 160 || h > 8192) errors.Add("--height must be between 160 and 8192.");
             if (n < 0) errors.Add("--frames cannot be negative.");
+            int? preview = parse.GetValue(previewLevel);
+            if (preview < 0) errors.Add("--preview-level cannot be negative.");
             var dir = parse.GetValue(dataDir);
             if (dir != null)
             {
@@ -55,8 +58,9 @@ public static class Program
                 Frames = n,
                 DataDir = dir,
                 // Until the level scene draws a road, the smoke test pictures the demonstration scene.
-                Scene = parse.GetValue(showcase) || parse.GetValue(smoke) != null ? "Demo" : "",
+                Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name : parse.GetValue(showcase) || parse.GetValue(smoke) != null ? "Demo" : "",
             };
+            if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             return DesktopHost.Run(options);
         });

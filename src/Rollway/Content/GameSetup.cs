@@ -13,5 +13,7 @@ public static class GameSetup
         StartScene.Register();
         GameScene.Register();
         DemoScene.Register();
+        WorldContent.Register();
+        LevelPreviewScene.Register();
     }
 }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Rollway.Level;
+using Rollway.Platform;
+
+namespace Rollway.Content;
+
+/// <summary>
+/// A scene that shows the road of one level from above and behind its start, so that any level can be
+/// looked at without playing up to it. It holds the level's own objects ("EventSystem" with the plan and
+/// the assembly, "Spline" with the road generator, the roadside parents) and a camera that frames the road.
+/// </summary>
+public static class LevelPreviewScene
+{
+    public const string Name = "LevelPreview";
+
+    /// <summary>The level the scene shows.</summary>
+    public static int level;
+
+    public static void Register() => SceneManager.RegisterScene(Name, Build);
+
+    static void Build()
+    {
+        RenderSettings.Reset();
+
+        var eventSystem = new GameObject("EventSystem");
+        eventSystem.AddComponent<LevelList>();
+        eventSystem.AddComponent<LevelStart>();
+        new GameObject("Spline").AddComponent<RoadGenerator>();
+        new GameObject("Boosts");
+        new GameObject("Ornaments");
+        var follower = new GameObject("Player Follower");
+        new GameObject("Player Model").transform.SetParent(follower.transform, false);
+
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camera.AddComponent<Camera>();
+        cam.fieldOfView = 50;
+        cam.farClipPlane = 5000;
+        camera.AddComponent<LevelPreviewCamera>().level = level;
+
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.color = new Color(1f, 0.97f, 0.9f);
+        sun.transform.rotation = QuaternionMath.Euler(55, -35, 0);
+    }
+}

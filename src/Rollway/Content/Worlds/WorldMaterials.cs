@@ -1,0 +1,46 @@
+using Rollway.Platform;
+
+namespace Rollway.Content;
+
+/// <summary>The per-world materials of the road, the road-end tunnel, the boost pads and the sky.</summary>
+public static class WorldMaterials
+{
+    public const string RoadPath = "Materials/MAT_Road";
+    public const string TunnelPath = "Materials/MAT_Tunnel";
+    public const string BoostPath = "Materials/MAT_Boost";
+    public const string SkyboxPath = "Materials/MAT_Skybox";
+
+    public static void Register()
+    {
+        for (int w = 0; w < WorldLooks.WorldCount; w++)
+        {
+            int world = w;
+            Resources.Register(RoadPath + world, () => Road(world));
+            Resources.Register(TunnelPath + world, () => Tunnel(world));
+            Resources.Register(BoostPath + world, () => Boost(world));
+            Resources.Register(SkyboxPath + world, () => Skybox(world));
+        }
+    }
+
+    public static Material Road(int world) => new("MAT_Road" + world, WorldLooks.Get(world).road);
+
+    public static Material Tunnel(int world)
+    {
+        var look = WorldLooks.Get(world);
+        if (!look.neon) return new Material("MAT_Tunnel" + world, look.tunnel);
+        // Night and neon worlds light their gates from within.
+        return new Material("MAT_Tunnel" + world, look.tunnel, MaterialKind.Emissive) { emissionColor = (look.tunnel * 0.55f).WithAlpha(1) };
+    }
+
+    public static Material Boost(int world)
+    {
+        var look = WorldLooks.Get(world);
+        return new Material("MAT_Boost" + world, look.boost, MaterialKind.Emissive) { emissionColor = (look.boost * 0.8f).WithAlpha(1) };
+    }
+
+    public static Material Skybox(int world)
+    {
+        var look = WorldLooks.Get(world);
+        return new Material("MAT_Skybox" + world, look.skyTop, MaterialKind.Unlit) { secondaryColor = look.skyHorizon };
+    }
+}
