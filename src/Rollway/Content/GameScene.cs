@@ -19,6 +19,9 @@ public static class GameScene
     static void Build()
     {
         RenderSettings.Reset();
+        // A plain day sky until the level assembly puts up its world's own.
+        RenderSettings.skybox = new Material("Sky", new Color(0.36f, 0.62f, 0.95f), MaterialKind.Unlit) { secondaryColor = new Color(0.98f, 0.86f, 0.72f) };
+        RenderSettings.fogColor = new Color(0.98f, 0.86f, 0.72f);
 
         var eventSystem = new GameObject("EventSystem");
         eventSystem.AddComponent<Rollway.Characters.CharacterDatabase>();
@@ -37,7 +40,7 @@ public static class GameScene
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>().fieldOfView = 60;
         camera.transform.position = new Vector3(0, 4, -10);
-        camera.transform.LookAt(Vector3.Zero);
+        camera.transform.LookAt(new Vector3(0, 3, 0));
         new GameObject("Particles Camera");
         new GameObject("UI Camera");
 
