@@ -89,6 +89,7 @@ public class SaveFileTests : IDisposable
         AllController.price = (int[])discounted.Clone();
         Rollway.Characters.CharacterDatabase.SetInitialPrices();
         var initialPrices = AllController.price.ToArray();
+        Assert.NotEqual(discounted, initialPrices);
         game.Restart();
 
         File.WriteAllBytes(game.SavePath, new NrbfFixture().Int("score", 12345).Ints("price", discounted).Int("gameVersion", 0).Build());
