@@ -262,6 +262,7 @@ public sealed class LevelStartTests : IDisposable
     [InlineData(0f, "00:00:000")]
     [InlineData(59.25f, "00:59:250")]
     [InlineData(3600.125f, "60:00:125")]
+    [InlineData(59.9996f, "01:00:000")] // the rounding carries into the seconds
     public void TimesReadAsMinutesSecondsAndMilliseconds(float seconds, string text)
     {
         Assert.Equal(text, LevelStart.FormatTime(seconds));
