@@ -18,6 +18,8 @@ public partial class LevelStart : Behaviour
     public const string SkyboxPathPrefix = "Materials/MAT_Skybox";
 
     GameObject? roadSpline;
+    /// <summary>The road generator of "Spline", taken when the level is assembled.</summary>
+    public RoadGenerator? spline;
     GameObject? gameController;
     GameObject? playerFollower;
     GameObject? eventSystem;
@@ -101,6 +103,7 @@ public partial class LevelStart : Behaviour
     public void GenerateLevelInParts(LevelPlan plan)
     {
         this.plan = plan;
+        spline = roadSpline?.GetComponent<RoadGenerator>();
         if (roadSpline != null) LevelCalls.RoadGeneratorSetPlan?.Invoke(roadSpline, plan);
         EngineRandom.InitState(plan.randomSeed);
 
