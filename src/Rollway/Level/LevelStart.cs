@@ -18,6 +18,8 @@ public partial class LevelStart : Behaviour
     public const string SkyboxPathPrefix = "Materials/MAT_Skybox";
 
     GameObject? roadSpline;
+    /// <summary>The road generator of "Spline", taken when the level is assembled.</summary>
+    public RoadGenerator? spline;
     GameObject? gameController;
     GameObject? playerFollower;
     GameObject? eventSystem;
@@ -101,6 +103,7 @@ public partial class LevelStart : Behaviour
     public void GenerateLevelInParts(LevelPlan plan)
     {
         this.plan = plan;
+        spline = roadSpline?.GetComponent<RoadGenerator>();
         if (roadSpline != null) LevelCalls.RoadGeneratorSetPlan?.Invoke(roadSpline, plan);
         EngineRandom.InitState(plan.randomSeed);
 
@@ -258,9 +261,15 @@ public partial class LevelStart : Behaviour
     public static string FormatTime(float seconds)
     {
         int whole = (int)seconds;
+        int millis = (int)MathF.Round(seconds * 1000f % 1000f);
+        if (millis == 1000)
+        {
+            // A remainder that rounds up to a whole second carries, instead of printing four digits.
+            millis = 0;
+            whole += 1;
+        }
         int minutes = whole / 60;
         int secs = whole % 60;
-        int millis = (int)MathF.Round(seconds * 1000f % 1000f);
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:000}", minutes, secs, millis);
     }
 }

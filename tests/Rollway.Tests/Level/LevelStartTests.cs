@@ -12,11 +12,16 @@ public sealed class LevelStartTests : IDisposable
     readonly RecordingAnalyticsService analytics = new();
     readonly List<string> calls = new();
 
+    // The entries as other parts of the game wired them, put back after each test.
+    readonly (System.Reflection.FieldInfo field, object? value)[] wired = typeof(LevelCalls)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Select(f => (f, f.GetValue(null))).ToArray();
+
     public LevelStartTests() => LevelCalls.Clear();
 
     public void Dispose()
     {
-        LevelCalls.Clear();
+        foreach (var (field, value) in wired) field.SetValue(null, value);
         game.Dispose();
     }
 
@@ -53,11 +58,12 @@ public sealed class LevelStartTests : IDisposable
     [Fact]
     public void TheLevelSceneBuildsItsPlanTwoFramesAfterTheLoadAndEndsWithAnEvent()
     {
-        int roadFrame = -1;
-        LevelCalls.RoadGeneratorSplineReplaceRoad = (spline, nodes) => { roadFrame = Time.frameCount; return nodes * 30f; };
         var host = Program();
         Assert.True(host.StepUntil(() => SceneManager.GetActiveSceneName() == AllController.GameSceneName, 10));
         int loadFrame = Time.frameCount; // the load took effect at the end of this frame
+        int roadFrame = -1;
+        // Stands in for the road, once the scene's own components have wired theirs.
+        LevelCalls.RoadGeneratorSplineReplaceRoad = (spline, nodes) => { roadFrame = Time.frameCount; return nodes * 30f; };
         Assert.True(host.StepUntil(() => Assembly.GetLevelInitialized(), 10));
 
         Assert.Equal(loadFrame + 2, roadFrame);
@@ -67,9 +73,12 @@ public sealed class LevelStartTests : IDisposable
         Assert.Equal(100000, AllController.price[1]); // the catalogue is built with the level scene
         Assert.Equal(-1, AllController.exp[2]);
 
+        // Exactly the boosts needed, whatever the placement asked for.
+        LevelCalls.PlayerEffectsGetBoostCounter = _ => Assembly.GetBoostWin();
         Assembly.LevelEnd();
         var passed = Assert.Single(analytics.events);
-        Assert.Equal(("levelPassed", 1, 0, 0, 0), (passed.name, (int)passed["level"], (int)passed["boostsCaught"],
+        int win = Assembly.GetBoostWin(), total = Assembly.GetBoostNumber();
+        Assert.Equal(("levelPassed", 1, win, win, total), (passed.name, (int)passed["level"], (int)passed["boostsCaught"],
             (int)passed["boostsToWin"], (int)passed["totalBoosts"]));
         Assert.False(Assembly.GetLevelInitialized());
     }
@@ -253,6 +262,7 @@ public sealed class LevelStartTests : IDisposable
     [InlineData(0f, "00:00:000")]
     [InlineData(59.25f, "00:59:250")]
     [InlineData(3600.125f, "60:00:125")]
+    [InlineData(59.9996f, "01:00:000")] // the rounding carries into the seconds
     public void TimesReadAsMinutesSecondsAndMilliseconds(float seconds, string text)
     {
         Assert.Equal(text, LevelStart.FormatTime(seconds));
