@@ -54,8 +54,8 @@ public static class Program
                 SmokePath = parse.GetValue(smoke),
                 Frames = n,
                 DataDir = dir,
-                // Until the level scene draws a road, the smoke test pictures the demonstration scene.
-                Scene = parse.GetValue(showcase) || parse.GetValue(smoke) != null ? "Demo" : "",
+                // Until the level scene draws a road, the smoke test pictures the showcase scene.
+                Scene = parse.GetValue(showcase) || parse.GetValue(smoke) != null ? Rollway.Content.ShowcaseScene.Name : "",
             };
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             return DesktopHost.Run(options);

@@ -12,6 +12,6 @@ public static class GameSetup
     {
         StartScene.Register();
         GameScene.Register();
-        DemoScene.Register();
+        ShowcaseScene.Register();
     }
 }
