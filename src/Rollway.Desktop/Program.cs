@@ -57,8 +57,9 @@ public static class Program
                 SmokePath = parse.GetValue(smoke),
                 Frames = n,
                 DataDir = dir,
-                // Until the level scene draws a road, the smoke test pictures the demonstration scene.
-                Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name : parse.GetValue(showcase) || parse.GetValue(smoke) != null ? "Demo" : "",
+                // Until the level scene draws a road, the smoke test pictures the showcase scene.
+                Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name
+                    : parse.GetValue(showcase) || parse.GetValue(smoke) != null ? Rollway.Content.ShowcaseScene.Name : "",
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);

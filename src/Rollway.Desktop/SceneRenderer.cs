@@ -514,7 +514,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             var up2 = t.up;
             float len = MathF.Max(0.01f, l.range);
             float radius = len * MathF.Tan(Math.Clamp(l.spotAngle, 1f, 170f) * 0.5f * Mathf.Deg2Rad);
-            var col = l.color * MathF.Min(1f, l.intensity * 0.55f);
+            var col = l.color * MathF.Min(1f, l.intensity * 0.3f);
             const int segments = 28;
             Rlgl.Begin((int)DrawMode.Triangles);
             var glApex = GlSpace.Point(apex);
@@ -572,12 +572,12 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(textures.Get(discSource).Id);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(textures.Get(discSource).Id);
         for (int i = 0; i < glowCount; i++)
         {
             var (c, r, col) = glows[i];
-            Quad(GlSpace.Point(c), glRight, glUp, r * 1.6f, col * 0.32f, 1f);
+            Quad(GlSpace.Point(c), glRight, glUp, r * 1.5f, col * 0.5f, 0.6f);
         }
         foreach (var ps in particleSystems)
         {
@@ -590,8 +590,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         // Blended particles after the additive ones.
-        Rlgl.SetTexture(textures.Get(discSource).Id);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(textures.Get(discSource).Id);
         foreach (var ps in particleSystems)
         {
             if ((mask & (1 << ps.gameObject.layer)) == 0 || !ps.gameObject.activeInHierarchy) continue;

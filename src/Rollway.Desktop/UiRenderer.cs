@@ -132,8 +132,7 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
             if (r.width / r.height > aspect) { float w = r.height * aspect; r = new Rect(r.x + (r.width - w) * 0.5f, r.y, w, r.height); }
             else { float h = r.width / aspect; r = new Rect(r.x, r.y + (r.height - h) * 0.5f, r.width, h); }
         }
-        Rlgl.SetTexture(texId);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Begin(texId);
         Rlgl.Color4ub(To8(col.r), To8(col.g), To8(col.b), To8(col.a));
         switch (img.type)
         {
@@ -165,6 +164,7 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
     {
         Vert(f, r, u0, v0, u1, v1, a);
         Vert(f, r, u0, v0, u1, v1, b);
+        Vert(f, r, u0, v0, u1, v1, c);
         Vert(f, r, u0, v0, u1, v1, c);
     }
 
@@ -202,8 +202,6 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(a.X, a.Y);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(b.X, b.Y);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(c.X, c.Y);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(d.X, d.Y);
     }
 
@@ -221,8 +219,7 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
         var uv = raw.uvRect;
         // Render targets hold their bottom row first; textures their top row.
         float v0 = flipped ? uv.yMin : 1 - uv.yMin, v1 = flipped ? uv.yMax : 1 - uv.yMax;
-        Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Begin(id);
         Rlgl.Color4ub(To8(col.r), To8(col.g), To8(col.b), To8(col.a));
         Quad(f, r.xMin, r.yMin, r.xMax, r.yMax, uv.xMin, v0, uv.xMax, v1);
         Rlgl.End();
@@ -280,8 +277,7 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
 
     void Glyphs(Frame f, Font font, TextLayout layout, Color col, bool effect, Vector2 offset)
     {
-        Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Begin(font.Texture.Id);
         float tw = font.Texture.Width, th = font.Texture.Height;
         float pad = font.GlyphPadding;
         var glyphs = layout.Glyphs;
@@ -304,6 +300,16 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
             Quad(f, x0, y0, x1, y1, u0, v0, u1, v1);
         }
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// Starts a batch of textured quads. Raylib resets the texture whenever the drawing mode changes, so the
+    /// mode comes first; triangles are sent as quads with a repeated corner.
+    /// </summary>
+    static void Begin(uint texture)
+    {
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.SetTexture(texture);
     }
 
     static byte To8(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);

@@ -12,8 +12,8 @@ public static class GameSetup
     {
         StartScene.Register();
         GameScene.Register();
-        DemoScene.Register();
         WorldContent.Register();
         LevelPreviewScene.Register();
+        ShowcaseScene.Register();
     }
 }
