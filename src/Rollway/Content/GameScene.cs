@@ -25,7 +25,7 @@ public static class GameScene
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
 
-        new GameObject("Spline");
+        new GameObject("Spline").AddComponent<RoadGenerator>();
         new GameObject("Boosts");
         new GameObject("Ornaments");
 

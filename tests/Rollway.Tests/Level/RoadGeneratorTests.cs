@@ -188,4 +188,36 @@ public class RoadGeneratorTests
             Assert.True(MathF.Abs(Vector3.Dot(p.tangent, p.normal)) < 1e-3f);
         }
     }
+
+    [Fact]
+    public void ALevelGivesTheSameRoadEveryTimeInItsWorldsMaterials()
+    {
+        (SplinePoint[] points, string material, float endStart) Level(int level)
+        {
+            var host = new HeadlessHost();
+            WorldContent.Register();
+            host.RegisterScene("Level", () =>
+            {
+                var eventSystem = new GameObject("EventSystem");
+                eventSystem.AddComponent<LevelList>();
+                eventSystem.AddComponent<LevelStart>();
+                new GameObject("Spline").AddComponent<RoadGenerator>();
+            });
+            host.LoadScene("Level");
+            host.Step(2);
+            host.FindComponent<LevelList>("EventSystem")!.Generate(level);
+            var g = host.FindComponent<RoadGenerator>("Spline")!;
+            Assert.True(g.GetRoadGenerated());
+            return (Points(g), g.mesh!.meshRenderer.sharedMaterials[0].name, g.GetRoadEndStart());
+        }
+        var a = Level(60);
+        var b = Level(60);
+        var other = Level(61);
+        Assert.Equal(a.points.Select(p => p.position), b.points.Select(p => p.position));
+        Assert.NotEqual(a.points.Select(p => p.position), other.points.Select(p => p.position));
+        Assert.Equal("MAT_Road20", a.material);
+        // The ramp covers the last 3 units of the level's road.
+        float length = GameObject.Find("Spline")!.GetComponent<RoadSpline>()!.CalculateLength();
+        Assert.Equal(1 - 3 / length, other.endStart, 4);
+    }
 }
