@@ -173,9 +173,8 @@ public sealed class RoadGenerator : Behaviour
         materialList.Add(tunnel);
         endMesh.meshRenderer.sharedMaterials = materialList.ToArray();
 
+        // The two meshes whose ranges the road end still moves are built when it does (or after this frame).
         mesh.Rebuild();
-        lastMesh.Rebuild();
-        endMesh.Rebuild();
 
         // 9.
         roadGenerated = true;

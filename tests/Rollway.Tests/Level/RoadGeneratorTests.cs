@@ -114,11 +114,11 @@ public class RoadGeneratorTests
         Assert.Equal(40, road.GetChannel("Road")!.count);
         Assert.Equal(40, last.GetChannel("Road")!.count);
         Assert.Equal(40 * tileVertices, road.mesh.vertices.Length);
-        Assert.Equal(40 * tileVertices, last.mesh.vertices.Length);
 
         float length = g.GetComponent<RoadSpline>()!.CalculateLength();
         Assert.Equal(160f, length, 2);
         g.SetRoadEndCount(3 / length);
+        Assert.Equal(40 * tileVertices, last.mesh.vertices.Length);
         float e = 1 - 3 / length;
         Assert.Equal(e, g.GetRoadEndStart(), 5);
         // The straight road runs along z: the ramp spans z from 157 to 160, the long meshes stop where it begins.
