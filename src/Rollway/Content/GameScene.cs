@@ -28,7 +28,7 @@ public static class GameScene
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
 
-        new GameObject("Spline");
+        new GameObject("Spline").AddComponent<RoadGenerator>();
         new GameObject("Boosts");
         new GameObject("Ornaments");
 

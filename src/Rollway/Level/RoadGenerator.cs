@@ -53,7 +53,13 @@ public sealed class RoadGenerator : Behaviour
     GameObject? roadLast;
     RoadMesh? lastMesh, endMesh;
 
-    protected override void Start() => SetUp();
+    // Set up on creation rather than on the first frame, so that whatever binds to the road mesh on its
+    // own first frame finds it whichever starts first.
+    protected override void Awake()
+    {
+        RoadGeneratorLink.Connect();
+        SetUp();
+    }
 
     /// <summary>The road spline, the main road mesh and its "Road" channel. Safe to call again.</summary>
     void SetUp()
@@ -69,6 +75,31 @@ public sealed class RoadGenerator : Behaviour
         channel.SetClipRange(0, FIRST_MESH_END);
         channel.minScale = TileScale;
         channel.minOffset = TileOffset;
+    }
+
+    /// <summary>Takes the road's shape from the level plan.</summary>
+    public void SetPlan(LevelPlan plan)
+    {
+        r = plan.r;
+        levelParts = plan.levelParts;
+        Copy(plan.nodesParts, ref nodesParts);
+        Copy(plan.turnNodes, ref turnNodes);
+        Copy(plan.heightNodes, ref heightNodes);
+        Copy(plan.twistNodes, ref twistNodes);
+        Copy(plan.turnParameter, ref turnParameter);
+        Copy(plan.heightParameter, ref heightParameter);
+        Copy(plan.twistParameter, ref twistParameter);
+        Copy(plan.turnAlgorythm, ref turnAlgorythm);
+        Copy(plan.heightAlgorythm, ref heightAlgorythm);
+        Copy(plan.twistAlgorythm, ref twistAlgorythm);
+        twistLimit = plan.twistLimit;
+    }
+
+    static void Copy<T>(T[] source, ref T[] target)
+    {
+        if (target.Length < source.Length) target = new T[source.Length];
+        Array.Clear(target);
+        Array.Copy(source, target, source.Length);
     }
 
     /// <summary>Builds the spline of pointNumber points and the road meshes over it.</summary>
@@ -142,9 +173,8 @@ public sealed class RoadGenerator : Behaviour
         materialList.Add(tunnel);
         endMesh.meshRenderer.sharedMaterials = materialList.ToArray();
 
+        // The two meshes whose ranges the road end still moves are built when it does (or after this frame).
         mesh.Rebuild();
-        lastMesh.Rebuild();
-        endMesh.Rebuild();
 
         // 9.
         roadGenerated = true;

@@ -114,11 +114,11 @@ public class RoadGeneratorTests
         Assert.Equal(40, road.GetChannel("Road")!.count);
         Assert.Equal(40, last.GetChannel("Road")!.count);
         Assert.Equal(40 * tileVertices, road.mesh.vertices.Length);
-        Assert.Equal(40 * tileVertices, last.mesh.vertices.Length);
 
         float length = g.GetComponent<RoadSpline>()!.CalculateLength();
         Assert.Equal(160f, length, 2);
         g.SetRoadEndCount(3 / length);
+        Assert.Equal(40 * tileVertices, last.mesh.vertices.Length);
         float e = 1 - 3 / length;
         Assert.Equal(e, g.GetRoadEndStart(), 5);
         // The straight road runs along z: the ramp spans z from 157 to 160, the long meshes stop where it begins.
@@ -187,5 +187,37 @@ public class RoadGeneratorTests
             Assert.True(float.IsFinite(p.position.Length()));
             Assert.True(MathF.Abs(Vector3.Dot(p.tangent, p.normal)) < 1e-3f);
         }
+    }
+
+    [Fact]
+    public void ALevelGivesTheSameRoadEveryTimeInItsWorldsMaterials()
+    {
+        (SplinePoint[] points, string material, float endStart) Level(int level)
+        {
+            var host = new HeadlessHost();
+            WorldContent.Register();
+            host.RegisterScene("Level", () =>
+            {
+                var eventSystem = new GameObject("EventSystem");
+                eventSystem.AddComponent<LevelList>();
+                eventSystem.AddComponent<LevelStart>();
+                new GameObject("Spline").AddComponent<RoadGenerator>();
+            });
+            host.LoadScene("Level");
+            host.Step(2);
+            host.FindComponent<LevelList>("EventSystem")!.Generate(level);
+            var g = host.FindComponent<RoadGenerator>("Spline")!;
+            Assert.True(g.GetRoadGenerated());
+            return (Points(g), g.mesh!.meshRenderer.sharedMaterials[0].name, g.GetRoadEndStart());
+        }
+        var a = Level(60);
+        var b = Level(60);
+        var other = Level(61);
+        Assert.Equal(a.points.Select(p => p.position), b.points.Select(p => p.position));
+        Assert.NotEqual(a.points.Select(p => p.position), other.points.Select(p => p.position));
+        Assert.Equal("MAT_Road20", a.material);
+        // The ramp covers the last 3 units of the level's road.
+        float length = GameObject.Find("Spline")!.GetComponent<RoadSpline>()!.CalculateLength();
+        Assert.Equal(1 - 3 / length, other.endStart, 4);
     }
 }

@@ -11,7 +11,7 @@ public static class WorldLooks
     static readonly WorldLook[] looks =
     [
         // 0 Japanese: blossom roads, vermilion gates.
-        WorldLook.Of("#F2A7B8", "#D7263D", "#FFD23F", "#7EC8E3", "#FBE3E8"),
+        WorldLook.Of("#EE8AA6", "#D7263D", "#FFD23F", "#7EC8E3", "#FBE3E8"),
         WorldLook.Of("#E98A9B", "#C81D25", "#FFE066", "#5B4B8A", "#F9A875"),
         WorldLook.Of("#E8794A", "#B3202A", "#FFE45E", "#6FA8DC", "#FCE1C4"),
         WorldLook.Of("#B86B8E", "#E63946", "#FFD166", "#1D2951", "#7D5BA6"),
@@ -35,10 +35,10 @@ public static class WorldLooks
         WorldLook.Of("#6C6A7A", "#D62828", "#FCBF49", "#F77F00", "#FFD6A5"),
         WorldLook.Of("#7A6F66", "#2A9D8F", "#E9C46A", "#5FA8D3", "#FDF0D5"),
         // 4 Desert: sand roads, terracotta, hot skies.
-        WorldLook.Of("#F2C572", "#C0562F", "#2EC4B6", "#5EB1E8", "#FFE8C2"),
+        WorldLook.Of("#EDB24E", "#C0562F", "#2EC4B6", "#5EB1E8", "#FFE8C2"),
         WorldLook.Of("#E9A857", "#A63D1E", "#3DDC97", "#F4A259", "#FFE5B4"),
         WorldLook.Of("#D98B56", "#8C2F1B", "#4CC9F0", "#79A7D3", "#F6D6AD"),
-        WorldLook.Of("#F5D491", "#B5562F", "#06D6A0", "#48B8D0", "#FFF1C9"),
+        WorldLook.Of("#EDB95E", "#B5562F", "#06D6A0", "#48B8D0", "#FFF1C9"),
         WorldLook.Of("#C8925B", "#7B2D26", "#FFD23F", "#2B2D5C", "#C97B63"),
         // 5 Aquatic: lagoon roads, coral, water overhead.
         WorldLook.Of("#3CC8C8", "#FF7F50", "#FFE74C", "#0077B6", "#90E0EF"),

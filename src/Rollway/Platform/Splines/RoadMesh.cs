@@ -20,11 +20,6 @@ public sealed class RoadMesh : SplineUser
     RoadSpline? builtSpline;
 
     // Reused between builds.
-    readonly List<Vector3> vertices = new();
-    readonly List<Vector3> normals = new();
-    readonly List<Vector2> uvs = new();
-    readonly List<Color32> colors = new();
-    readonly List<List<int>> subMeshes = new();
     float[] ringT = [];
     int[] vertexRing = [];
     SplineSample[] rings = [];
@@ -103,30 +98,50 @@ public sealed class RoadMesh : SplineUser
         builtSpline = s;
         builtStamp = s?.ChangeStamp ?? -1;
 
-        vertices.Clear(); normals.Clear(); uvs.Clear(); colors.Clear();
-        foreach (var list in subMeshes) list.Clear();
-        int usedSubMeshes = 1;
-
-        if (s != null && !s.IsDestroyed && s.pointCount >= 2)
+        // Sizes first, so every array is made once at its final length.
+        bool usable = s != null && !s.IsDestroyed && s.pointCount >= 2;
+        int vertexCount = 0, subCount = 1;
+        foreach (var c in channels)
         {
-            var toMesh = StoredToMeshMatrix(s);
-            float length = s.CalculateLength() / (s.space == SplineSpace.Local ? MathF.Max(1e-6f, s.transform.lossyScale.X) : 1f);
+            if (!usable || !Builds(c)) continue;
+            vertexCount += c.count * c.mesh!.vertices.Length;
+            subCount = Math.Max(subCount, c.mesh.subMeshCount);
+        }
+        var indexCounts = new int[subCount];
+        foreach (var c in channels)
+        {
+            if (!usable || !Builds(c)) continue;
+            for (int k = 0; k < c.mesh!.subMeshCount; k++) indexCounts[k] += c.count * c.mesh.GetTriangles(k).Length;
+        }
+        var built = new Built(vertexCount, indexCounts);
+        if (usable)
+        {
+            var toMesh = StoredToMeshMatrix(s!);
+            float length = s!.CalculateLength() / (s.space == SplineSpace.Local ? MathF.Max(1e-6f, s.transform.lossyScale.X) : 1f);
             foreach (var c in channels)
-            {
-                if (c.mesh == null || c.count <= 0 || c.clipTo <= c.clipFrom || c.mesh.vertices.Length == 0) continue;
-                usedSubMeshes = Math.Max(usedSubMeshes, c.mesh.subMeshCount);
-                AddChannel(s, c, length, toMesh);
-            }
+                if (Builds(c)) AddChannel(s, c, length, toMesh, built);
         }
 
-        while (subMeshes.Count < usedSubMeshes) subMeshes.Add(new List<int>());
-        output.vertices = vertices.ToArray();
-        output.normals = normals.ToArray();
-        output.uv = uvs.ToArray();
-        output.colors = colors.ToArray();
-        output.subMeshCount = usedSubMeshes;
-        for (int k = 0; k < usedSubMeshes; k++) output.SetTriangles(subMeshes[k].ToArray(), k);
+        output.vertices = built.vertices;
+        output.normals = built.normals;
+        output.uv = built.uv;
+        output.colors = built.colors;
+        output.subMeshCount = subCount;
+        for (int k = 0; k < subCount; k++) output.SetTriangles(built.triangles[k], k);
         output.MarkChanged();
+    }
+
+    static bool Builds(RoadMeshChannel c) => c.mesh != null && c.count > 0 && c.clipTo > c.clipFrom && c.mesh.vertices.Length > 0;
+
+    sealed class Built(int vertexCount, int[] indexCounts)
+    {
+        public readonly Vector3[] vertices = new Vector3[vertexCount];
+        public readonly Vector3[] normals = new Vector3[vertexCount];
+        public readonly Vector2[] uv = new Vector2[vertexCount];
+        public readonly Color32[] colors = new Color32[vertexCount];
+        public readonly int[][] triangles = Array.ConvertAll(indexCounts, n => new int[n]);
+        public readonly int[] filled = new int[indexCounts.Length];
+        public int vertexFill;
     }
 
     Matrix4x4 StoredToMeshMatrix(RoadSpline s)
@@ -138,7 +153,7 @@ public sealed class RoadMesh : SplineUser
         return storedToWorld * worldToMesh;
     }
 
-    void AddChannel(RoadSpline s, RoadMeshChannel c, float length, Matrix4x4 toMesh)
+    void AddChannel(RoadSpline s, RoadMeshChannel c, float length, Matrix4x4 toMesh, Built built)
     {
         var tile = c.mesh!;
         var tv = tile.vertices;
@@ -160,7 +175,7 @@ public sealed class RoadMesh : SplineUser
             var off = c.OffsetOf(i);
             float zScale = MathF.Max((float)(span * length) / zLen, 1e-6f);
 
-            int baseIndex = vertices.Count;
+            int baseIndex = built.vertexFill;
             for (int v = 0; v < tv.Length; v++)
             {
                 ref var ring = ref rings[vertexRing[v]];
@@ -175,17 +190,20 @@ public sealed class RoadMesh : SplineUser
                     pos = Vector3.Transform(pos, toMesh);
                     nrm = Vector3.TransformNormal(nrm, toMesh);
                 }
-                vertices.Add(pos);
-                normals.Add(VectorMath.Normalized(nrm));
-                uvs.Add(tuv != null ? tuv[v] : Vector2.Zero);
-                colors.Add(tc != null ? tc[v] : new Color32(255, 255, 255, 255));
+                int at = baseIndex + v;
+                built.vertices[at] = pos;
+                built.normals[at] = VectorMath.Normalized(nrm);
+                built.uv[at] = tuv != null ? tuv[v] : Vector2.Zero;
+                built.colors[at] = tc != null ? tc[v] : new Color32(255, 255, 255, 255);
             }
+            built.vertexFill += tv.Length;
             for (int k = 0; k < tile.subMeshCount; k++)
             {
-                while (subMeshes.Count <= k) subMeshes.Add(new List<int>());
-                var dst = subMeshes[k];
+                var dst = built.triangles[k];
                 var src = tile.GetTriangles(k);
-                for (int j = 0; j < src.Length; j++) dst.Add(src[j] + baseIndex);
+                int f = built.filled[k];
+                for (int j = 0; j < src.Length; j++) dst[f + j] = src[j] + baseIndex;
+                built.filled[k] = f + src.Length;
             }
         }
     }
