@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Level;
 using Rollway.Platform;
+using Rollway.Run;
 using Rollway.State;
 
 namespace Rollway.Content;
@@ -32,17 +33,45 @@ public static class GameScene
         new GameObject("Boosts");
         new GameObject("Ornaments");
 
+        // The follower carries the chase camera: camera positions are local to it.
         var follower = new GameObject("Player Follower");
         var model = Child("Player Model", follower);
-        Child("Player Renderer", model);
-        new GameObject("Player UI Render");
+        model.AddComponent<SphereCollider>().radius = 0.5f;
+        var renderer = Child("Player Renderer", model);
+        renderer.AddComponent<PlayerModelController>();
 
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.AddComponent<Camera>().fieldOfView = 60;
-        camera.transform.position = new Vector3(0, 4, -10);
-        camera.transform.LookAt(new Vector3(0, 3, 0));
-        new GameObject("Particles Camera");
-        new GameObject("UI Camera");
+        var camera = Child("Main Camera", follower);
+        camera.tag = "MainCamera";
+        var mainCamera = camera.AddComponent<Camera>();
+        mainCamera.fieldOfView = 60;
+        mainCamera.farClipPlane = 400;
+        // The menu character is drawn by the UI camera alone.
+        mainCamera.cullingMask = ~((1 << PlayerModelController.MenuCharacterLayer) | (1 << PlayerModelController.MenuBallLayer));
+        camera.transform.localPosition = new Vector3(0, 4, -14);
+        var particles = Child("Particles Camera", camera);
+        var particlesCamera = particles.AddComponent<Camera>();
+        particlesCamera.clearFlags = CameraClearFlags.Depth;
+        particlesCamera.cullingMask = 0;
+        particlesCamera.depth = 1;
+        particles.SetActive(false);
+        var overCanvas = Child("Over Canvas Camera", camera);
+        var overCanvasCamera = overCanvas.AddComponent<Camera>();
+        overCanvasCamera.clearFlags = CameraClearFlags.Depth;
+        overCanvasCamera.cullingMask = 1 << PlayerModelController.RaceLayer;
+        overCanvasCamera.depth = 3;
+        overCanvas.SetActive(false);
+
+        // The menu character stands in front of its own camera, far from the road.
+        var uiCamera = new GameObject("UI Camera");
+        var uiCam = uiCamera.AddComponent<Camera>();
+        uiCam.clearFlags = CameraClearFlags.Depth;
+        uiCam.cullingMask = (1 << PlayerModelController.MenuCharacterLayer) | (1 << PlayerModelController.MenuBallLayer);
+        uiCam.fieldOfView = 30;
+        uiCam.depth = 2;
+        uiCamera.transform.position = new Vector3(0, 1000, 0);
+        var uiRender = Child("Player UI Render", uiCamera);
+        uiRender.transform.localPosition = new Vector3(0, -1.5f, 25);
+        uiRender.AddComponent<Character3DShow>();
 
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>();
@@ -50,7 +79,10 @@ public static class GameScene
 
         var canvas = new GameObject("Canvas");
         Child("Photo Mode Panel", canvas, "Preview Screenshot");
-        Child("In Game UI", canvas);
+        var inGameUi = Child("In Game UI", canvas);
+        // Shown by the first level's tutorial; hidden until then.
+        var tutorialPanel = Child("Tutorial Panel", inGameUi);
+        tutorialPanel.SetActive(false);
         var mainMenu = Child("Main Menu", canvas, "Main Menu Content");
         Child("Reward Tickets Button", mainMenu, "Reward Tickets Icon");
         Child("Character Menu", canvas);
@@ -60,6 +92,15 @@ public static class GameScene
         Child("Game Over Menu", canvas);
         Child("Settings PopUp Bckg Bckg", canvas, "Settings PopUp Bckg");
         Child("Fade Out", canvas);
+
+        var motion = follower.AddComponent<CarBehaviour>();
+        motion.tutorialPanel = tutorialPanel;
+        motion.playerUICam = uiCamera;
+        motion.overCanCam = overCanvas;
+        motion.particlesCam = particles;
+        motion.uiCharRender = uiRender;
+        model.AddComponent<CarController>().mainCamera = mainCamera;
+        follower.AddComponent<RunAutoplay>();
 
         new GameObject("Wheel Place");
         new GameObject("Goal Effects");

@@ -1,0 +1,31 @@
+using Rollway.Level;
+using Rollway.Platform;
+
+namespace Rollway.Run;
+
+/// <summary>
+/// Starts the run by itself as soon as the level is ready (the desktop's unattended play), as the play
+/// button does; it does nothing unless switched on.
+/// </summary>
+public class RunAutoplay : Behaviour
+{
+    public static bool Enabled;
+
+    CarBehaviour? carBehaviour;
+    LevelStart? levelStart;
+    bool runStarted;
+
+    protected override void Start()
+    {
+        carBehaviour = GetComponent<CarBehaviour>();
+        levelStart = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+    }
+
+    protected internal override void Update()
+    {
+        if (!Enabled || runStarted || carBehaviour == null || !carBehaviour.begin || carBehaviour.GetMoving()) return;
+        if (levelStart != null && !levelStart.GetLevelInitialized()) return;
+        runStarted = true;
+        carBehaviour.StartCoroutine(carBehaviour.StartLevelTransition(false));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Rollway.Platform;
+
+namespace Rollway.Run;
+
+/// <summary>
+/// Where the player's motion, steering and model reach the road generator, the collisions, the tachometer,
+/// the final jump, the shaping of full characters, the gestures and the sound. Each entry is named after the
+/// operation and the class that owns it, and does nothing (a question answers false or 0) while it is empty.
+/// </summary>
+public static class RunCalls
+{
+    // Road generator on "Spline".
+    /// <summary>Road fraction where the road-end model begins; without an answer the last 3 units of road.</summary>
+    public static Func<GameObject, float>? RoadGeneratorGetRoadEndStart;
+
+    // Level assembly on "EventSystem".
+    /// <summary>The win test: whether the player is fast enough for the winning jump, and the speed it needs.</summary>
+    public static HaveWonQuestion? LevelStartHaveWon;
+
+    // Tachometer on "Canvas".
+    public static Action<GameObject>? TachometerControllerStartAlarm;
+
+    // Final jump: attaches the jump controller to the jumping model and begins it.
+    public static Action<GameObject, float, SplineFollower?, bool, int>? JumpControllerBegin;
+    /// <summary>Whether the jump controller on the jumping model already follows the next road.</summary>
+    public static Func<GameObject, bool>? JumpControllerGetFollowingNextRoad;
+
+    // Shaping of a full character (the one at its level cap).
+    public static Action<GameObject, int>? PlayerTransformerTransform;
+
+    // Gesture recogniser: takes the one-finger pan callback (the pan's delta in pixels).
+    public static Action<Action<Vector2>>? GesturesSetPanCallback;
+
+    // Sound: a one-shot event attached to an object.
+    public static Action<string, GameObject>? SoundPlayOneShotAttached;
+
+    public delegate bool HaveWonQuestion(GameObject eventSystem, out float winSpeed);
+
+    /// <summary>Empties every entry (tests).</summary>
+    public static void Clear()
+    {
+        RoadGeneratorGetRoadEndStart = null;
+        LevelStartHaveWon = null;
+        TachometerControllerStartAlarm = null;
+        JumpControllerBegin = null;
+        JumpControllerGetFollowingNextRoad = null;
+        PlayerTransformerTransform = null;
+        GesturesSetPanCallback = null;
+        SoundPlayOneShotAttached = null;
+    }
+}
