@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rollway.Desktop;
+namespace Rollway.Platform;
 
 /// <summary>
 /// The one place where the game's left-handed world (x right, y up, z forward) becomes OpenGL's

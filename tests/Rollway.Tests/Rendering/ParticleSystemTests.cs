@@ -1,0 +1,55 @@
+using System.Numerics;
+using Rollway.Platform;
+
+namespace Rollway.Tests.Rendering;
+
+public class ParticleSystemTests
+{
+    [Fact]
+    public void EmitsAtItsRateWhilePlayingAndParticlesDieAfterStop()
+    {
+        new HeadlessHost();
+        var ps = new GameObject("P").AddComponent<ParticleSystem>();
+        ps.emissionRate = 30;
+        ps.startLifetime = 0.5f;
+        ps.startColor = Color.red;
+        for (int i = 0; i < 15; i++) ps.Simulate(1f / 30f); // half a second: fifteen born, the first ones dying
+        Assert.InRange(ps.particleCount, 10, 15);
+        Assert.All(ps.Particles.ToArray(), p => Assert.Equal(Color.red, p.color));
+        ps.Stop();
+        Assert.False(ps.isPlaying);
+        for (int i = 0; i < 30; i++) ps.Simulate(1f / 30f);
+        Assert.Equal(0, ps.particleCount);
+    }
+
+    [Fact]
+    public void ParticlesLeaveAlongTheForwardAxisWithinTheCone()
+    {
+        new HeadlessHost();
+        var go = new GameObject("P");
+        go.transform.rotation = QuaternionMath.Euler(-90, 0, 0); // forward points up
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.emissionRate = 0;
+        ps.coneAngle = 20;
+        ps.shapeRadius = 0;
+        ps.Emit(50);
+        foreach (var p in ps.Particles)
+        {
+            var dir = Vector3.Normalize(p.velocity);
+            Assert.True(Vector3.Dot(dir, Vector3.UnitY) >= MathF.Cos(20 * MathF.PI / 180) - 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void ASystemThatDoesNotLoopStopsAfterItsDuration()
+    {
+        new HeadlessHost();
+        var ps = new GameObject("P").AddComponent<ParticleSystem>();
+        ps.loop = false;
+        ps.duration = 0.2f;
+        for (int i = 0; i < 9; i++) ps.Simulate(1f / 30f);
+        Assert.False(ps.isPlaying);
+        ps.Play();
+        Assert.True(ps.isPlaying);
+    }
+}

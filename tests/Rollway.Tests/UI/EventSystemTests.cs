@@ -1,0 +1,145 @@
+using System.Numerics;
+using Rollway.Platform;
+using Rollway.Platform.UI;
+
+namespace Rollway.Tests.UI;
+
+public class EventSystemTests
+{
+    sealed class Recorder : Behaviour, IPointerDownHandler, IPointerClickHandler
+    {
+        public readonly List<string> log = new();
+        public void OnPointerDown(PointerEventData e) => log.Add("down " + name);
+        public void OnPointerClick(PointerEventData e) => log.Add("click " + name);
+    }
+
+    static (HeadlessHost host, Canvas canvas) Setup()
+    {
+        var host = new HeadlessHost(width: 540, height: 960);
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = UiFixture.Canvas();
+        return (host, canvas);
+    }
+
+    // Canvas centre (0, 0) is the middle of the 540 x 960 screen.
+    static readonly Vector2 Middle = new(270, 480);
+
+    [Fact]
+    public void ThePressGoesToTheTopmostRaycastTarget()
+    {
+        var (host, canvas) = Setup();
+        var back = UiFixture.Image("Back", canvas.transform, Vector2.Zero, new Vector2(400, 400)).gameObject.AddComponent<Recorder>();
+        var front = UiFixture.Image("Front", canvas.transform, Vector2.Zero, new Vector2(200, 200)).gameObject.AddComponent<Recorder>();
+        var label = UiFixture.Rect("Label", canvas.transform, new Vector2(0.5f), Vector2.Zero, new Vector2(300, 300)).gameObject.AddComponent<Text>();
+        label.text = "over both";  // labels take no pointer by default
+        host.Step();
+        host.Tap(Middle);
+        host.Step(2);
+        Assert.Equal(["down Front", "click Front"], front.log);
+        Assert.Empty(back.log);
+        Assert.Same(front.gameObject, EventSystem.current!.currentSelectedGameObject);
+
+        // Outside the small one, inside the big one.
+        host.Tap(Middle + new Vector2(80, 0));
+        host.Step(2);
+        Assert.Equal(["down Back", "click Back"], back.log);
+
+        // Raised to the front by sibling order, the big one now covers the middle.
+        back.transform.SetAsLastSibling();
+        host.Tap(Middle);
+        host.Step(2);
+        Assert.Equal(4, back.log.Count);
+        Assert.Equal(2, front.log.Count);
+    }
+
+    [Fact]
+    public void TargetsOffGroupsAndHigherCanvasesDecideWhatIsHit()
+    {
+        var (host, canvas) = Setup();
+        var under = UiFixture.Image("Under", canvas.transform, Vector2.Zero, new Vector2(200, 200)).gameObject.AddComponent<Recorder>();
+        var glass = UiFixture.Image("Glass", canvas.transform, Vector2.Zero, new Vector2(200, 200));
+        glass.raycastTarget = false;
+        host.Step();
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(Middle, hits);
+        Assert.Equal(["Under"], hits.Select(h => h.gameObject.name));
+
+        var top = UiFixture.Canvas(sortingOrder: 5);
+        var popup = UiFixture.Image("Popup", top.transform, Vector2.Zero, new Vector2(100, 100));
+        var group = popup.gameObject.AddComponent<CanvasGroup>();
+        EventSystem.current.RaycastAll(Middle, hits);
+        Assert.Equal(["Popup", "Under"], hits.Select(h => h.gameObject.name));
+        group.blocksRaycasts = false;
+        EventSystem.current.RaycastAll(Middle, hits);
+        Assert.Equal(["Under"], hits.Select(h => h.gameObject.name));
+        popup.gameObject.SetActive(false);
+        group.blocksRaycasts = true;
+        EventSystem.current.RaycastAll(Middle, hits);
+        Assert.Equal(["Under"], hits.Select(h => h.gameObject.name));
+    }
+
+    [Fact]
+    public void ButtonsClickWhenInteractableAndTheirHandlersCanBeReplaced()
+    {
+        var (host, canvas) = Setup();
+        var img = UiFixture.Image("Play", canvas.transform, Vector2.Zero, new Vector2(200, 200));
+        var button = img.gameObject.AddComponent<Button>();
+        var calls = new List<string>();
+        button.onClick.AddListener(() => calls.Add("first"));
+        host.Step();
+        host.Hold(Middle);
+        host.Step();
+        Assert.True(button.isPressed);
+        Assert.NotEqual(Color.white, img.stateTint);
+        host.Release();
+        host.Step();
+        Assert.False(button.isPressed);
+        Assert.Equal(["first"], calls);
+
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(() => calls.Add("second"));
+        host.Tap(Middle);
+        host.Step(2);
+        Assert.Equal(["first", "second"], calls);
+
+        button.interactable = false;
+        host.Tap(Middle);
+        host.Step(2);
+        Assert.Equal(2, calls.Count);
+        Assert.Equal(button.colors.disabledColor, img.stateTint);
+    }
+
+    [Fact]
+    public void ReleasingElsewhereDoesNotClick()
+    {
+        var (host, canvas) = Setup();
+        var button = UiFixture.Image("B", canvas.transform, Vector2.Zero, new Vector2(100, 100)).gameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        host.Step();
+        host.Drag(Middle, Middle + new Vector2(0, 300), 3);
+        host.Step(5);
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void AClonedButtonKeepsItsOwnHandlers()
+    {
+        var (host, canvas) = Setup();
+        var template = UiFixture.Image("Card", canvas.transform, Vector2.Zero, new Vector2(100, 100)).gameObject;
+        var b = template.AddComponent<Button>();
+        int original = 0, copy = 0;
+        b.onClick.AddListener(() => original++);
+        var clone = GameObject.Instantiate(template, canvas.transform);
+        var cb = clone.GetComponent<Button>()!;
+        cb.onClick.RemoveAllListeners();
+        cb.onClick.AddListener(() => copy++);
+        clone.transform.SetAsLastSibling();
+        host.Step();
+        host.Tap(Middle);
+        host.Step(2);
+        Assert.Equal((0, 1), (original, copy));
+        b.onClick.Invoke();
+        Assert.Equal((1, 1), (original, copy));
+    }
+}

@@ -1,0 +1,79 @@
+using Rollway.Platform;
+using Rollway.Platform.UI;
+
+namespace Rollway.Tests.UI;
+
+public class TextLayoutTests
+{
+    sealed class Mono : IFontMetrics
+    {
+        public float Advance(int codepoint) => 0.5f;
+    }
+
+    static Text Label(string s, TextAnchor anchor = TextAnchor.UpperLeft, HorizontalWrapMode wrap = HorizontalWrapMode.Wrap)
+    {
+        var t = new GameObject("L").AddComponent<Text>();
+        t.text = s;
+        t.fontSize = 20;
+        t.alignment = anchor;
+        t.horizontalOverflow = wrap;
+        return t;
+    }
+
+    static string Lines(TextLayout l, string s)
+    {
+        var lines = new SortedDictionary<int, string>();
+        foreach (var g in l.Glyphs) lines[g.line] = (lines.GetValueOrDefault(g.line) ?? "") + (char)g.codepoint;
+        return string.Join("|", lines.Values.Select(v => v.Trim()));
+    }
+
+    [Fact]
+    public void LongLinesWrapAtSpacesAndBreaksStart()
+    {
+        // Ten units a character: 60 units hold six.
+        var t = Label("tap to\nplay again now");
+        var l = new TextLayout();
+        l.Build(t, 60, 200, new Mono());
+        Assert.Equal("tap to|play|again|now", Lines(l, t.text));
+        Assert.Equal(4, l.LineCount);
+        Assert.Equal(80f, l.Height);
+    }
+
+    [Fact]
+    public void AlignmentPlacesEachLineAndTheBlock()
+    {
+        var t = Label("ab\nabcd", TextAnchor.LowerRight, HorizontalWrapMode.Overflow);
+        var l = new TextLayout();
+        l.Build(t, 100, 100, new Mono());
+        var first = l.Glyphs[0];
+        Assert.Equal(100f - 20f, first.x);   // "ab" is 20 wide, flush right
+        Assert.Equal(100f - 40f, first.y);   // two lines of 20 sit on the bottom edge
+        var c = l.Glyphs.First(g => g.codepoint == 'c');
+        Assert.Equal(100f - 40f + 20f, c.x);
+    }
+
+    [Fact]
+    public void SmallerRichTextSitsOnTheLineOfTheLargerText()
+    {
+        var t = Label("x1.<size=50%>5");
+        var l = new TextLayout();
+        l.Build(t, 500, 100, new Mono());
+        var five = l.Glyphs[^1];
+        Assert.Equal(10f, five.size);
+        Assert.Equal(30f, five.x);           // after three characters of 10
+        Assert.Equal(8f, five.y);            // lowered by four fifths of the size difference
+    }
+
+    [Fact]
+    public void BestFitShrinksUntilTheTextFits()
+    {
+        var t = Label("abcdefgh", wrap: HorizontalWrapMode.Overflow);
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 4;
+        t.resizeTextMaxSize = 40;
+        var l = new TextLayout();
+        l.Build(t, 80, 100, new Mono());
+        Assert.True(l.Size <= 20 && l.Size >= 18, $"size {l.Size}");
+        Assert.True(l.Width <= 80);
+    }
+}
