@@ -31,9 +31,12 @@ public sealed class CarControllerTests : IDisposable
         Assert.NotEqual(0f, run.Steering.GetFingerPos());
     }
 
-    [Fact]
-    public void AFingerRightOfCentreSendsTheModelRightAndItStaysThereWhenReleased()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.1f)]
+    public void AFingerRightOfCentreSendsTheModelRightAndItStaysThereWhenReleased(float followerScale)
     {
+        GameObject.Find("Player Follower")!.transform.localScale = new Vector3(followerScale);
         var cam = run.MainCamera;
         float sx = 0.75f * Screen.width;
         run.host.Hold(new Vector2(sx, 500));
@@ -44,7 +47,7 @@ public sealed class CarControllerTests : IDisposable
         Assert.Equal(expected, run.Steering.GetFingerPos(), 2);
         Assert.True(expected < 0f);
         Assert.Equal(expected, run.Steering.GetDisp(), 2);
-        Assert.True(ModelPosition.X > 3f);
+        Assert.Equal(-expected, ModelPosition.X, 2);
         Assert.Equal(0.6f, ModelPosition.Y);
         // The camera follows a fifth of the way, from behind.
         Assert.Equal(expected / -2.5f, cam.transform.localPosition.X, 2);
