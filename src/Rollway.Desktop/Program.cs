@@ -15,11 +15,12 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
         var previewLevel = new Option<int?>("--preview-level") { Description = "Show the road of level N from above and behind its start (levels count from 0)." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay,
         };
         root.SetAction(parse =>
         {
@@ -57,12 +58,13 @@ public static class Program
                 SmokePath = parse.GetValue(smoke),
                 Frames = n,
                 DataDir = dir,
-                // Until the level scene draws a road, the smoke test pictures the showcase scene.
+                // The smoke test pictures the showcase scene, or with --autoplay a level being played.
                 Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name
-                    : parse.GetValue(showcase) || parse.GetValue(smoke) != null ? Rollway.Content.ShowcaseScene.Name : "",
+                    : parse.GetValue(showcase) || (parse.GetValue(smoke) != null && !parse.GetValue(autoplay)) ? Rollway.Content.ShowcaseScene.Name : "",
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
+            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay);
             return DesktopHost.Run(options);
         });
         return root.Parse(args).Invoke();

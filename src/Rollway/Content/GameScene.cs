@@ -34,9 +34,12 @@ public static class GameScene
         new GameObject("Ornaments");
 
         // The follower carries the chase camera: camera positions are local to it.
+        // Its frame is a tenth of the world's: the camera's 21.5 behind is 2.15 world units, the ball's
+        // radius 2.5 a quarter unit, and the steering's reach about the road's half width.
         var follower = new GameObject("Player Follower");
+        follower.transform.localScale = new Vector3(0.1f, 0.1f, 0.1f);
         var model = Child("Player Model", follower);
-        model.AddComponent<SphereCollider>().radius = 0.5f;
+        model.AddComponent<SphereCollider>().radius = 2.5f;
         var renderer = Child("Player Renderer", model);
         renderer.AddComponent<PlayerModelController>();
 

@@ -93,7 +93,6 @@ public class CarBehaviour : Behaviour
     public GameObject? uiCharRender;
 
     // Looked up on the first frame.
-    GameObject? eventSystem;
     LevelStart? levelStart;
     GameObject? canvas;
     GameObject? mainMenu;
@@ -123,12 +122,14 @@ public class CarBehaviour : Behaviour
     static void WireCalls()
     {
         LaterCalls.CarBehaviourGetJumping = static go => go.GetComponent<CarBehaviour>()?.GetJumping() ?? false;
+        LevelCalls.CarBehaviourStartMoving = static go => go.GetComponent<CarBehaviour>()?.StartMoving();
+        LevelCalls.CarBehaviourGetSpeed = static go => go.GetComponent<CarBehaviour>()?.GetSpeed() ?? 0f;
+        LevelCalls.CarBehaviourGetSwiped = static go => go.GetComponent<CarBehaviour>()?.GetSwiped() ?? false;
     }
 
     protected override void Start()
     {
-        eventSystem = GameObject.Find("EventSystem");
-        levelStart = eventSystem?.GetComponent<LevelStart>();
+        levelStart = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
         canvas = GameObject.Find("Canvas");
         mainMenu = GameObject.Find("Main Menu");
         mainMenuImage = mainMenu?.GetComponent<Image>();
@@ -184,8 +185,9 @@ public class CarBehaviour : Behaviour
 
     float RoadEndStart()
     {
-        if (roadSpline != null && RunCalls.RoadGeneratorGetRoadEndStart is { } ask) return ask(roadSpline);
-        // The level assembly always gives the road-end model the last 3 units of road.
+        var generator = roadSpline?.GetComponent<RoadGenerator>();
+        if (generator != null) return generator.GetRoadEndStart();
+        // Without a generator (a road laid by hand), the level assembly's rule: the last 3 units of road.
         float length = f?.spline?.CalculateLength() ?? 0f;
         return length > 3f ? 1f - 3f / length : 0.9f;
     }
@@ -519,10 +521,8 @@ public class CarBehaviour : Behaviour
 
     bool AskWinTest()
     {
-        if (eventSystem == null || RunCalls.LevelStartHaveWon is not { } ask) return false;
-        bool won = ask(eventSystem, out float needed);
-        winSpeed = needed;
-        return won;
+        if (levelStart == null) return false;
+        return levelStart.HaveWon(out winSpeed);
     }
 
     /// <summary>An upward one-finger pan during the road-end jump.</summary>

@@ -84,7 +84,11 @@ public class CarController : Behaviour
         // The depth is the camera's distance behind the player, a negative number: left and right mirror.
         worldFingerPos = mainCamera.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, carBehaviour.GetCamZ()));
         if (screen.Y < 4 * Screen.height / 5)
-            fingerPos = 1.92f * mainCamera.transform.InverseTransformPoint(worldFingerPos).X;
+        {
+            // The camera's own axes, not its scale: the gain is the same whatever the follower's size.
+            var cam = mainCamera.transform;
+            fingerPos = 1.92f * cam.InverseTransformDirection(worldFingerPos - cam.position).X;
+        }
     }
 
     /// <summary>How far the finger reaches at the screen's edge.</summary>

@@ -4,20 +4,12 @@ using Rollway.Platform;
 namespace Rollway.Run;
 
 /// <summary>
-/// Where the player's motion, steering and model reach the road generator, the collisions, the tachometer,
+/// Where the player's motion, steering and model reach the collisions, the tachometer,
 /// the final jump, the shaping of full characters, the gestures and the sound. Each entry is named after the
 /// operation and the class that owns it, and does nothing (a question answers false or 0) while it is empty.
 /// </summary>
 public static class RunCalls
 {
-    // Road generator on "Spline".
-    /// <summary>Road fraction where the road-end model begins; without an answer the last 3 units of road.</summary>
-    public static Func<GameObject, float>? RoadGeneratorGetRoadEndStart;
-
-    // Level assembly on "EventSystem".
-    /// <summary>The win test: whether the player is fast enough for the winning jump, and the speed it needs.</summary>
-    public static HaveWonQuestion? LevelStartHaveWon;
-
     // Tachometer on "Canvas".
     public static Action<GameObject>? TachometerControllerStartAlarm;
 
@@ -35,13 +27,9 @@ public static class RunCalls
     // Sound: a one-shot event attached to an object.
     public static Action<string, GameObject>? SoundPlayOneShotAttached;
 
-    public delegate bool HaveWonQuestion(GameObject eventSystem, out float winSpeed);
-
     /// <summary>Empties every entry (tests).</summary>
     public static void Clear()
     {
-        RoadGeneratorGetRoadEndStart = null;
-        LevelStartHaveWon = null;
         TachometerControllerStartAlarm = null;
         JumpControllerBegin = null;
         JumpControllerGetFollowingNextRoad = null;
