@@ -24,6 +24,7 @@ public static class GameScene
         eventSystem.AddComponent<Rollway.Characters.CharacterDatabase>();
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
+        eventSystem.AddComponent<Ads.Ads>();
 
         new GameObject("Spline");
         new GameObject("Boosts");

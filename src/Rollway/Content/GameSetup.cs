@@ -15,5 +15,6 @@ public static class GameSetup
         DemoScene.Register();
         WorldContent.Register();
         LevelPreviewScene.Register();
+        Ads.AdsSetup.Install();
     }
 }
