@@ -43,6 +43,7 @@ static class DesktopHost
         engine.Services.Set<ICameraRenderer>(renderer);
         using var analytics = new LocalAnalyticsService(Application.persistentDataPath);
         engine.Services.Set<IAnalyticsService>(analytics);
+        using var ads = DesktopAds.Plug(engine);
         GameSetup.Register();
         engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
 

@@ -16,11 +16,12 @@ public static class Program
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
         var previewLevel = new Option<int?>("--preview-level") { Description = "Show the road of level N from above and behind its start (levels count from 0)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
+        var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill,
         };
         root.SetAction(parse =>
         {
@@ -31,6 +32,8 @@ public static class Program
             if (n < 0) errors.Add("--frames cannot be negative.");
             int? preview = parse.GetValue(previewLevel);
             if (preview < 0) errors.Add("--preview-level cannot be negative.");
+            float? fill = parse.GetValue(adsFill);
+            if (fill is not null and not (>= 0f and <= 1f)) errors.Add("--ads-fill must be a number from 0 to 1.");
             var dir = parse.GetValue(dataDir);
             if (dir != null)
             {
@@ -65,6 +68,7 @@ public static class Program
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay);
+            DesktopAds.FillOverride = fill;
             return DesktopHost.Run(options);
         });
         return root.Parse(args).Invoke();

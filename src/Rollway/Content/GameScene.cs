@@ -28,6 +28,7 @@ public static class GameScene
         eventSystem.AddComponent<Rollway.Characters.CharacterDatabase>();
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
+        eventSystem.AddComponent<Ads.Ads>();
 
         new GameObject("Spline").AddComponent<RoadGenerator>();
         new GameObject("Boosts");

@@ -15,5 +15,6 @@ public static class GameSetup
         WorldContent.Register();
         LevelPreviewScene.Register();
         ShowcaseScene.Register();
+        Ads.AdsSetup.Install();
     }
 }

@@ -14,5 +14,6 @@ public static class StartScene
     {
         var controller = new GameObject("GameController");
         controller.AddComponent<AllController>();
+        controller.AddComponent<Ads.AdsShower>();
     }
 }

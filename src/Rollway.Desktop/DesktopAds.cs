@@ -1,0 +1,23 @@
+using Raylib_cs;
+using Rollway.Platform;
+
+namespace Rollway.Desktop;
+
+/// <summary>Plugs the local ad service into the engine, with the settings of the data folder.</summary>
+static class DesktopAds
+{
+    /// <summary>From --ads-fill: the share of loads that succeed, over the settings file's.</summary>
+    public static float? FillOverride;
+
+    public static LocalAdService Plug(Engine engine)
+    {
+        var settings = AdSettings.Load(Application.persistentDataPath);
+        if (FillOverride is { } fill) settings.fill = fill;
+        engine.Services.Set(settings);
+        var service = new LocalAdService(settings) { showcase = Rollway.Ads.AdsShowcase.Next };
+        engine.Services.Set<IAdService>(service);
+        // The banner sits by coordinates whenever the play area is not the whole display.
+        engine.Screen.systemHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        return service;
+    }
+}

@@ -1,0 +1,31 @@
+using Rollway.Characters;
+using Rollway.Platform;
+using Rollway.State;
+
+namespace Rollway.Ads;
+
+/// <summary>The local interstitial's content: one of the game's characters, in its rarity's colour.</summary>
+public static class AdsShowcase
+{
+    public const string SpritePathPrefix = "CharSprites/SPR_char";
+
+    // A generator of its own: the game's seeded one must not move because an ad was shown.
+    static readonly Random random = new();
+
+    /// <summary>A character to show off, or null (the service's own poster) while the catalogue is not built.</summary>
+    public static AdShowcase? Next()
+    {
+        int index = random.Next(AllController.CHARACTER_COUNT);
+        var character = CharacterDatabase.chars[index];
+        if (string.IsNullOrEmpty(character.name)) return null;
+        var rarities = CharacterDatabase.rarities;
+        var c = character.rarity >= 0 && character.rarity < rarities.Length ? rarities[character.rarity].color : new Color32(255, 140, 40);
+        var tint = new Color(c.r / 255f, c.g / 255f, c.b / 255f);
+        var sprite = Resources.Load<Sprite>(SpritePathPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        bool locked = AllController.exp.Length > index && AllController.exp[index] == -1;
+        string caption = locked
+            ? $"{character.name} is waiting for you.\nBuy it in the shop or win it on the wheel!"
+            : $"Take {character.name} down a new road.\nEvery level makes it stronger!";
+        return new AdShowcase($"Meet {character.name}!", caption, tint, sprite);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Rollway.Platform;
+
+/// <summary>Where a banner sits when it is placed by edge rather than by coordinates.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}
