@@ -255,7 +255,9 @@ public sealed class LocalAdOverlay : Behaviour
         if (bannerObject.activeSelf != visible) bannerObject.SetActive(visible);
         if (!visible) return;
         var b = banner!;
-        float dpi = Screen.dpi, scale = MathF.Max(1e-3f, canvas.scaleFactor);
+        // The scale the canvas is about to be laid out with, not the one of its last layout.
+        float dpi = Screen.dpi;
+        float scale = MathF.Max(1e-3f, Canvas.ScaleFor(new Vector2(Screen.width, Screen.height), canvas.referenceResolution, canvas.matchWidthOrHeight));
         float heightPx = AdSize.DpToPixels(b.size.HeightDp(AdSize.PixelsToDp(Screen.height, dpi)), dpi);
         float h = heightPx / scale;
         float x = b.placedByCoordinates ? AdSize.DpToPixels(b.x, dpi) / scale : 0f;

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Rollway.Ads;
+using Rollway.Level;
+using Rollway.Platform;
+using Rollway.Platform.UI;
+using Rollway.State;
+
+namespace Rollway.Tests.Ads;
+
+/// <summary>The game with the local ad service, played through the end of a level and a skip-level video.</summary>
+public sealed class LocalAdsScenarioTests : IDisposable
+{
+    readonly AdGame game = new();
+    readonly LocalAdService service = new(new AdSettings { loadDelaySeconds = 0.05f });
+
+    public void Dispose()
+    {
+        service.Dispose();
+        game.Dispose();
+    }
+
+    LocalAdOverlay Overlay => GameObject.Find(LocalAdOverlay.ObjectName)!.GetComponent<LocalAdOverlay>()!;
+
+    void Press(Button button)
+    {
+        var r = Overlay.ScreenRect(button.GetComponent<RectTransform>()!);
+        game.host.Tap(new Vector2(r.x + r.width / 2, r.y + r.height / 2));
+        game.host.Step(2);
+    }
+
+    [Fact]
+    public void APassedLevelShowsTheInterstitialAndGoesOnAfterItsCloseAndASkipVideoWatchedToTheEndPays()
+    {
+        game.Boot(service, service.Settings);
+        Assert.True(game.StepUntilReal(() => service.RewardedVideo.IsLoaded() && AdGame.Shower.interstitial!.IsLoaded()));
+        AllController.levelNumber = 4;
+        AllController.levelsPlayedWithoutAds = 3;
+        GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.LevelEnd();
+        Assert.IsType<LocalInterstitialAd>(Overlay.Current);
+
+        game.host.StepSeconds(3.1f);
+        Assert.Equal(4, AllController.levelNumber);
+        Press(Overlay.InterstitialCloseButton);
+        Assert.True(game.StepUntilReal(() => AllController.levelNumber == 5));
+        Assert.Equal(["levelPassed", "interstitialShown", "interstitialClosed"], game.EventNames);
+        Assert.True(game.StepUntilReal(() => AdGame.Shower.interstitial!.IsLoaded())); // the next one is ready
+
+        game.host.Step(4);
+        AllController.levelTotalScore = -1;
+        AdGame.Cadence.ShowRewarded(AdsShower.REWARD_SKIP_LEVEL);
+        Assert.IsType<LocalRewardedVideoAd>(Overlay.Current);
+        game.host.StepSeconds(service.Settings.rewardedVideoSeconds + 0.1f);
+        Press(Overlay.VideoCloseButton);
+        Assert.True(game.StepUntilReal(() => AllController.levelNumber == 6));
+        Assert.Equal(-2, AllController.levelTotalScore);
+        Assert.Equal(["rewardedShown", "rewardedCompleted"], game.EventNames.Skip(3));
+        Assert.True(game.StepUntilReal(() => service.RewardedVideo.IsLoaded()));
+    }
+}
