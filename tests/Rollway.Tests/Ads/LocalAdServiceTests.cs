@@ -137,6 +137,28 @@ public sealed class LocalAdServiceTests : IDisposable
         Assert.True(strip.activeSelf);
     }
 
+    [Fact]
+    public void TheOverlayAndTheWrapperAllocateNothingFrameByFrameWhileAVideoPlaysUnderTheBanner()
+    {
+        var banner = service.CreateBanner("banner", AdSize.SmartBanner, AdPosition.Bottom);
+        banner.LoadAd(AdRequest.Empty);
+        var video = service.RewardedVideo;
+        video.LoadAd(AdRequest.Empty, "video");
+        Assert.True(Eventually(() => video.IsLoaded() && ((LocalBannerAd)banner).IsLoaded));
+        video.Show();
+        var overlay = Overlay;
+        var shower = new GameObject("GameController").AddComponent<AdsShower>();
+        host.Step(40); // past the first texts of the countdown
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) // inside one second of the countdown, whose texts are made once each
+        {
+            overlay.Update();
+            shower.Update();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(overlay.BannerObject.activeSelf);
+    }
+
     [Theory]
     [InlineData("""{ "appId": "my-app", "fill": 0.25, "rewardedVideoSeconds": 2 }""", "my-app", 0.25f, 2f, 0)]
     [InlineData("""{ "appId": "", "fill": 3, "loadDelaySeconds": -1, "colour": 1 }""", "rollway-desktop", 1f, 6f, 4)]
