@@ -9,6 +9,8 @@ public partial class AllController
     void CheckEscCommand()
     {
         if (!Input.GetBackKeyDown()) return;
+        // A full-screen ad owns the back key while it is on screen, as on a phone.
+        if (GameObject.FindObjectOfType<LocalAdOverlay>()?.Current != null) return;
         var canvas = GameObject.Find("Canvas");
         bool jumping = LaterCalls.Ask(LaterCalls.CarBehaviourGetJumping, GameObject.Find("Player Follower"));
         bool jumpModel = GameObject.Find("Jumping Model") != null;

@@ -56,4 +56,37 @@ public sealed class LocalAdsScenarioTests : IDisposable
         Assert.Equal(["rewardedShown", "rewardedCompleted"], game.EventNames.Skip(3));
         Assert.True(game.StepUntilReal(() => service.RewardedVideo.IsLoaded()));
     }
+
+    [Fact]
+    public void TheBackKeyBelongsToAFullScreenAdWhileItIsOnScreen()
+    {
+        game.Boot(service, service.Settings);
+        Assert.True(game.StepUntilReal(() => AdGame.Shower.interstitial!.IsLoaded()));
+        // On the main menu with its animations done, the back key quits the game...
+        var mainMenuActive = LaterCalls.MenusGetMainMenuActive;
+        var bonusMode = LaterCalls.MainMenuGetBonusMode;
+        LaterCalls.MenusGetMainMenuActive = _ => true;
+        LaterCalls.MainMenuGetBonusMode = _ => 11;
+        try
+        {
+            AllController.levelNumber = 4;
+            AllController.levelsPlayedWithoutAds = 3;
+            GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.LevelEnd();
+            Assert.IsType<LocalInterstitialAd>(Overlay.Current);
+            game.host.Back();
+            game.host.Step(2);
+            Assert.False(Platform.Application.quitRequested); // ...but not through an interstitial
+            game.host.StepSeconds(3.1f);
+            Press(Overlay.InterstitialCloseButton);
+            Assert.Null(Overlay.Current);
+            game.host.Back();
+            game.host.Step(2);
+            Assert.True(Platform.Application.quitRequested);
+        }
+        finally
+        {
+            LaterCalls.MenusGetMainMenuActive = mainMenuActive;
+            LaterCalls.MainMenuGetBonusMode = bonusMode;
+        }
+    }
 }
