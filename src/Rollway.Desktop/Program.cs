@@ -14,11 +14,12 @@ public static class Program
         var smoke = new Option<string?>("--smoke") { Description = "Play a short scripted stretch, write a screenshot to this PNG and exit." };
         var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
+        var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, benchRender,
         };
         root.SetAction(parse =>
         {
@@ -58,6 +59,7 @@ public static class Program
                 Scene = parse.GetValue(showcase) || parse.GetValue(smoke) != null ? Rollway.Content.ShowcaseScene.Name : "",
             };
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
+            if (parse.GetValue(benchRender)) return RenderBench.Run(n);
             return DesktopHost.Run(options);
         });
         return root.Parse(args).Invoke();

@@ -295,8 +295,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox when RenderSettings.skybox != null:
+                // The gradient itself comes after the opaque scene (see DrawSky).
                 Raylib.ClearBackground(ToRl(RenderSettings.skybox.secondaryColor));
-                DrawSky(cam, width, height);
                 break;
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
@@ -328,13 +328,20 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         SetVec3(sky, locCamUp, t.up);
         Raylib.SetShaderValue(sky, locTanHalf, new Vector2(tanH * aspect, tanH), ShaderUniformDataType.Vec2);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(sky);
-        Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(255, 255, 255, 255));
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, -1, 0);
+        Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     void SetSky(Shader shader, int top, int horizon, int ground)
@@ -426,6 +433,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             start = end;
         }
 
+        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam, width, height);
         DrawSpotCones(camPos);
 
         // Transparent parts from the farthest to the nearest, without writing depth.
