@@ -65,9 +65,15 @@ static unsafe class RenderBench
 
         Console.WriteLine($"scene: {Copies} objects of {Kinds} kinds, {triangles / Kinds} triangles a kind on average, {triangles * Copies / Kinds} triangles a frame, {Width} x {Height}");
         Console.WriteLine($"{rounds} rounds of {frames} frames each, medians:");
-        Console.WriteLine($"renderer:  {1000 / oursMs:0.0} fps ({oursMs:0.00} ms a frame, best {ours[0]:0.00}; {drawCalls} draw calls, {drawn} parts drawn, {allocated / (double)(frames * rounds):0} bytes allocated a frame)");
+        Console.WriteLine($"renderer:  {1000 / oursMs:0.0} fps ({oursMs:0.00} ms a frame, best {ours[0]:0.00}; {drawCalls} mesh draw calls, {drawn} parts drawn, {allocated / (double)(frames * rounds):0} bytes allocated a frame)");
         Console.WriteLine($"bare loop: {1000 / bareMs:0.0} fps ({bareMs:0.00} ms a frame, best {theirs[0]:0.00}; {Kinds} draw calls)");
         Console.WriteLine($"ratio (renderer time / bare time): median {ratios[rounds / 2]:0.00}, range {ratios[0]:0.00} to {ratios[^1]:0.00} (budget 1.3)");
+
+        // The showcase: the interface over a small scene, as the menus will stand over a level.
+        Rollway.Content.ShowcaseScene.Register();
+        engine.LoadSceneNow(Rollway.Content.ShowcaseScene.Name);
+        double showcase = Time(frames, OurFrame, out long showcaseAllocated);
+        Console.WriteLine($"showcase scene with its menu: {1000 / showcase:0.0} fps ({showcase:0.00} ms a frame, {renderer.DrawCalls} mesh draw calls, {showcaseAllocated / (double)frames:0} bytes allocated a frame)");
 
         Raylib.UnloadRenderTexture(target);
         renderer.Dispose();

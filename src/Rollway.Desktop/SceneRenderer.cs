@@ -384,25 +384,14 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Rlgl.SetCullFace(0);
 
         // Pick what this camera sees: its layers, within the cull distances and the view.
-        float tanV = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
-        float tanU = tanV * width / Math.Max(1, height);
-        float secU = MathF.Sqrt(1 + tanU * tanU), secV = MathF.Sqrt(1 + tanV * tanV);
-        int mask = cam.cullingMask;
-        var cullDistances = cam.layerCullDistances;
+        var culling = new CameraCulling(cam, width / (float)Math.Max(1, height));
         int opaque = 0, transparent = 0;
         glowCount = 0;
         EnsureSort(itemCount);
         for (int i = 0; i < itemCount; i++)
         {
             ref var it = ref items[i];
-            if ((mask & (1 << it.layer)) == 0) continue;
-            float limit = it.layer < cullDistances.Length ? cullDistances[it.layer] : 0;
-            if (limit > 0 && Vector3.DistanceSquared(it.position, camPos) > limit * limit) continue;
-            var rel = it.center - camPos;
-            float z = Vector3.Dot(rel, fwd);
-            if (z + it.radius < cam.nearClipPlane || z - it.radius > cam.farClipPlane) continue;
-            if (MathF.Abs(Vector3.Dot(rel, right)) - it.radius * secU > z * tanU) continue;
-            if (MathF.Abs(Vector3.Dot(rel, up)) - it.radius * secV > z * tanV) continue;
+            if (!culling.IsVisible(it.layer, it.position, it.center, it.radius)) continue;
             if (it.material.kind == MaterialKind.Transparent)
             {
                 depths[transparent] = -Vector3.DistanceSquared(it.center, camPos);
