@@ -73,16 +73,19 @@ static class LitShader
         }
         """;
 
-    /// <summary>A full-screen quad that paints the sky gradient by the view direction of each pixel.</summary>
+    /// <summary>
+    /// A full-screen quad given in device coordinates that paints the sky gradient by the view direction of
+    /// each pixel. It lies at the far end of the depth range and is drawn after the opaque scene, so only the
+    /// pixels no object covers pay for it.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        uniform mat4 mvp;
         out vec2 ndc;
         void main()
         {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-            ndc = gl_Position.xy / gl_Position.w;
+            ndc = vertexPosition.xy;
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
         }
         """;
 

@@ -17,11 +17,12 @@ public static class Program
         var previewLevel = new Option<int?>("--preview-level") { Description = "Show the road of level N from above and behind its start (levels count from 0)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
+        var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender,
         };
         root.SetAction(parse =>
         {
@@ -69,6 +70,7 @@ public static class Program
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay);
             DesktopAds.FillOverride = fill;
+            if (parse.GetValue(benchRender)) return RenderBench.Run(n);
             return DesktopHost.Run(options);
         });
         return root.Parse(args).Invoke();

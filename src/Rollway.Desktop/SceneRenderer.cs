@@ -295,8 +295,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox when RenderSettings.skybox != null:
+                // The gradient itself comes after the opaque scene (see DrawSky).
                 Raylib.ClearBackground(ToRl(RenderSettings.skybox.secondaryColor));
-                DrawSky(cam, width, height);
                 break;
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
@@ -328,13 +328,20 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         SetVec3(sky, locCamUp, t.up);
         Raylib.SetShaderValue(sky, locTanHalf, new Vector2(tanH * aspect, tanH), ShaderUniformDataType.Vec2);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(sky);
-        Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(255, 255, 255, 255));
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, -1, 0);
+        Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     void SetSky(Shader shader, int top, int horizon, int ground)
@@ -377,25 +384,14 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Rlgl.SetCullFace(0);
 
         // Pick what this camera sees: its layers, within the cull distances and the view.
-        float tanV = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
-        float tanU = tanV * width / Math.Max(1, height);
-        float secU = MathF.Sqrt(1 + tanU * tanU), secV = MathF.Sqrt(1 + tanV * tanV);
-        int mask = cam.cullingMask;
-        var cullDistances = cam.layerCullDistances;
+        var culling = new CameraCulling(cam, width / (float)Math.Max(1, height));
         int opaque = 0, transparent = 0;
         glowCount = 0;
         EnsureSort(itemCount);
         for (int i = 0; i < itemCount; i++)
         {
             ref var it = ref items[i];
-            if ((mask & (1 << it.layer)) == 0) continue;
-            float limit = it.layer < cullDistances.Length ? cullDistances[it.layer] : 0;
-            if (limit > 0 && Vector3.DistanceSquared(it.position, camPos) > limit * limit) continue;
-            var rel = it.center - camPos;
-            float z = Vector3.Dot(rel, fwd);
-            if (z + it.radius < cam.nearClipPlane || z - it.radius > cam.farClipPlane) continue;
-            if (MathF.Abs(Vector3.Dot(rel, right)) - it.radius * secU > z * tanU) continue;
-            if (MathF.Abs(Vector3.Dot(rel, up)) - it.radius * secV > z * tanV) continue;
+            if (!culling.IsVisible(it.layer, it.position, it.center, it.radius)) continue;
             if (it.material.kind == MaterialKind.Transparent)
             {
                 depths[transparent] = -Vector3.DistanceSquared(it.center, camPos);
@@ -426,6 +422,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             start = end;
         }
 
+        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam, width, height);
         DrawSpotCones(camPos);
 
         // Transparent parts from the farthest to the nearest, without writing depth.

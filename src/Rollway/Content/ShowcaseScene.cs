@@ -242,6 +242,20 @@ public static class ShowcaseScene
         uiCam.nearClipPlane = 0.3f;
         uiCam.farClipPlane = 40;
 
+        // A picture drawn by a camera of its own into an off-screen image: the road seen from above.
+        var photoCam = new GameObject("Photo Camera");
+        photoCam.transform.position = new Vector3(0, 26, 14);
+        photoCam.transform.rotation = QuaternionMath.Euler(90, 0, 0);
+        var pc = photoCam.AddComponent<Camera>();
+        pc.fieldOfView = 50;
+        pc.cullingMask = ~(1 << CanvasModelLayer);
+        pc.targetTexture = new RenderTexture(256, 256);
+        var frame = Box("Photo Frame", root, panel, Color.white, new Vector2(0, 0.5f), new Vector2(175, 130), new Vector2(280, 280), new Vector2(0.5f));
+        frame.type = ImageType.Sliced;
+        var photoRt = RectTransform.Create("Photo", frame.transform);
+        photoRt.sizeDelta = new Vector2(250, 250);
+        photoRt.gameObject.AddComponent<RawImage>().renderTexture = pc.targetTexture;
+
         // A horizontal scroll view of character cards.
         var view = Box("Cards", root, panel, new Color(0.08f, 0.08f, 0.2f, 0.5f), new Vector2(0.5f, 0), new Vector2(0, 560), new Vector2(980, 300), new Vector2(0.5f));
         view.type = ImageType.Sliced;
