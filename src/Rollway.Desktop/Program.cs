@@ -14,11 +14,12 @@ public static class Program
         var smoke = new Option<string?>("--smoke") { Description = "Play a short scripted stretch, write a screenshot to this PNG and exit." };
         var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
+        var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, contactSheet,
         };
         root.SetAction(parse =>
         {
@@ -46,6 +47,7 @@ public static class Program
                 foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
                 return 2;
             }
+            if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
             var options = new DesktopOptions
             {
                 Width = w,

@@ -13,5 +13,6 @@ public static class GameSetup
         StartScene.Register();
         GameScene.Register();
         DemoScene.Register();
+        Characters.CharacterModels.Register();
     }
 }
