@@ -49,19 +49,20 @@ internal static class AirModels
 
     public static void SuperSpaceship(ModelKit k)
     {
-        var hull = Rgb(70, 80, 110);
+        var hull = Rgb(235, 238, 245);
         var trim = Rgb(255, 120, 30);
-        k.Tube(hull, V(0, 0.35f, -0.45f), V(0, 0.35f, 0.2f), 0.14f, 0.14f, 6);
-        k.Tube(hull, V(0, 0.35f, 0.2f), V(0, 0.33f, 0.7f), 0.14f, 0f, 6);
+        k.Tube(hull, V(0, 0.35f, -0.45f), V(0, 0.35f, 0.2f), 0.16f, 0.16f, 6);
+        k.Tube(hull, V(0, 0.35f, 0.2f), V(0, 0.33f, 0.55f), 0.16f, 0f, 6);
+        k.Box(Blue, V(0, 0.47f, -0.2f), V(0.1f, 0.06f, 0.4f));
         k.Surface(Glass);
         k.Ball(Rgb(120, 220, 255), V(0, 0.47f, 0.12f), V(0.09f, 0.07f, 0.2f), 8, 5);
         k.Surface(Solid);
         Sides(s =>
         {
-            k.Sheet(hull, V(s * 0.1f, 0.33f, 0.15f), V(s * 0.62f, 0.3f, -0.35f), V(s * 0.62f, 0.3f, -0.5f), V(s * 0.1f, 0.33f, -0.45f));
-            k.Box(trim, V(s * 0.45f, 0.305f, -0.34f), V(0.22f, 0.02f, 0.05f), V(0, s * 40, 0));
+            k.Sheet(Blue, V(s * 0.1f, 0.33f, 0.15f), V(s * 0.55f, 0.26f, -0.3f), V(s * 0.55f, 0.26f, -0.45f), V(s * 0.1f, 0.33f, -0.45f));
+            k.Box(trim, V(s * 0.4f, 0.285f, -0.3f), V(0.22f, 0.02f, 0.05f), V(0, s * 40, 0));
             k.Tube(DarkGrey, V(s * 0.2f, 0.32f, -0.55f), V(s * 0.2f, 0.32f, -0.1f), 0.075f, 0.06f, 7);
-            k.Sheet(trim, V(s * 0.06f, 0.45f, -0.2f), V(s * 0.2f, 0.68f, -0.45f), V(s * 0.06f, 0.45f, -0.45f));
+            k.Sheet(trim, V(s * 0.06f, 0.45f, -0.15f), V(s * 0.26f, 0.8f, -0.45f), V(s * 0.06f, 0.45f, -0.45f));
         });
         k.Surface(Glow);
         Sides(s => k.Tube(Rgb(80, 200, 255), V(s * 0.2f, 0.32f, -0.56f), V(s * 0.2f, 0.32f, -0.78f), 0.06f, 0f, 7));
@@ -80,7 +81,7 @@ internal static class AirModels
         k.Box(Window, V(0, 0.47f, 0.15f), V(0.14f, 0.08f, 0.16f));
         Sides(s => k.Wheel(Ink, Grey, V(s * 0.15f, 0.07f, 0.15f), 0.06f, 0.04f, 8));
         Sides(s => k.Tube(DarkGrey, V(s * 0.06f, 0.28f, 0.15f), V(s * 0.15f, 0.07f, 0.15f), 0.015f, 0.015f, 4));
-        Rotor(k, "Propeller", V(0, 0.35f, 0.5f), 0.5f, DarkGrey, 2, V(90, 0, 0));
+        Rotor(k, "Propeller", V(0, 0.35f, 0.5f), 0.22f, DarkGrey, 2, V(90, 0, 0));
     }
 
     static void Quad(ModelKit k, Color body, Color arm, Color blade)
@@ -91,7 +92,7 @@ internal static class AirModels
             var tip = V(MathF.Cos(a) * 0.42f, 0.42f, MathF.Sin(a) * 0.42f);
             k.Tube(arm, V(0, 0.4f, 0), tip, 0.03f, 0.03f, 5);
             k.Tube(arm, tip - V(0, 0.06f, 0), tip + V(0, 0.03f, 0), 0.05f, 0.05f, 6);
-            Rotor(k, "Rotor " + i, tip + V(0, 0.05f, 0), 0.34f, blade);
+            Rotor(k, "Rotor " + i, tip + V(0, 0.05f, 0), 0.17f, blade);
         }
         Sides(s => k.Tube(DarkGrey, V(s * 0.12f, 0.3f, 0), V(s * 0.18f, 0.1f, 0), 0.015f, 0.015f, 4));
         Sides(s => k.Box(DarkGrey, V(s * 0.18f, 0.1f, 0), V(0.03f, 0.02f, 0.3f)));
@@ -148,6 +149,7 @@ internal static class AirModels
 
     public static void Zeppelin(ModelKit k)
     {
+        k.CapSize = 1.7f;
         var skin = Rgb(185, 190, 200);
         k.Ball(skin, V(0, 0.45f, 0), V(0.25f, 0.25f, 0.6f), 12, 7);
         Color band = Rgb(200, 40, 40);
@@ -188,7 +190,7 @@ internal static class AirModels
     {
         HeliBody(k, Rgb(230, 60, 50), 0.55f, 0.4f);
         k.Box(White, V(0, 0.38f, 0.05f), V(0.405f, 0.05f, 0.4f));
-        Rotor(k, "Rotor", V(0, 0.65f, 0.02f), 1.0f, DarkGrey, 4);
+        Rotor(k, "Rotor", V(0, 0.65f, 0.02f), 0.48f, DarkGrey, 4);
     }
 
     public static void SmallHelicopter(ModelKit k)
@@ -208,7 +210,7 @@ internal static class AirModels
             k.Tube(DarkGrey, V(s * 0.1f, 0.2f, -0.1f), V(s * 0.16f, 0.06f, -0.1f), 0.01f, 0.01f, 4);
         });
         k.Tube(DarkGrey, V(0, 0.55f, -0.12f), V(0, 0.62f, -0.12f), 0.02f, 0.02f, 5);
-        Rotor(k, "Rotor", V(0, 0.63f, -0.12f), 0.8f, DarkGrey, 2);
+        Rotor(k, "Rotor", V(0, 0.63f, -0.12f), 0.42f, DarkGrey, 2);
         Rotor(k, "Tail Rotor", V(0.02f, 0.5f, -0.68f), 0.12f, DarkGrey, 2, V(0, 0, 90));
     }
 
@@ -226,8 +228,8 @@ internal static class AirModels
         });
         k.Box(paint, V(0, 0.55f, -0.5f), V(0.2f, 0.32f, 0.2f));
         k.Box(paint, V(0, 0.52f, 0.45f), V(0.16f, 0.1f, 0.16f));
-        Rotor(k, "Front Rotor", V(0, 0.6f, 0.45f), 0.9f, DarkGrey, 3);
-        Rotor(k, "Rear Rotor", V(0, 0.73f, -0.5f), 0.9f, DarkGrey, 3);
+        Rotor(k, "Front Rotor", V(0, 0.6f, 0.45f), 0.45f, DarkGrey, 3);
+        Rotor(k, "Rear Rotor", V(0, 0.73f, -0.5f), 0.45f, DarkGrey, 3);
     }
 
     public static void Ufo(ModelKit k)

@@ -179,7 +179,7 @@ internal static class AnimalModels
         Sides(s =>
         {
             Vector2[] z = [new(0.05f, 0.16f), new(-0.04f, 0.0f), new(0.01f, 0.0f), new(-0.05f, -0.16f), new(0.06f, 0.03f), new(0.01f, 0.03f)];
-            k.Extrude(bolt, z, 0.01f, V(s * 0.225f, 0.45f, -0.05f), V(0, 90, 0));
+            k.Extrude(bolt, Array.ConvertAll(z, p => p * 1.7f), 0.02f, V(s * 0.255f, 0.45f, -0.05f), V(0, 90, 0));
         });
         k.Surface(Solid);
     }
@@ -206,6 +206,7 @@ internal static class AnimalModels
 
     public static void NotADuck(ModelKit k)
     {
+        k.CapSize = 1.5f;
         var fur = Rgb(140, 95, 60);
         var bill = Rgb(60, 60, 70);
         k.Ball(fur, V(0, 0.22f, 0), V(0.26f, 0.2f, 0.4f), 10, 6);
@@ -317,6 +318,7 @@ internal static class AnimalModels
 
     public static void Shark(ModelKit k)
     {
+        k.CapSize = 1.6f;
         var grey = Rgb(120, 140, 165);
         k.Ball(grey, V(0, 0.3f, 0.05f), V(0.2f, 0.2f, 0.55f), 10, 6);
         k.Ball(White, V(0, 0.22f, 0.12f), V(0.16f, 0.12f, 0.42f), 10, 5);
@@ -349,6 +351,7 @@ internal static class AnimalModels
 
     public static void Salamander(ModelKit k)
     {
+        k.CapSize = 1.6f;
         var orange = Rgb(250, 110, 30);
         k.Ball(orange, V(0, 0.1f, 0.05f), V(0.15f, 0.09f, 0.32f), 8, 5);
         k.Ball(orange, V(0, 0.11f, 0.42f), V(0.13f, 0.07f, 0.13f), 8, 5);

@@ -15,7 +15,7 @@ internal static class BallModel
 
     public static GameObject Build()
     {
-        var glass = new Material("Ball Glass", new Color(0.78f, 0.92f, 1f, 0.3f), MaterialKind.Transparent);
+        var glass = new Material("Ball Glass", new Color(0.78f, 0.92f, 1f, 0.22f), MaterialKind.Transparent);
         var rim = new Material("Ball Rim", new Color(1f, 1f, 1f, 0.55f), MaterialKind.Transparent);
         var root = GameObject.CreateTemplate("ball");
         Half(root, "Top", 0, Rings / 2, glass, rim);

@@ -50,19 +50,19 @@ internal static class CreatureModels
     {
         // A golden oil lamp that flaps little wings.
         k.Ball(Gold, V(0, 0.3f, 0), V(0.3f, 0.16f, 0.22f), 10, 6);
-        k.Tube(Gold, V(0, 0.28f, 0.15f), V(0, 0.4f, 0.5f), 0.08f, 0.03f, 6);
+        k.Tube(Gold, V(0.22f, 0.28f, 0), V(0.55f, 0.42f, 0), 0.08f, 0.03f, 6);
         k.Tube(Rgb(200, 150, 30), V(0, 0, 0), V(0, 0.16f, 0), 0.16f, 0.1f, 8);
         k.Tube(Rgb(200, 150, 30), V(0, 0.44f, 0), V(0, 0.5f, 0), 0.12f, 0.05f, 8);
         k.Ball(Gold, V(0, 0.53f, 0), 0.04f, 5, 3);
-        k.Ring(Gold, V(0, 0.32f, -0.3f), 0.1f, 0.03f, V(0, 0, 90), 8);
+        k.Ring(Gold, V(-0.32f, 0.32f, 0), 0.1f, 0.03f, V(90, 0, 0), 8);
         Sides(s =>
         {
-            k.Sheet(White, V(s * 0.2f, 0.38f, 0), V(s * 0.55f, 0.65f, -0.1f), V(s * 0.5f, 0.45f, -0.15f), V(s * 0.2f, 0.35f, -0.1f));
-            k.Sheet(Rgb(220, 230, 240), V(s * 0.25f, 0.36f, -0.05f), V(s * 0.48f, 0.4f, -0.18f), V(s * 0.26f, 0.32f, -0.12f));
+            k.Sheet(White, V(s * 0.08f, 0.4f, -0.12f), V(s * 0.3f, 0.8f, -0.3f), V(s * 0.34f, 0.55f, -0.38f), V(s * 0.1f, 0.36f, -0.2f));
+            k.Sheet(Rgb(220, 230, 240), V(s * 0.1f, 0.38f, -0.16f), V(s * 0.3f, 0.6f, -0.4f), V(s * 0.14f, 0.34f, -0.24f));
         });
         k.Eyes(V(0, 0.34f, 0.19f), 0.14f, 0.045f);
         k.Surface(Glow);
-        k.Tube(Rgb(255, 170, 40), V(0, 0.4f, 0.5f), V(0, 0.6f, 0.52f), 0.05f, 0f, 6);
+        k.Tube(Rgb(255, 170, 40), V(0.55f, 0.42f, 0), V(0.57f, 0.62f, 0), 0.05f, 0f, 6);
         k.Surface(Solid);
     }
 

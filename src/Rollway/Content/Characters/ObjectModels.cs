@@ -163,8 +163,8 @@ internal static class ObjectModels
         var glaze = Rgb(90, 170, 230);
         k.Ball(glaze, V(0, 0.36f, 0), V(0.36f, 0.3f, 0.36f), 12, 7);
         k.Ring(White, V(0, 0.36f, 0), 0.36f, 0.03f, Vector3.Zero, 14);
-        k.Tube(glaze, V(0, 0.3f, 0.25f), V(0, 0.58f, 0.58f), 0.08f, 0.035f, 7);
-        k.Ring(glaze, V(0, 0.42f, -0.38f), 0.15f, 0.04f, V(0, 0, 90), 10);
+        k.Tube(glaze, V(0.25f, 0.3f, 0), V(0.58f, 0.58f, 0), 0.08f, 0.035f, 7);
+        k.Ring(glaze, V(-0.38f, 0.42f, 0), 0.15f, 0.04f, V(90, 0, 0), 10);
         k.Tube(Rgb(60, 130, 200), V(0, 0.62f, 0), V(0, 0.68f, 0), 0.18f, 0.12f, 10);
         k.Ball(White, V(0, 0.72f, 0), 0.06f, 6, 4);
         k.Tube(Rgb(60, 130, 200), V(0, 0, 0), V(0, 0.08f, 0), 0.2f, 0.26f, 12);
@@ -173,15 +173,15 @@ internal static class ObjectModels
     public static void MinigolfLooping(ModelKit k)
     {
         var turf = Rgb(70, 190, 80);
-        k.Box(turf, V(0, 0.03f, 0), V(0.55f, 0.06f, 1.2f));
-        k.Box(Rgb(180, 120, 60), V(0, 0.03f, 0), V(0.6f, 0.05f, 1.25f));
-        // The loop: a ring standing across the track.
-        k.Ring(Rgb(60, 140, 240), V(0, 0.36f, 0), 0.3f, 0.05f, V(0, 0, 90), 16);
-        k.Ring(Rgb(60, 140, 240), V(0.08f, 0.36f, 0), 0.3f, 0.05f, V(0, 0, 90), 16);
-        k.Ball(White, V(0, 0.1f, 0.4f), 0.05f, 7, 5);
-        k.Tube(Ink, V(0, 0.059f, -0.45f), V(0, 0.062f, -0.45f), 0.06f, 0.06f, 8);
-        k.Tube(White, V(0.04f, 0.06f, -0.45f), V(0.04f, 0.7f, -0.45f), 0.012f, 0.012f, 4);
-        k.Sheet(Red, V(0.04f, 0.7f, -0.45f), V(0.26f, 0.63f, -0.45f), V(0.04f, 0.56f, -0.45f));
+        k.Box(turf, V(0, 0.04f, 0), V(0.5f, 0.06f, 0.9f));
+        k.Box(Rgb(180, 120, 60), V(0, 0.03f, 0), V(0.56f, 0.05f, 0.95f));
+        // The loop: a ring standing along the track, the ball rolls round it.
+        k.Ring(Rgb(60, 140, 240), V(-0.06f, 0.44f, 0), 0.36f, 0.07f, V(0, 0, 90), 16);
+        k.Ring(Rgb(250, 200, 40), V(0.06f, 0.44f, 0), 0.36f, 0.07f, V(0, 0, 90), 16);
+        k.Ball(White, V(0, 0.13f, 0.32f), 0.06f, 7, 5);
+        k.Tube(Ink, V(0.15f, 0.069f, -0.35f), V(0.15f, 0.072f, -0.35f), 0.06f, 0.06f, 8);
+        k.Tube(White, V(0.18f, 0.07f, -0.35f), V(0.18f, 0.95f, -0.35f), 0.015f, 0.015f, 4);
+        k.Sheet(Red, V(0.18f, 0.95f, -0.35f), V(0.42f, 0.87f, -0.35f), V(0.18f, 0.79f, -0.35f));
     }
 
     public static void Arcade(ModelKit k)
@@ -275,22 +275,26 @@ internal static class ObjectModels
     public static void OrigamiCrane(ModelKit k)
     {
         var paper = Rgb(250, 110, 150);
-        var fold = Rgb(225, 80, 125);
-        var body = new[] { V(0, 0.25f, 0.25f), V(0.1f, 0.32f, 0), V(0, 0.25f, -0.25f), V(-0.1f, 0.32f, 0), V(0, 0.1f, 0) };
-        var inside = V(0, 0.25f, 0);
-        k.Tri(paper, body[0], body[1], body[4], inside);
-        k.Tri(fold, body[1], body[2], body[4], inside);
-        k.Tri(paper, body[2], body[3], body[4], inside);
-        k.Tri(fold, body[3], body[0], body[4], inside);
-        k.Tri(paper, body[0], body[1], body[3], V(0, 0.2f, 0));
-        k.Tri(fold, body[1], body[2], body[3], V(0, 0.2f, 0));
+        var fold = Rgb(220, 75, 120);
+        // The folded body: a diamond seen from above, a ridge on top and a keel below.
+        var nose = V(0, 0.3f, 0.3f); var tail = V(0, 0.3f, -0.3f);
+        var left = V(-0.14f, 0.3f, 0); var right = V(0.14f, 0.3f, 0);
+        var ridge = V(0, 0.42f, 0); var keel = V(0, 0.05f, 0);
+        var inside = V(0, 0.28f, 0);
+        Vector3[] rim = [nose, right, tail, left];
+        for (int i = 0; i < 4; i++)
+        {
+            k.Tri(i % 2 == 0 ? paper : fold, rim[i], rim[(i + 1) % 4], ridge, inside);
+            k.Tri(i % 2 == 0 ? fold : paper, rim[i], rim[(i + 1) % 4], keel, inside);
+        }
+        // Wings raised in a wide V, a long neck with the head bent forward, and a tail up behind.
         Sides(s =>
         {
-            k.Sheet(s < 0 ? paper : fold, V(s * 0.08f, 0.32f, 0.12f), V(s * 0.55f, 0.75f, -0.1f), V(s * 0.08f, 0.32f, -0.14f));
+            k.Sheet(s < 0 ? paper : fold, V(s * 0.1f, 0.36f, 0.12f), V(s * 0.62f, 0.78f, -0.02f), V(s * 0.55f, 0.7f, -0.3f), V(s * 0.1f, 0.36f, -0.12f));
+            k.Sheet(fold, V(s * 0.02f, 0.32f, 0.25f), V(s * 0.01f, 0.78f, 0.5f), V(s * 0.04f, 0.3f, 0.12f));
+            k.Sheet(fold, V(s * 0.02f, 0.32f, -0.25f), V(s * 0.01f, 0.8f, -0.52f), V(s * 0.04f, 0.3f, -0.12f));
         });
-        k.Sheet(paper, V(0, 0.27f, 0.2f), V(0, 0.72f, 0.5f), V(0, 0.3f, 0.1f));
-        k.Sheet(fold, V(0, 0.72f, 0.5f), V(0, 0.62f, 0.62f), V(0, 0.68f, 0.48f));
-        k.Sheet(paper, V(0, 0.27f, -0.2f), V(0, 0.7f, -0.52f), V(0, 0.3f, -0.1f));
+        k.Sheet(paper, V(0, 0.78f, 0.5f), V(0, 0.66f, 0.66f), V(0, 0.72f, 0.48f));
     }
 
     public static void Toaster(ModelKit k)

@@ -38,9 +38,9 @@ internal static class RoundModels
                 ico.Add(Vector3.Normalize(V(a, b, 0)));
                 ico.Add(Vector3.Normalize(V(b, 0, a)));
             }
-        k.PaintedBall(Mid, 0.5f, 20, 13, d =>
+        k.PaintedBall(Mid, 0.5f, 24, 15, d =>
         {
-            foreach (var v in ico) if (Vector3.Dot(v, d) > 0.94f) return Ink;
+            foreach (var v in ico) if (Vector3.Dot(v, d) > 0.955f) return Ink;
             return White;
         });
     }
@@ -48,20 +48,20 @@ internal static class RoundModels
     public static void BasketBall(ModelKit k)
     {
         var leather = Rgb(235, 110, 30);
-        k.PaintedBall(Mid, 0.5f, 20, 12, d =>
+        k.PaintedBall(Mid, 0.5f, 24, 14, d =>
         {
-            bool line = MathF.Abs(d.X) < 0.07f || MathF.Abs(d.Y) < 0.08f || MathF.Abs(MathF.Abs(d.Z) - 0.72f) < 0.07f;
+            bool line = MathF.Abs(d.X) < 0.045f || MathF.Abs(d.Y) < 0.05f || MathF.Abs(MathF.Abs(d.Z) - 0.72f) < 0.045f;
             return line ? Ink : leather;
         });
     }
 
     public static void GolfBall(ModelKit k)
     {
-        var dimple = Rgb(215, 218, 222);
+        var dimple = Rgb(180, 186, 196);
         k.PaintedBall(Mid, 0.5f, 22, 14, d =>
         {
-            float h = MathF.Sin(d.X * 23f) * MathF.Sin(d.Y * 23f) * MathF.Sin(d.Z * 23f);
-            return h > 0.25f ? dimple : White;
+            float h = MathF.Sin(d.X * 17f) * MathF.Sin(d.Y * 17f) * MathF.Sin(d.Z * 17f);
+            return h > 0.2f ? dimple : White;
         });
         // A little red tee under the ball, so that it reads as golf at a glance.
         k.Tube(Red, V(0, -0.12f, 0), V(0, 0.02f, 0), 0.03f, 0.05f, 6);

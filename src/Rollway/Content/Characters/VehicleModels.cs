@@ -89,6 +89,7 @@ internal static class VehicleModels
 
     public static void SchoolBus(ModelKit k)
     {
+        k.CapSize = 1.6f;
         var yellow = Rgb(255, 195, 20);
         k.Box(yellow, V(0, 0.42f, -0.12f), V(0.5f, 0.56f, 1.5f));
         k.Box(yellow, V(0, 0.3f, 0.75f), V(0.46f, 0.32f, 0.25f));
@@ -206,6 +207,7 @@ internal static class VehicleModels
 
     public static void LuxuriousYacht(ModelKit k)
     {
+        k.CapSize = 1.6f;
         k.Box(White, V(0, 0.14f, -0.1f), V(0.42f, 0.16f, 1f));
         k.Tri(White, V(-0.21f, 0.22f, 0.4f), V(0.21f, 0.22f, 0.4f), V(0, 0.24f, 0.7f), V(0, 0.1f, 0.5f));
         k.Tri(White, V(-0.21f, 0.06f, 0.4f), V(0.21f, 0.06f, 0.4f), V(0, 0.1f, 0.7f), V(0, 0.2f, 0.5f));
