@@ -18,11 +18,12 @@ public static class Program
         var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
+        var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet,
         };
         root.SetAction(parse =>
         {
@@ -54,6 +55,7 @@ public static class Program
                 foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
                 return 2;
             }
+            if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
             var options = new DesktopOptions
             {
                 Width = w,

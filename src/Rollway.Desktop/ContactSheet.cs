@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Characters;
+using Rollway.Content;
+using Rollway.Content.Characters;
+using Rollway.Platform;
+
+namespace Rollway.Desktop;
+
+/// <summary>
+/// Draws every character in its ball and bare at its level cap, side by side with its index and name, into
+/// one PNG: the place to check that each of them looks like what it is called.
+/// </summary>
+static class ContactSheet
+{
+    const int Cell = 180, Label = 24, PairsPerRow = 8;
+
+    public static int Run(string path)
+    {
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("rollway: the contact sheet needs a display (try xvfb-run).");
+            return 3;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 240, "Rollway characters");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("rollway: the window could not be opened (no usable OpenGL 3.3 display).");
+            return 3;
+        }
+
+        var engine = new Engine { RethrowExceptions = false };
+        engine.MakeCurrent();
+        GameSetup.Register();
+        CharacterSheetScene.Register();
+        CharacterDatabase.Build();
+        engine.LoadSceneNow(CharacterSheetScene.Name);
+        var camera = Camera.main!;
+
+        int count = CharacterModels.Count;
+        int rows = (count + PairsPerRow - 1) / PairsPerRow;
+        int width = PairsPerRow * Cell * 2, height = rows * (Cell + Label);
+        var fonts = new FontLibrary();
+        var renderer = new SceneRenderer(fonts);
+        var cell = Raylib.LoadRenderTexture(Cell, Cell);
+        var sheet = Raylib.LoadRenderTexture(width, height);
+        Raylib.BeginTextureMode(sheet);
+        Raylib.ClearBackground(new Raylib_cs.Color(250, 250, 252, 255));
+        Raylib.EndTextureMode();
+
+        for (int i = 0; i < count; i++)
+        {
+            int x = i % PairsPerRow * Cell * 2, y = i / PairsPerRow * (Cell + Label);
+            for (int side = 0; side < 2; side++)
+            {
+                CharacterSheetScene.Aim(camera, i, side == 0);
+                renderer.RenderFrame(cell, Cell, Cell);
+                Raylib.BeginTextureMode(sheet);
+                Raylib.DrawTextureRec(cell.Texture, new Rectangle(0, 0, Cell, -Cell), new Vector2(x + side * Cell, y), Raylib_cs.Color.White);
+                Raylib.EndTextureMode();
+            }
+            Raylib.BeginTextureMode(sheet);
+            Raylib.DrawRectangleLines(x, y, Cell * 2, Cell + Label, new Raylib_cs.Color(190, 190, 200, 255));
+            Raylib.DrawText($"{i}  {CharacterDatabase.chars[i].name}", x + 6, y + Cell + 5, 16, new Raylib_cs.Color(20, 20, 30, 255));
+            Raylib.EndTextureMode();
+        }
+
+        var image = Raylib.LoadImageFromTexture(sheet.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            ok = Raylib.ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"rollway: could not write {path}: {e.Message}");
+            ok = false;
+        }
+        Raylib.UnloadImage(image);
+        renderer.Dispose();
+        fonts.Dispose();
+        Raylib.UnloadRenderTexture(cell);
+        Raylib.UnloadRenderTexture(sheet);
+        Raylib.CloseWindow();
+        if (!ok) { Console.Error.WriteLine("rollway: could not write the contact sheet " + path); return 1; }
+        Console.WriteLine("rollway: contact sheet saved to " + Path.GetFullPath(path));
+        return 0;
+    }
+}

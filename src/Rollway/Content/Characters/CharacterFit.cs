@@ -1,0 +1,167 @@
+using System.Numerics;
+using Rollway.Platform;
+
+namespace Rollway.Content.Characters;
+
+/// <summary>
+/// Sizes an authored model for the two ways the run shows it. In its ball the template's root is scaled by
+/// 1.9 and must fit inside the glass; at its level cap the root is scaled by 1.9 × 1.3, the first child takes
+/// the character's cap scale (when it has one) and the follower lifts the model by the character's height, so
+/// the model's underside must meet the road there.
+/// </summary>
+internal static class CharacterFit
+{
+    public const float RunScale = 1.9f;
+    public const float CapScale = RunScale * 1.3f;
+    /// <summary>Height of "Player Model" above the follower.</summary>
+    public const float ModelHeight = 0.6f;
+    /// <summary>Follower's height above the road for characters without a height of their own.</summary>
+    public const float DefaultLift = 0.04f;
+    /// <summary>Room inside the ball, in the character root's units.</summary>
+    public static float InnerRadius => BallModel.Radius * BallModel.TemplateScale * 0.9f;
+
+    /// <summary>The first child's local scale at level cap, for the characters that have one.</summary>
+    internal static readonly Dictionary<int, Vector3> CapScales = BuildCapScales();
+
+    /// <summary>The follower's height above the road at level cap, for the characters that have one.</summary>
+    internal static readonly Dictionary<int, float> CapLifts = new()
+    {
+        [4] = 0.08f, [14] = 0.15f, [15] = 0.13f, [18] = 0.1f, [20] = 0.2f, [21] = -0.02f, [23] = 0.2f, [25] = 0.2f,
+        [26] = 0.12f, [29] = 0.02f, [31] = 0.1f, [32] = 0.25f, [36] = 0.1f, [37] = -0.05f, [39] = 0f, [41] = -0.08f,
+        [44] = 0f, [45] = -0.04f, [47] = 0.15f, [49] = 0f, [51] = 0.12f, [52] = 0.2f, [54] = 0.1f, [57] = 0.13f,
+        [58] = 0.15f, [60] = 0.1f, [62] = -0.06f, [63] = -0.1f, [68] = -0.02f, [69] = -0.1f, [72] = -0.18f,
+        [74] = -0.05f, [75] = -0.03f, [77] = 0f, [78] = 0.1f, [82] = 0.12f, [84] = 0.2f, [85] = 0.15f, [86] = 0.1f,
+        [89] = -0.1f, [97] = 0.12f, [100] = 0.12f, [103] = 0.18f, [104] = -0.1f, [105] = 0.12f,
+    };
+
+    static Dictionary<int, Vector3> BuildCapScales()
+    {
+        (int, float)[] uniform =
+        [
+            (1, 0.8f), (7, 0.24f), (10, 0.062f), (11, 0.035f), (12, 0.32f), (14, 0.55f), (15, 1.5f), (16, 1.2f),
+            (17, 0.35f), (19, 0.14f), (21, 0.065f), (22, 0.45f), (25, 0.0022f), (27, 0.055f), (29, 0.04f),
+            (30, 0.18f), (32, 51f), (34, 1.1f), (35, 0.115f), (36, 0.26f), (37, 0.5f), (41, 0.033f), (44, 0.12f),
+            (46, 0.09f), (49, 0.15f), (50, 0.00115f), (52, 0.135f), (55, 0.53f), (56, 0.12f), (58, 0.0018f),
+            (61, 0.06f), (62, 0.01f), (63, 0.015f), (66, 0.17f), (67, 0.045f), (68, 0.023f), (70, 0.04f),
+            (71, 0.09f), (72, 0.09f), (73, 0.28f), (74, 0.32f), (75, 0.135f), (77, 0.115f), (79, 0.2f),
+            (82, 0.06f), (83, 0.31f), (84, 0.022f), (85, 0.36f), (86, 0.015f), (87, 0.008f), (89, 0.04f),
+            (92, 0.02f), (93, 0.03f), (96, 0.35f), (101, 1.2f), (102, 1.5f), (103, 1.8f), (104, 1.7f),
+        ];
+        var d = new Dictionary<int, Vector3>();
+        foreach (var (i, s) in uniform) d[i] = new Vector3(s);
+        d[57] = new Vector3(0.19f, 0.15f, 0.175f);
+        return d;
+    }
+
+    public static float Lift(int character) => CapLifts.TryGetValue(character, out var y) ? y : DefaultLift;
+
+    /// <summary>Where the road is below the character root at level cap, in the root's units.</summary>
+    public static float CapFloor(int character) => -(ModelHeight + Lift(character)) / CapScale;
+
+    /// <summary>
+    /// The placement of the authored geometry (scale k about the origin, then offset) and the first child's
+    /// authored local scale, so that both ways of showing the model come out right.
+    /// </summary>
+    public static (Vector3 scale, Vector3 offset, Vector3 childScale) Solve(int character, Vector3 min, Vector3 max, IEnumerable<Vector3> points, float capSize)
+    {
+        float floor = CapFloor(character);
+        float r = InnerRadius;
+        var size = max - min;
+        var center = (min + max) / 2;
+        if (CapScales.TryGetValue(character, out var cap))
+        {
+            // At cap the first child multiplies by the table's scale: author the model so that the product is
+            // the wanted size standing on the road, and give the ball a scale that fits it in the glass.
+            float k = capSize / CapScale / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+            var offset = new Vector3(-center.X * k, floor - min.Y * k, -center.Z * k);
+            float reach = 0;
+            foreach (var p in points) reach = MathF.Max(reach, (p * k + offset).Length());
+            float inBall = MathF.Min(r / reach, 1f / 1.3f);
+            return (new Vector3(k) / cap, offset / cap, cap * inBall);
+        }
+        else
+        {
+            // The same child scale serves both, so the cap's model is the ball's grown by 1.3 about the centre:
+            // grow it from a point under the model so that the underside lands on the cap's road. Where that
+            // road lies beyond the glass, or standing exactly on it would leave a tiny model, let it hover a
+            // little (a hop's worth) for a bigger model.
+            float best = 0, bestAnchor = floor;
+            float lowest = MathF.Max(floor, -0.97f * r);
+            for (int step = 0; step <= 4; step++)
+            {
+                float a = lowest + step * 0.25f * MaxHover / CapScale;
+                float fa = Grow(new Vector3(0, a, 0), points, min, center, r);
+                if (fa > best * 1.08f || step == 0) { best = fa; bestAnchor = a; }
+            }
+            float f = best;
+            return (new Vector3(f), new Vector3(-center.X * f, bestAnchor - min.Y * f, -center.Z * f), Vector3.One);
+        }
+    }
+
+    /// <summary>How far a model may float over the cap's road to be drawn bigger, in world units.</summary>
+    public const float MaxHover = 0.12f;
+
+    /// <summary>The largest scale about an anchor that keeps every point inside the ball's room.</summary>
+    static float Grow(Vector3 anchor, IEnumerable<Vector3> points, Vector3 min, Vector3 center, float r)
+    {
+        float f = float.MaxValue;
+        foreach (var p in points)
+        {
+            var q = new Vector3(p.X - center.X, p.Y - min.Y, p.Z - center.Z);
+            float qq = q.LengthSquared();
+            if (qq < 1e-12f) continue;
+            float aq = Vector3.Dot(anchor, q);
+            float disc = aq * aq - qq * (anchor.LengthSquared() - r * r);
+            f = MathF.Min(f, (-aq + MathF.Sqrt(MathF.Max(disc, 0))) / qq);
+        }
+        return f;
+    }
+
+    /// <summary>The template of a character: root "char" + index, its first child holding the model.</summary>
+    public static GameObject Build(int character, ModelKit kit)
+    {
+        var meshes = new List<(string name, Vector3 pivot, Mesh mesh)> { ("Model", Vector3.Zero, kit.Body.ToMesh("char" + character)) };
+        foreach (var part in kit.Parts) meshes.Add((part.Name, part.Pivot, part.Builder.ToMesh("char" + character + " " + part.Name)));
+
+        var points = new List<Vector3>();
+        foreach (var m in meshes) points.AddRange(m.mesh.vertices);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        var (scale, offset, childScale) = Solve(character, min, max, points, kit.CapSize);
+
+        var materials = Materials(character);
+        var root = GameObject.CreateTemplate("char" + character);
+        var model = GameObject.CreateTemplate("Model");
+        model.transform.SetParent(root.transform, false);
+        // The run turns the root by -90 about z (its local y then points along the road, the rolling axis);
+        // the model turns back so that it stands upright and faces forward.
+        model.transform.localRotation = QuaternionMath.Euler(0, 0, 90);
+        model.transform.localScale = childScale;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var (name, pivot, mesh) = meshes[i];
+            var placedPivot = i == 0 ? Vector3.Zero : pivot * scale + offset;
+            var v = mesh.vertices;
+            for (int j = 0; j < v.Length; j++) v[j] = v[j] * scale + offset - placedPivot;
+            if (scale.X != scale.Y || scale.Y != scale.Z) mesh.RecalculateNormals();
+            mesh.MarkChanged();
+            var holder = i == 0 ? model : GameObject.CreateTemplate(name);
+            if (i > 0)
+            {
+                holder.transform.SetParent(model.transform, false);
+                holder.transform.localPosition = placedPivot;
+            }
+            holder.AddComponent<MeshFilter>().sharedMesh = mesh;
+            holder.AddComponent<MeshRenderer>().sharedMaterials = materials;
+        }
+        return root;
+    }
+
+    static Material[] Materials(int character) =>
+    [
+        new Material("char" + character, Color.white),
+        new Material("char" + character + " glow", Color.white, MaterialKind.Emissive) { emissionColor = new Color(0.45f, 0.45f, 0.45f) },
+        new Material("char" + character + " glass", new Color(1f, 1f, 1f, 0.45f), MaterialKind.Transparent),
+    ];
+}
