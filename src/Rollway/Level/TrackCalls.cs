@@ -3,9 +3,9 @@ using Rollway.Platform;
 namespace Rollway.Level;
 
 /// <summary>
-/// Where the roadside reaches the player's motion and its collisions. Until those exist, the entries give the
-/// values the player has at the start of a run (base speed 8, 0.75 more per boost, floor amplitude 3, gravity 20)
-/// and a caught flying pad is simply switched off.
+/// Where the roadside reaches the player's motion and its collisions. Until those are there, the entries give
+/// the values the player has at the start of a run (base speed 8, 0.75 more per boost, floor amplitude 3,
+/// gravity 20) and a caught flying pad is simply switched off.
 /// </summary>
 public static class TrackCalls
 {
