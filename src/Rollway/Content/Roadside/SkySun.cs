@@ -12,6 +12,7 @@ public sealed class SkySun : Behaviour
     public Transform? sunObject;
     /// <summary>Degrees above the horizon the light comes from.</summary>
     public float elevation = 50f;
+    bool searched;
 
     protected internal override void LateUpdate()
     {
@@ -20,6 +21,9 @@ public sealed class SkySun : Behaviour
         var sun = RenderSettings.sun;
         if (sun == null)
         {
+            // Looked for once: a scene without a sun light keeps its light as it is.
+            if (searched) return;
+            searched = true;
             var lights = GameObject.FindObjectsOfType<Light>();
             foreach (var l in lights)
                 if (l.type == LightType.Directional) { sun = l; break; }
