@@ -17,5 +17,6 @@ public static class GameSetup
         ShowcaseScene.Register();
         Ads.AdsSetup.Install();
         Characters.CharacterModels.Register();
+        RoadsideContent.Register();
     }
 }
