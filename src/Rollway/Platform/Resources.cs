@@ -15,6 +15,17 @@ public static class Resources
         }
     }
 
+    /// <summary>Forgets a path; returns its factory so that it can be put back (tests).</summary>
+    internal static Func<object>? Unregister(string path)
+    {
+        lock (factories)
+        {
+            factories.Remove(path, out var old);
+            cache.Remove(path);
+            return old;
+        }
+    }
+
     public static bool Has(string path)
     {
         lock (factories) return factories.ContainsKey(path);

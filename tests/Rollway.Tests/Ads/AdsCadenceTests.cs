@@ -82,6 +82,7 @@ public sealed class AdsCadenceTests : IDisposable
         AllController.levelNumber = 4;
         AllController.levelsPlayedWithoutAds = 3;
         var assembly = GameObject.Find("EventSystem")!.GetComponent<Rollway.Level.LevelStart>()!;
+        assembly.boostWin = 0; // a pass: no pad needed
         assembly.LevelEnd();
         var shown = ads.LastInterstitial!;
         Assert.Equal((1, 0, 4), (shown.shows, AllController.levelsPlayedWithoutAds, AllController.levelNumber));

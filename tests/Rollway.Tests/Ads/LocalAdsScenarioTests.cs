@@ -28,6 +28,13 @@ public sealed class LocalAdsScenarioTests : IDisposable
         game.host.Step(2);
     }
 
+    static void PassLevel()
+    {
+        var assembly = GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!;
+        assembly.boostWin = 0; // no pad needed
+        assembly.LevelEnd();
+    }
+
     [Fact]
     public void APassedLevelShowsTheInterstitialAndGoesOnAfterItsCloseAndASkipVideoWatchedToTheEndPays()
     {
@@ -35,7 +42,7 @@ public sealed class LocalAdsScenarioTests : IDisposable
         Assert.True(game.StepUntilReal(() => service.RewardedVideo.IsLoaded() && AdGame.Shower.interstitial!.IsLoaded()));
         AllController.levelNumber = 4;
         AllController.levelsPlayedWithoutAds = 3;
-        GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.LevelEnd();
+        PassLevel();
         Assert.IsType<LocalInterstitialAd>(Overlay.Current);
 
         game.host.StepSeconds(3.1f);
@@ -71,7 +78,7 @@ public sealed class LocalAdsScenarioTests : IDisposable
         {
             AllController.levelNumber = 4;
             AllController.levelsPlayedWithoutAds = 3;
-            GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.LevelEnd();
+            PassLevel();
             Assert.IsType<LocalInterstitialAd>(Overlay.Current);
             game.host.Back();
             game.host.Step(2);

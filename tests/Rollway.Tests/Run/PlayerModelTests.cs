@@ -74,10 +74,19 @@ public sealed class PlayerModelTests : IDisposable
     {
         run.Build();
         var race = InRun("PlayerRace")!;
-        Assert.False(Holder.CharacterChange(57));
-        run.host.Step();
-        Assert.Same(race, InRun("PlayerRace"));
-        Assert.False(race.IsDestroyed);
+        var path = PlayerModelController.CharacterPath(57);
+        var real = Resources.Unregister(path);
+        try
+        {
+            Assert.False(Holder.CharacterChange(57));
+            run.host.Step();
+            Assert.Same(race, InRun("PlayerRace"));
+            Assert.False(race.IsDestroyed);
+        }
+        finally
+        {
+            if (real != null) Resources.Register(path, real);
+        }
     }
 
     [Fact]
