@@ -66,11 +66,12 @@ public static class Program
                 DataDir = dir,
                 // The smoke test pictures the showcase scene, or with --autoplay a level being played.
                 Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name
-                    : parse.GetValue(showcase) || (parse.GetValue(smoke) != null && !parse.GetValue(autoplay)) ? Rollway.Content.ShowcaseScene.Name : "",
+                    : parse.GetValue(showcase) ? Rollway.Content.ShowcaseScene.Name : "",
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
-            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay);
+            // The smoke test plays a stretch of a level on its own.
+            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || parse.GetValue(smoke) != null;
             DesktopAds.FillOverride = fill;
             if (parse.GetValue(benchRender)) return RenderBench.Run(n);
             return DesktopHost.Run(options);
