@@ -96,6 +96,7 @@ public static class GameScene
         Child("Game Over Menu", canvas);
         Child("Settings PopUp Bckg Bckg", canvas, "Settings PopUp Bckg");
         Child("Fade Out", canvas);
+        InGameUiBuilder.Build(canvas);
 
         var motion = follower.AddComponent<CarBehaviour>();
         motion.tutorialPanel = tutorialPanel;
