@@ -15,10 +15,20 @@ public static class RoadsideContent
                 int world = m, model = ex;
                 Resources.Register("Models/Fence" + m + "_" + ex, () => BuildModel(world, model));
             }
+        BoostPadTemplates.Register();
+        GoalTemplates.Register();
+        Level.RoadsidePlacement.Install();
     }
 
     /// <summary>The fence (0, 1) or ornament (10..13) model of a main world.</summary>
-    public static Platform.GameObject BuildModel(int mainWorld, int ex) => mainWorld switch
+    public static GameObject BuildModel(int mainWorld, int ex)
+    {
+        var model = Theme(mainWorld, ex);
+        model.AddComponent<Level.FenceAnimation>();
+        return model;
+    }
+
+    static GameObject Theme(int mainWorld, int ex) => mainWorld switch
     {
         0 => JapaneseRoadside.Build(ex),
         1 => NaturalRoadside.Build(ex),
