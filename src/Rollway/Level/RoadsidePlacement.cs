@@ -5,7 +5,7 @@ public static class RoadsidePlacement
 {
     public static void Install()
     {
-        LevelCalls.LevelStartFencePlaceAll = FencePlacement.Run;
-        LevelCalls.LevelStartBoostPlaceAll = BoostPlacement.Run;
+        LevelCalls.LevelStartFencePlaceAll ??= FencePlacement.Run;
+        LevelCalls.LevelStartBoostPlaceAll ??= BoostPlacement.Run;
     }
 }
