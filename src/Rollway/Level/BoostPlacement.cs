@@ -55,6 +55,13 @@ public sealed class BoostPlacement
 
     public void BoostPlaceAll()
     {
+        PlaceAll();
+        level.BoostsPlaced();
+    }
+
+    /// <summary>The pads, their colours, the results and the goal, without telling the level.</summary>
+    internal void PlaceAll()
+    {
         int total = 0;
         if (L > 0 && boosts != null)
         {
@@ -66,7 +73,6 @@ public sealed class BoostPlacement
         level.boostWin = Mathf.RoundToInt(level.boostProportion * total);
         level.winSpeed = v + b * level.boostWin;
         new GoalPlacement(level).FinishPlace(level.winSpeed);
-        level.BoostsPlaced();
     }
 
     int Walk()

@@ -53,6 +53,13 @@ public sealed class FencePlacement
 
     public void FencePlaceAll(int algorythm)
     {
+        PlaceAll();
+        level.FencesPlaced();
+    }
+
+    /// <summary>The placement and the shaping, without telling the level.</summary>
+    internal void PlaceAll()
+    {
         float L = roadLength;
         if (L > 0)
         {
@@ -90,7 +97,6 @@ public sealed class FencePlacement
             foreach (var obj in GameObject.FindGameObjectsWithTag("LeftFence"))
                 FenceTransformer.Transform(obj, world, ModelNumber(obj), 1);
         }
-        level.FencesPlaced();
     }
 
     static int ModelNumber(GameObject obj) =>

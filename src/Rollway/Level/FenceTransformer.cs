@@ -104,10 +104,11 @@ public static class FenceTransformer
         { // Futuristic
             R(1f, Lateral.Fence, 0, true, 0, Y180, Yaw.Fixed, Recolour.Own),
             R(0.85f, Lateral.Centre, 0, false, 1.2f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
-            R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Random, Recolour.Own),
-            R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Random, Recolour.Own),
-            R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
-            R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Random, Recolour.Own),
+            // Neon worlds glow in their tunnel colour; the small ornaments keep their own accents to stay readable.
+            R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Random, Recolour.None),
+            R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Random, Recolour.None),
+            R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.None),
+            R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Random, Recolour.None),
         },
     };
 

@@ -17,29 +17,39 @@ sealed class RoadsideScene
     public LevelList List = null!;
     public RoadSpline Road = null!;
 
-    /// <summary>Builds the scene; the road gets a length of nodes × r when the plan asks for it.</summary>
-    public RoadsideScene()
+    /// <summary>
+    /// Builds the scene with the worlds' materials. A straight road gets a length of nodes × r when the plan
+    /// asks for it; the real road generator builds the level's own road instead.
+    /// </summary>
+    public RoadsideScene(bool realRoad = false, int? randomState = null)
     {
         AllController.ResetGlobalState();
         LevelCalls.Clear();
         TrackCalls.Reset();
         LightningEffect.Reset();
         Host = new HeadlessHost();
+        WorldContent.Register();
         RoadsideContent.Register();
         Host.RegisterScene("Roadside", () =>
         {
             var es = new GameObject("EventSystem");
             List = es.AddComponent<LevelList>();
             Level = es.AddComponent<LevelStart>();
-            Road = new GameObject("Spline").AddComponent<RoadSpline>();
+            var spline = new GameObject("Spline");
+            if (realRoad) Road = spline.AddComponent<RoadGenerator>().GetComponent<RoadSpline>()!;
+            else Road = spline.AddComponent<RoadSpline>();
             new GameObject("Boosts");
             new GameObject("Ornaments");
             new GameObject("Sun").AddComponent<Light>();
         });
+        // The level's first frame draws from the generator as it stands; a given state makes that draw repeatable.
+        if (randomState is int seed) EngineRandom.InitState(seed);
         Host.LoadScene("Roadside");
         Host.Step();
-        LevelCalls.RoadGeneratorSplineReplaceRoad = (_, nodes) => MakeRoad(nodes * planR);
+        straight = !realRoad;
     }
+
+    readonly bool straight;
 
     float planR = 10f;
 
@@ -68,7 +78,10 @@ sealed class RoadsideScene
     public RoadsideScene Assemble(LevelPlan plan)
     {
         planR = plan.r;
+        // The straight road stands in for the generator only while this level is built, so that it reaches no other test.
+        if (straight) LevelCalls.RoadGeneratorSplineReplaceRoad = (_, nodes) => MakeRoad(nodes * planR);
         Level.GenerateLevelInParts(plan);
+        if (straight) LevelCalls.RoadGeneratorSplineReplaceRoad = null;
         Assert.True(Host.StepUntil(Level.GetLevelInitialized, 60));
         return this;
     }
