@@ -31,6 +31,7 @@ public sealed class FencePlacement
     GameObject? fencePrefab;
     GameObject? fence_;
     GameObject? fenceAux_;
+    readonly List<SplinePositioner> placed = new(512);
 
     /// <summary>The slot spacing divisor of the last placement (8, 10 or 12).</summary>
     public int SlotDivisor { get; private set; }
@@ -96,6 +97,11 @@ public sealed class FencePlacement
                 FenceTransformer.Transform(obj, world, ModelNumber(obj), -1);
             foreach (var obj in GameObject.FindGameObjectsWithTag("LeftFence"))
                 FenceTransformer.Transform(obj, world, ModelNumber(obj), 1);
+
+            // Bound last, so that each object is put on the road once, fraction, offset and turn together.
+            var spline = road != null ? road.GetComponent<RoadSpline>() : null;
+            foreach (var positioner in placed) positioner.spline = spline;
+            placed.Clear();
         }
     }
 
@@ -165,8 +171,9 @@ public sealed class FencePlacement
         var obj = GameObject.Instantiate(fencePrefab, ornaments);
         obj.name = fen.ToString(CultureInfo.InvariantCulture);
         obj.tag = side;
-        var positioner = RoadBinding.Positioner(obj, road, toMesh: false);
-        positioner?.SetPercent(position);
+        var positioner = obj.GetComponent<SplinePositioner>() ?? obj.AddComponent<SplinePositioner>();
+        positioner.SetPercent(position);
+        placed.Add(positioner);
         return obj;
     }
 }
