@@ -16,5 +16,6 @@ public static class GameSetup
         LevelPreviewScene.Register();
         ShowcaseScene.Register();
         Ads.AdsSetup.Install();
+        RoadsideContent.Register();
     }
 }

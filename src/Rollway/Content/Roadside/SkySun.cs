@@ -1,0 +1,33 @@
+using System.Numerics;
+using Rollway.Platform;
+
+namespace Rollway.Content;
+
+/// <summary>
+/// The sky's sun follows an object: the sun light takes the object's heading, so that the road always runs
+/// towards the light, while keeping a steady height in the sky for well-lit roads.
+/// </summary>
+public sealed class SkySun : Behaviour
+{
+    public Transform? sunObject;
+    /// <summary>Degrees above the horizon the light comes from.</summary>
+    public float elevation = 50f;
+
+    protected internal override void LateUpdate()
+    {
+        var target = sunObject;
+        if (target == null || target.gameObject.IsDestroyed) return;
+        var sun = RenderSettings.sun;
+        if (sun == null)
+        {
+            var lights = GameObject.FindObjectsOfType<Light>();
+            foreach (var l in lights)
+                if (l.type == LightType.Directional) { sun = l; break; }
+            if (sun == null) return;
+            RenderSettings.sun = sun;
+        }
+        var f = target.forward;
+        float yaw = MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg;
+        sun.transform.rotation = QuaternionMath.Euler(elevation, yaw, 0);
+    }
+}
