@@ -104,6 +104,9 @@ public static class GameScene
         motion.overCanCam = overCanvas;
         motion.particlesCam = particles;
         motion.uiCharRender = uiRender;
+        // Ahead of the steering: unattended play puts its finger down before the steering reads it.
+        model.AddComponent<Autopilot>();
+        model.AddComponent<PlayerEffects>();
         model.AddComponent<CarController>().mainCamera = mainCamera;
         follower.AddComponent<RunAutoplay>();
 

@@ -61,6 +61,8 @@ public class TachometerController : Behaviour
     GameObject? playerModel;
     GameObject? eventSystem;
 
+    protected override void Awake() => RunLinks.Connect();
+
     protected override void Start()
     {
         eventSystem = GameObject.Find("EventSystem");

@@ -23,10 +23,7 @@ public class TextController : Behaviour
 
     TachometerController? tachometer;
 
-    protected override void Awake()
-    {
-        Level.LevelCalls.TextControllerGetTotalScore ??= static canvas => canvas.GetComponent<TextController>()?.GetTotalScore() ?? 0;
-    }
+    protected override void Awake() => RunLinks.Connect();
 
     protected override void Start()
     {
