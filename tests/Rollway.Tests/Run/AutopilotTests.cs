@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform;
@@ -82,5 +83,38 @@ public sealed class AutopilotTests(ITestOutputHelper output)
         foreach (var l in lines) output.WriteLine(l);
         output.WriteLine($"passed {passed} of 31");
         Assert.True(passed >= 25, $"only {passed} of 31 roads passed:\n" + string.Join("\n", lines));
+    }
+
+    [Fact]
+    public void ARunWithoutSteeringIsLostThroughTheWholeFallToTheSameRoadAgain()
+    {
+        using var g = new UnattendedGame(steer: false);
+        AllController.instance!.LevelChange(5);
+        Assert.True(g.Host.StepUntil(() => g.Motion?.GetPlayerJumpCreated() == true, 30 * 300));
+        var firstLevel = g.Level;
+        var jump = g.Motion!.GetPlayerJump()!.GetComponent<JumpController>()!;
+        var camera = GameObject.Find("Main Camera")!;
+        var veil = camera.GetComponent<ColorVeil>()!;
+        Assert.NotNull(veil);
+        Assert.True(g.Effects!.GetBoostCounter() < g.Level!.GetBoostWin());
+
+        g.Host.Step(3);
+        // The camera hangs behind the falling model and pulls away from it; the picture whitens.
+        Assert.True(jump.GetFollowing());
+        Assert.Same(jump.transform, camera.transform.parent);
+        float distance = Vector3.Distance(camera.transform.position, jump.transform.position);
+        float alpha = veil.color.a;
+        g.Host.Step(3);
+        Assert.True(Vector3.Distance(camera.transform.position, jump.transform.position) > distance);
+        Assert.True(veil.color.a > alpha);
+
+        Assert.True(g.Host.StepUntil(() => g.Analytics.Last("levelFailed") != null, 30));
+        Assert.InRange(jump.GetT(), 0.45f, 0.45f + 1f / 30f * jump.GetTimeProportion() + 1e-4f);
+        // The fade runs its second before the road loads again, still at level 5, with the lost mark.
+        Assert.NotEqual(-1, AllController.levelTotalScore);
+        Assert.True(g.Host.StepUntil(() => g.Level != null && g.Level != firstLevel, 30 * 3));
+        Assert.Equal(-1, AllController.levelTotalScore);
+        Assert.Equal(5, AllController.levelNumber);
+        Assert.Null(g.Analytics.Last("levelPassed"));
     }
 }
