@@ -63,7 +63,7 @@ public static class InGameUiBuilder
 
         var score = Label("Score Text", root, 100, Color.white, Top(0, -520), new Vector2(700, 130));
         score.text = "0";
-        var perfect = Label("Perfect Text", root, 150, new Color(1f, 0.86f, 0.22f), new Vector2(0.5f, 0.5f), new Vector2(0, 360), new Vector2(1040, 200));
+        var perfect = Label("Perfect Text", root, 150, new Color(1f, 0.86f, 0.22f), new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(1040, 200));
         perfect.text = "";
 
         var tach = canvasObject.GetComponent<TachometerController>() ?? canvasObject.AddComponent<TachometerController>();
