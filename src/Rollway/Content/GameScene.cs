@@ -96,6 +96,7 @@ public static class GameScene
         Child("Game Over Menu", canvas);
         Child("Settings PopUp Bckg Bckg", canvas, "Settings PopUp Bckg");
         Child("Fade Out", canvas);
+        InGameUiBuilder.Build(canvas);
 
         var motion = follower.AddComponent<CarBehaviour>();
         motion.tutorialPanel = tutorialPanel;
@@ -103,6 +104,9 @@ public static class GameScene
         motion.overCanCam = overCanvas;
         motion.particlesCam = particles;
         motion.uiCharRender = uiRender;
+        // Ahead of the steering: unattended play puts its finger down before the steering reads it.
+        model.AddComponent<Autopilot>();
+        model.AddComponent<PlayerEffects>();
         model.AddComponent<CarController>().mainCamera = mainCamera;
         follower.AddComponent<RunAutoplay>();
 

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Rollway.Level;
+using Rollway.Platform;
+
+namespace Rollway.Run;
+
+/// <summary>
+/// Unattended play: it looks at the pads on the road ahead, picks the nearest one it can reach and puts a
+/// finger on the screen where the steering takes the model over that pad. It plays through the same touch
+/// the player uses and sees only what the player sees; it must run before the steering in each frame, so it
+/// sits on "Player Model" ahead of it. It steers while unattended play is on and steering is allowed.
+/// </summary>
+public class Autopilot : Behaviour
+{
+    /// <summary>Switch steering off to let a run roll straight on (tests).</summary>
+    public static bool Steer = true;
+    /// <summary>How far ahead pads are looked at, in road units.</summary>
+    public float lookAhead = 45f;
+
+    CarBehaviour? carBehaviour;
+    Transform? follower;
+    Transform? boosts;
+    Transform? playerRenderer;
+    Camera? mainCamera;
+    /// <summary>The pad being steered for, and the lateral offset wanted.</summary>
+    public Transform? target;
+
+    protected override void Start()
+    {
+        var followerObject = GameObject.Find("Player Follower");
+        follower = followerObject?.transform;
+        carBehaviour = followerObject?.GetComponent<CarBehaviour>();
+        boosts = GameObject.Find("Boosts")?.transform;
+        playerRenderer = GameObject.Find("Player Renderer")?.transform;
+        mainCamera = GameObject.Find("Main Camera")?.GetComponent<Camera>();
+    }
+
+    protected internal override void Update()
+    {
+        if (!RunAutoplay.Enabled || !Steer || carBehaviour == null || follower == null || mainCamera == null) return;
+        if (!carBehaviour.GetTransitionDone() || carBehaviour.GetJumping() || carBehaviour.GetPlayerJumpCreated()) return;
+
+        target = Choose(out float lateral);
+        if (target == null) return;
+
+        // The steering takes the model to minus the finger's target; the target is 1.92 times the finger's
+        // sideways offset on a plane at the camera's distance behind it, mirrored.
+        float camZ = carBehaviour.GetCamZ();
+        float halfWidth = camZ * MathF.Tan(mainCamera.fieldOfView * 0.5f * Mathf.Deg2Rad) * mainCamera.aspect;
+        if (MathF.Abs(halfWidth) < 1e-4f) return;
+        float fingerPos = -lateral;
+        float sx = Screen.width * 0.5f * (1f + fingerPos / (1.92f * halfWidth));
+        sx = Math.Clamp(sx, 0f, Screen.width - 1f);
+        var touch = new Touch { fingerId = 0, position = new Vector2(sx, Screen.height * 0.4f), phase = TouchPhase.Moved };
+        Engine.Current.Input.ClearTouches();
+        Engine.Current.Input.AddTouch(touch);
+    }
+
+    /// <summary>The nearest pad ahead that the model can take from where it is, and its lateral offset.</summary>
+    Transform? Choose(out float lateral)
+    {
+        lateral = 0f;
+        if (boosts == null || follower == null) return null;
+        float height = playerRenderer?.localPosition.Y ?? 0f;
+        bool hyper = carBehaviour!.GetHyperspeed() != 0f;
+        // The floor the model is on now, or will be on while it flies.
+        int reachFloor = hyper ? int.MaxValue : Mathf.RoundToInt(height / 3f) + (height > 0.3f ? 1 : 0);
+        Transform? best = null;
+        float bestZ = float.MaxValue;
+        for (int i = 0; i < boosts.childCount; i++)
+        {
+            var pad = boosts.GetChild(i);
+            if (!pad.gameObject.activeInHierarchy) continue;
+            var behaviour = pad.gameObject.GetComponent<BoostBehaviour>();
+            if (behaviour == null || behaviour.IsFlying || behaviour.GetFloor() > reachFloor) continue;
+            var local = follower.InverseTransformPoint(pad.position);
+            if (local.Z < 0.3f || local.Z > lookAhead || local.Z >= bestZ) continue;
+            bestZ = local.Z;
+            best = pad;
+            lateral = local.X;
+        }
+        return best;
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Rollway.Level;
+using Rollway.Platform;
+using Rollway.State;
+
+namespace Rollway.Run;
+
+/// <summary>
+/// The final jump, on the jumping model that replaces the rolling one at the road's end: a ballistic flight
+/// from the end of the road. Won, the model lands on the goal road and rolls on, the goal spins and the level
+/// ends as passed; lost, the camera drops behind the falling model, the picture whitens and the level ends
+/// as failed. The win test is asked every frame, so a run can still turn into a loss during the flight.
+/// </summary>
+public class JumpController : Behaviour
+{
+    /// <summary>
+    /// The flight's speeds are those of a frame ten times finer than the follower's own, the frame in which the
+    /// goal road is set at v² / 10: the model lands where the goal road begins.
+    /// </summary>
+    public const float FlightScale = 0.1f;
+
+    float angle = 45f;
+    float gravity = 100f;
+    float planeSpeed;
+    float vertSpeed;
+    float restartT;
+    float timeProportion = 1f;
+    float t;
+    float propT;
+    Vector3 localPositionStart;
+    float winSpeed;
+    bool startCam;
+    bool following;
+    bool halfThrough;
+    bool restarted;
+    GameObject? cam;
+    GameObject? phantomCam;
+    // The colourise veils of the main camera and of its third child camera.
+    ColorVeil? sett, settChild;
+
+    LevelStart? levelStart;
+    GameObject? eventSystem;
+    GameObject? playerFollower;
+    CarBehaviour? carBehaviour;
+    GameObject? playerModel;
+    SplineFollower? follower;
+
+    /// <summary>Starts the jump; only the angle is used (the follower, world end and camera animation are not).</summary>
+    public void Begin(float _angle, SplineFollower? _follower, bool _worldEnd, int _camAnim)
+    {
+        eventSystem = GameObject.Find("EventSystem");
+        levelStart = eventSystem?.GetComponent<LevelStart>();
+        playerFollower = GameObject.Find("Player Follower");
+        carBehaviour = playerFollower?.GetComponent<CarBehaviour>();
+        cam = GameObject.Find("Main Camera");
+        playerModel = GameObject.Find("Player Model");
+        cam?.transform.SetParent(transform, true);
+        follower = gameObject.GetComponent<SplineFollower>() ?? gameObject.AddComponent<SplineFollower>();
+        follower.followSpeed = 0f;
+
+        angle = _angle;
+
+        phantomCam = new GameObject("Phantom Cam");
+        var jumping = GameObject.FindWithTag("PlayerJumping");
+        phantomCam.transform.SetParent(jumping != null ? jumping.transform : transform, false);
+        phantomCam.transform.localPosition = new Vector3(0, 0, -3);
+
+        localPositionStart = transform.localPosition;
+        float v = carBehaviour?.f?.followSpeed ?? 0f;
+        planeSpeed = 10f * v;
+
+        float sinAngle = MathF.Sin(angle * Mathf.Deg2Rad);
+        if (HaveWon())
+        {
+            var finish = levelStart?.GetFinish();
+            if (finish != null) finish.transform.localPosition = new Vector3(0, 0, 2f * v * v * sinAngle / 10f);
+        }
+        else EnableVeil();
+
+        vertSpeed = planeSpeed * sinAngle;
+        restartT = 2f * vertSpeed / gravity;
+        // A flight never lasts more than 2 s of real time.
+        if (restartT > 2f) timeProportion = restartT * 0.5f;
+
+        t = 0f;
+        startCam = true;
+    }
+
+    protected override void Awake() => RunLinks.Connect();
+
+    protected internal override void Update()
+    {
+        if (!startCam || Time.timeScale == 0f) return;
+        float dt = Time.deltaTime;
+
+        t += dt * timeProportion;
+        propT = restartT > 0f ? t / restartT : 1f;
+        if (!following) propT = MathF.Min(propT, 1f);
+
+        // The parabola; once on the goal road the follower's placement (after the updates) is the one shown.
+        transform.localPosition = localPositionStart + new Vector3(0, vertSpeed * t - gravity * t * t / 2f, planeSpeed * t) * FlightScale;
+
+        if (HaveWon()) WonStep();
+        else LostStep(dt);
+    }
+
+    void WonStep()
+    {
+        if (!following && propT >= 1f) Land();
+        if (!halfThrough && propT >= 1.05f)
+        {
+            SpinGoals("GoalModel");
+            SpinGoals("GoalPalucho");
+            halfThrough = true;
+        }
+        if (!restarted && propT >= 1.3f)
+        {
+            LevelEnd();
+            restarted = true;
+        }
+    }
+
+    void Land()
+    {
+        var roadNext = GameObject.FindWithTag("RoadNext");
+        if (cam != null && roadNext != null)
+        {
+            cam.transform.SetParent(roadNext.transform, false);
+            cam.transform.localPosition = new Vector3(0, 4, -4);
+        }
+        transform.localScale *= 2f;
+        if (follower != null && roadNext != null)
+        {
+            follower.spline = roadNext.GetComponent<RoadSpline>();
+            follower.SetPercent(0.002);
+            follower.followSpeed = planeSpeed / 10f;
+            follower.offset = new Vector2(transform.localPosition.X / 10f, 0.5f);
+        }
+        following = true;
+    }
+
+    static void SpinGoals(string tag)
+    {
+        foreach (var goal in GameObject.FindGameObjectsWithTag(tag))
+            goal.GetComponent<GoalAnimation>()?.Girito();
+    }
+
+    void LostStep(float dt)
+    {
+        if (!following)
+        {
+            if (cam != null)
+            {
+                var ct = cam.transform;
+                var before = ct.localPosition;
+                ct.SetParent(transform, true);
+                ct.localPosition = new Vector3(0, before.Y + 0.5f, before.Z);
+            }
+            // A run that turns into a loss in the air gets its veil now.
+            if (sett == null) EnableVeil();
+            following = true;
+        }
+
+        propT = t / 0.45f;
+        int a = (int)(MathF.Min(t / 1.45f * 100f, 100f) * 2.55f);
+        var white = new Color32(255, 255, 255, (byte)a);
+        if (sett != null) sett.color = white;
+        if (settChild != null) settChild.color = white;
+
+        if (cam != null)
+        {
+            var ct = cam.transform;
+            var model = transform.position;
+            var away = ct.position - model;
+            float distance = away.Length();
+            if (distance > 1e-5f) ct.position += away / distance * (8f * dt);
+            ct.LookAt(model, transform.up);
+        }
+
+        if (propT > 1f && !restarted)
+        {
+            LevelEnd();
+            restarted = true;
+        }
+    }
+
+    void EnableVeil()
+    {
+        var camera = GameObject.Find("Main Camera");
+        if (camera == null) return;
+        sett = Veil(camera);
+        if (camera.transform.childCount > 2) settChild = Veil(camera.transform.GetChild(2).gameObject);
+    }
+
+    static ColorVeil Veil(GameObject camera)
+    {
+        var veil = camera.GetComponent<ColorVeil>() ?? camera.AddComponent<ColorVeil>();
+        veil.enabled = true;
+        veil.color = new Color(1, 1, 1, 0);
+        return veil;
+    }
+
+    void LevelEnd()
+    {
+        if (AllController.sfxOn)
+        {
+            LaterCalls.Call(LaterCalls.SoundsManagerStopWindSound, GameObject.Find("GameController"));
+            LaterCalls.Call(LaterCalls.SoundsManagerStopTachHarmoSound, eventSystem);
+        }
+        levelStart?.LevelEnd();
+    }
+
+    bool HaveWon()
+    {
+        if (levelStart == null) return false;
+        bool won = levelStart.HaveWon(out float needed);
+        winSpeed = needed;
+        return won;
+    }
+
+    public bool GetFollowing() => following;
+    public float GetT() => t;
+    public float GetRestartT() => restartT;
+
+    // For the tests.
+    internal float GetPlaneSpeed() => planeSpeed;
+    internal float GetVertSpeed() => vertSpeed;
+    internal float GetTimeProportion() => timeProportion;
+    internal float GetPropT() => propT;
+    internal bool GetRestarted() => restarted;
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Rollway.Platform;
+using Rollway.Platform.UI;
+using Rollway.State;
+
+namespace Rollway.Run;
+
+/// <summary>
+/// The run's texts on "Canvas": the level caption, the score that grows with every boost caught, and
+/// "PERFECT!" when the last boost of the road is caught. Every caught boost comes in through DrawBolt,
+/// which also moves the gauge.
+/// </summary>
+public class TextController : Behaviour
+{
+    int totalScore;
+    readonly int boostScore = 10;
+    readonly int perfectLevelScore = 50;
+
+    // Set in the scene.
+    public Text? levelText;
+    public Text? totalScoreText;
+    public Text? perfectText;
+
+    TachometerController? tachometer;
+
+    protected override void Awake() => RunLinks.Connect();
+
+    protected override void Start()
+    {
+        tachometer = GetComponent<TachometerController>();
+        if (levelText != null) levelText.text = "Road " + (AllController.levelNumber + 1).ToString(CultureInfo.InvariantCulture);
+        totalScore = 0;
+        if (totalScoreText != null) totalScoreText.text = "0";
+        if (perfectText != null) perfectText.text = "";
+    }
+
+    /// <summary>One boost caught: the score first, then the gauge.</summary>
+    public void DrawBolt(int extraBoosts, int boostValue)
+    {
+        DrawText(extraBoosts);
+        tachometer?.AddBost(boostValue);
+    }
+
+    /// <summary>Scores a boost: 10 up to the winning count, 20 beyond it, 50 for the very last one.</summary>
+    public void DrawText(int extraBoosts)
+    {
+        switch (extraBoosts)
+        {
+            case 0: totalScore += boostScore; break;
+            case 1: totalScore += boostScore * 2; break;
+            case 2:
+                totalScore += perfectLevelScore;
+                SetPerfectText("PERFECT!");
+                break;
+        }
+        if (totalScoreText == null) return;
+        // Only when a boost is caught, so the string is no per-frame garbage.
+        totalScoreText.text = totalScore.ToString(CultureInfo.InvariantCulture);
+        RunLaterCalls.Pulse(this, gameObject, totalScoreText.gameObject, 0.2f, 0.25f, 1f, 4);
+    }
+
+    public int GetTotalScore() => totalScore;
+
+    public void SetPerfectText(string text)
+    {
+        if (perfectText != null) perfectText.text = text;
+    }
+}
