@@ -574,7 +574,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         for (int i = 0; i < glowCount; i++)
         {
             var (c, r, col) = glows[i];
-            Quad(GlSpace.Point(c), glRight, glUp, r * 1.5f, col * 0.5f, 0.6f);
+            Quad(GlSpace.Point(c), glRight, glUp, r * 1.3f, col * 0.5f, 0.55f);
         }
         foreach (var ps in particleSystems)
         {
