@@ -14,7 +14,7 @@ static class LitShader
         vec3 skyColor(vec3 dir)
         {
             float h = dir.y;
-            if (h >= 0.0) return mix(skyHorizon, skyTop, pow(clamp(h, 0.0, 1.0), 0.4));
+            if (h >= 0.0) return mix(skyHorizon, skyTop, sqrt(clamp(h * 2.0, 0.0, 1.0)));
             return mix(skyHorizon, skyGround, clamp(-h * 4.0, 0.0, 1.0));
         }
         """;

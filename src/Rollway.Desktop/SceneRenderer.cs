@@ -511,7 +511,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             var up2 = t.up;
             float len = MathF.Max(0.01f, l.range);
             float radius = len * MathF.Tan(Math.Clamp(l.spotAngle, 1f, 170f) * 0.5f * Mathf.Deg2Rad);
-            var col = l.color * MathF.Min(1f, l.intensity * 0.3f);
+            var col = l.color * (0.2f * MathF.Min(l.intensity, 2f));
             const int segments = 28;
             Rlgl.Begin((int)DrawMode.Triangles);
             var glApex = GlSpace.Point(apex);
@@ -574,7 +574,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         for (int i = 0; i < glowCount; i++)
         {
             var (c, r, col) = glows[i];
-            Quad(GlSpace.Point(c), glRight, glUp, r * 1.5f, col * 0.5f, 0.6f);
+            Quad(GlSpace.Point(c), glRight, glUp, r * 1.15f, col * 0.5f, 0.3f);
         }
         foreach (var ps in particleSystems)
         {

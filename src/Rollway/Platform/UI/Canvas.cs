@@ -96,21 +96,27 @@ public sealed class Canvas : Behaviour
         rt.SetRootSize(screen / scaleFactor);
         var t = transform;
         var cam = targetCamera;
+        Quaternion rot;
+        Vector3 scale, pos;
         if (cam == null)
         {
-            t.localRotation = Quaternion.Identity;
-            t.localScale = new Vector3(scaleFactor);
-            t.position = new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0);
+            rot = Quaternion.Identity;
+            scale = new Vector3(scaleFactor);
+            pos = new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0);
         }
         else
         {
             var ct = cam.transform;
             float worldHeight = 2f * planeDistance * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
             float unit = worldHeight / MathF.Max(1f, screen.Y) * scaleFactor;
-            t.rotation = ct.rotation;
-            t.localScale = new Vector3(unit);
-            t.position = ct.position + ct.forward * planeDistance;
+            rot = ct.rotation;
+            scale = new Vector3(unit);
+            pos = ct.position + ct.forward * planeDistance;
         }
+        // Only real changes touch the transform, so an unchanged canvas leaves its widgets' cached placement alone.
+        if (t.rotation != rot) t.rotation = rot;
+        if (t.localScale != scale) t.localScale = scale;
+        if (t.position != pos) t.position = pos;
         // Parents before children, so every child sees its parent's fresh size.
         walk.Clear();
         walk.Add(t);
