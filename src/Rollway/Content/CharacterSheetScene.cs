@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Content.Characters;
+using Rollway.Level;
 using Rollway.Platform;
 
 namespace Rollway.Content;
@@ -61,8 +62,7 @@ public static class CharacterSheetScene
                 model.transform.localPosition = Vector3.Zero;
                 model.transform.localRotation = QuaternionMath.Euler(0, 0, -90);
                 model.transform.localScale = template.transform.localScale * (inBall ? CharacterFit.RunScale : CharacterFit.CapScale);
-                if (!inBall && CharacterFit.CapScales.TryGetValue(i, out var capScale))
-                    model.transform.GetChild(0).localScale = capScale;
+                if (!inBall) PlayerTransformer.Transform(model, i);
                 if (inBall)
                 {
                     var glass = GameObject.Instantiate(ball, holder.transform);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Content.Characters;
+using Rollway.Level;
 using Rollway.Platform;
 
 namespace Rollway.Tests.Content;
@@ -41,7 +42,7 @@ public class CharacterModelTests
         var model = GameObject.Instantiate(template, holder.transform);
         model.transform.localRotation = QuaternionMath.Euler(0, 0, -90);
         model.transform.localScale *= atCap ? CapScale : RunScale;
-        if (atCap && CharacterFit.CapScales.TryGetValue(character, out var s)) model.transform.GetChild(0).localScale = s;
+        if (atCap) PlayerTransformer.Transform(model, character);
         return holder;
     }
 
@@ -78,8 +79,8 @@ public class CharacterModelTests
         var max = cap.Aggregate(Vector3.Max);
         // The run holds the model 0.6 above the follower, which the character's own height lifts off the road.
         // A character rescaled at its cap stands on it; one that keeps its ball's scale may hover a hop's height.
-        float road = -(0.6f + CharacterFit.Lift(character));
-        float hover = CharacterFit.CapScales.ContainsKey(character) ? 0.02f : 0.25f;
+        float road = -(0.6f + (PlayerTransformer.TryGetHeight(character, out var lift) ? lift : 0.04f));
+        float hover = CharacterFit.TryGetCapScale(character, out _) ? 0.02f : 0.25f;
         Assert.InRange(min.Y, road - 0.02f, road + hover);
         float largest = MathF.Max(max.X - min.X, MathF.Max(max.Y - min.Y, max.Z - min.Z));
         Assert.InRange(largest, 0.6f, 2.1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Level;
 using Rollway.Platform;
 
 namespace Rollway.Content.Characters;
@@ -20,40 +21,20 @@ internal static class CharacterFit
     /// <summary>Room inside the ball, in the character root's units.</summary>
     public static float InnerRadius => BallModel.Radius * BallModel.TemplateScale * 0.9f;
 
-    /// <summary>The first child's local scale at level cap, for the characters that have one.</summary>
-    internal static readonly Dictionary<int, Vector3> CapScales = BuildCapScales();
-
-    /// <summary>The follower's height above the road at level cap, for the characters that have one.</summary>
-    internal static readonly Dictionary<int, float> CapLifts = new()
+    /// <summary>The first child's local scale at level cap, for the characters whose cap adjustment sets one.</summary>
+    public static bool TryGetCapScale(int character, out Vector3 scale)
     {
-        [4] = 0.08f, [14] = 0.15f, [15] = 0.13f, [18] = 0.1f, [20] = 0.2f, [21] = -0.02f, [23] = 0.2f, [25] = 0.2f,
-        [26] = 0.12f, [29] = 0.02f, [31] = 0.1f, [32] = 0.25f, [36] = 0.1f, [37] = -0.05f, [39] = 0f, [41] = -0.08f,
-        [44] = 0f, [45] = -0.04f, [47] = 0.15f, [49] = 0f, [51] = 0.12f, [52] = 0.2f, [54] = 0.1f, [57] = 0.13f,
-        [58] = 0.15f, [60] = 0.1f, [62] = -0.06f, [63] = -0.1f, [68] = -0.02f, [69] = -0.1f, [72] = -0.18f,
-        [74] = -0.05f, [75] = -0.03f, [77] = 0f, [78] = 0.1f, [82] = 0.12f, [84] = 0.2f, [85] = 0.15f, [86] = 0.1f,
-        [89] = -0.1f, [97] = 0.12f, [100] = 0.12f, [103] = 0.18f, [104] = -0.1f, [105] = 0.12f,
-    };
-
-    static Dictionary<int, Vector3> BuildCapScales()
-    {
-        (int, float)[] uniform =
-        [
-            (1, 0.8f), (7, 0.24f), (10, 0.062f), (11, 0.035f), (12, 0.32f), (14, 0.55f), (15, 1.5f), (16, 1.2f),
-            (17, 0.35f), (19, 0.14f), (21, 0.065f), (22, 0.45f), (25, 0.0022f), (27, 0.055f), (29, 0.04f),
-            (30, 0.18f), (32, 51f), (34, 1.1f), (35, 0.115f), (36, 0.26f), (37, 0.5f), (41, 0.033f), (44, 0.12f),
-            (46, 0.09f), (49, 0.15f), (50, 0.00115f), (52, 0.135f), (55, 0.53f), (56, 0.12f), (58, 0.0018f),
-            (61, 0.06f), (62, 0.01f), (63, 0.015f), (66, 0.17f), (67, 0.045f), (68, 0.023f), (70, 0.04f),
-            (71, 0.09f), (72, 0.09f), (73, 0.28f), (74, 0.32f), (75, 0.135f), (77, 0.115f), (79, 0.2f),
-            (82, 0.06f), (83, 0.31f), (84, 0.022f), (85, 0.36f), (86, 0.015f), (87, 0.008f), (89, 0.04f),
-            (92, 0.02f), (93, 0.03f), (96, 0.35f), (101, 1.2f), (102, 1.5f), (103, 1.8f), (104, 1.7f),
-        ];
-        var d = new Dictionary<int, Vector3>();
-        foreach (var (i, s) in uniform) d[i] = new Vector3(s);
-        d[57] = new Vector3(0.19f, 0.15f, 0.175f);
-        return d;
+        // Ask the adjustment itself, on a stand-in whose first child starts at a scale no table holds.
+        var probe = GameObject.CreateTemplate("Probe");
+        var child = GameObject.CreateTemplate("Model");
+        child.transform.SetParent(probe.transform, false);
+        child.transform.localScale = Vector3.Zero;
+        PlayerTransformer.Transform(probe, character);
+        scale = child.transform.localScale;
+        return scale != Vector3.Zero;
     }
 
-    public static float Lift(int character) => CapLifts.TryGetValue(character, out var y) ? y : DefaultLift;
+    public static float Lift(int character) => PlayerTransformer.TryGetHeight(character, out var y) ? y : DefaultLift;
 
     /// <summary>Where the road is below the character root at level cap, in the root's units.</summary>
     public static float CapFloor(int character) => -(ModelHeight + Lift(character)) / CapScale;
@@ -68,7 +49,7 @@ internal static class CharacterFit
         float r = InnerRadius;
         var size = max - min;
         var center = (min + max) / 2;
-        if (CapScales.TryGetValue(character, out var cap))
+        if (TryGetCapScale(character, out var cap))
         {
             // At cap the first child multiplies by the table's scale: author the model so that the product is
             // the wanted size standing on the road, and give the ball a scale that fits it in the glass.

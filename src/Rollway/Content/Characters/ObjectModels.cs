@@ -290,7 +290,7 @@ internal static class ObjectModels
         // Wings raised in a wide V, a long neck with the head bent forward, and a tail up behind.
         Sides(s =>
         {
-            k.Sheet(s < 0 ? paper : fold, V(s * 0.1f, 0.36f, 0.12f), V(s * 0.62f, 0.78f, -0.02f), V(s * 0.55f, 0.7f, -0.3f), V(s * 0.1f, 0.36f, -0.12f));
+            k.Sheet(s < 0 ? paper : fold, V(s * 0.1f, 0.36f, 0.12f), V(s * 0.62f, 0.6f, -0.02f), V(s * 0.55f, 0.55f, -0.3f), V(s * 0.1f, 0.36f, -0.12f));
             k.Sheet(fold, V(s * 0.02f, 0.32f, 0.25f), V(s * 0.01f, 0.78f, 0.5f), V(s * 0.04f, 0.3f, 0.12f));
             k.Sheet(fold, V(s * 0.02f, 0.32f, -0.25f), V(s * 0.01f, 0.8f, -0.52f), V(s * 0.04f, 0.3f, -0.12f));
         });

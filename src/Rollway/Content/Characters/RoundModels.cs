@@ -48,20 +48,21 @@ internal static class RoundModels
     public static void BasketBall(ModelKit k)
     {
         var leather = Rgb(235, 110, 30);
-        k.PaintedBall(Mid, 0.5f, 24, 14, d =>
-        {
-            bool line = MathF.Abs(d.X) < 0.045f || MathF.Abs(d.Y) < 0.05f || MathF.Abs(MathF.Abs(d.Z) - 0.72f) < 0.045f;
-            return line ? Ink : leather;
-        });
+        k.Ball(leather, Mid, 0.5f, 16, 10);
+        // The seams: two great circles and two rings round the poles.
+        k.Ring(Ink, Mid, 0.505f, 0.022f, V(90, 0, 0), 18);
+        k.Ring(Ink, Mid, 0.505f, 0.022f, V(0, 0, 90), 18);
+        ModelKit.Sides(s => k.Ring(Ink, Mid + V(0, 0, s * 0.36f), 0.352f, 0.022f, V(90, 0, 0), 14));
     }
 
     public static void GolfBall(ModelKit k)
     {
-        var dimple = Rgb(180, 186, 196);
+        var dimple = Rgb(212, 216, 224);
         k.PaintedBall(Mid, 0.5f, 22, 14, d =>
         {
-            float h = MathF.Sin(d.X * 17f) * MathF.Sin(d.Y * 17f) * MathF.Sin(d.Z * 17f);
-            return h > 0.2f ? dimple : White;
+            int a = (int)MathF.Floor((MathF.Atan2(d.Z, d.X) + MathF.PI) / MathF.Tau * 22);
+            int b = (int)MathF.Floor(MathF.Acos(Math.Clamp(d.Y, -1f, 1f)) / MathF.PI * 14);
+            return (a + b) % 2 == 0 ? dimple : White;
         });
         // A little red tee under the ball, so that it reads as golf at a glance.
         k.Tube(Red, V(0, -0.12f, 0), V(0, 0.02f, 0), 0.03f, 0.05f, 6);
