@@ -142,7 +142,8 @@ internal static class CharacterFit
     static Material[] Materials(int character) =>
     [
         new Material("char" + character, Color.white),
-        new Material("char" + character + " glow", Color.white, MaterialKind.Emissive) { emissionColor = new Color(0.45f, 0.45f, 0.45f) },
+        // Lights and screens shine by being unlit: an emissive surface would give the whole model a halo.
+        new Material("char" + character + " glow", Color.white, MaterialKind.Unlit),
         new Material("char" + character + " glass", new Color(1f, 1f, 1f, 0.45f), MaterialKind.Transparent),
     ];
 }

@@ -39,7 +39,7 @@ internal sealed class Figure
         });
         k.Box(Bottom, V(0, LegLength + 0.03f, 0), V(Width, 0.08f, 0.2f));
         k.Box(Top, V(0, LegLength + BodyHeight / 2 + 0.03f, 0), V(Width, BodyHeight - 0.04f, 0.2f));
-        k.Ball(Skin, Head, HeadRadius, 10, 7);
+        k.Ball(Skin, Head, HeadRadius, 9, 6);
         if (Face)
         {
             k.Eyes(Head + V(0, 0.01f, HeadRadius * 0.88f), HeadRadius * 0.7f, HeadRadius * 0.17f);
@@ -53,7 +53,7 @@ internal sealed class Figure
     public void Hair(ModelKit k, Color c, float fringe = 0.5f)
     {
         float r = HeadRadius;
-        k.Ball(c, Head + V(0, r * 0.18f, -r * 0.12f), V(r * 1.06f, r * 0.92f, r * 1.0f), 10, 6);
+        k.Ball(c, Head + V(0, r * 0.18f, -r * 0.12f), V(r * 1.06f, r * 0.92f, r * 1.0f), 9, 5);
         k.Box(c, Head + V(0, r * 0.72f, r * 0.6f), V(r * 1.5f, r * fringe * 0.6f, r * 0.5f), V(20, 0, 0));
     }
 }

@@ -181,8 +181,8 @@ internal sealed class ModelKit
         for (int s = -1; s <= 1; s += 2)
         {
             var e = center + new Vector3(s * spacing / 2, 0, 0);
-            Ball(white ?? Palette.White, e, new Vector3(r, r, r * 0.6f), 6, 4);
-            Ball(pupil ?? Palette.Ink, e + new Vector3(0, 0, r * 0.5f), new Vector3(r * 0.55f, r * 0.55f, r * 0.3f), 6, 4);
+            Ball(white ?? Palette.White, e, new Vector3(r, r, r * 0.6f), 6, 3);
+            Ball(pupil ?? Palette.Ink, e + new Vector3(0, 0, r * 0.5f), new Vector3(r * 0.55f, r * 0.55f, r * 0.3f), 5, 3);
         }
     }
 
