@@ -54,7 +54,7 @@ public static class CharacterSheetScene
 
                 var patch = new GameObject("Road");
                 patch.transform.SetParent(holder.transform, false);
-                patch.transform.localPosition = new Vector3(0, -(CharacterFit.ModelHeight + lift) - 0.05f, 0);
+                patch.transform.localPosition = new Vector3(0, -CharacterFit.RoadDepth(lift) - 0.05f, 0);
                 patch.AddComponent<MeshFilter>().sharedMesh = road;
                 patch.AddComponent<MeshRenderer>().sharedMaterial = roadMaterial;
 

@@ -13,6 +13,12 @@ namespace Rollway.Content;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>Scale of the follower's frame against the world.</summary>
+    public const float FollowerScale = 0.1f;
+    /// <summary>Scale and height of "Player Renderer" in its parent's frame.</summary>
+    public const float RendererScale = 5f;
+    public const float RendererHeight = 1.5f;
+
     public const string Name = AllController.GameSceneName;
 
     public static void Register() => SceneManager.RegisterScene(Name, Build);
@@ -38,10 +44,14 @@ public static class GameScene
         // Its frame is a tenth of the world's: the camera's 21.5 behind is 2.15 world units, the ball's
         // radius 2.5 a quarter unit, and the steering's reach about the road's half width.
         var follower = new GameObject("Player Follower");
-        follower.transform.localScale = new Vector3(0.1f, 0.1f, 0.1f);
+        follower.transform.localScale = new Vector3(FollowerScale);
         var model = Child("Player Model", follower);
         model.AddComponent<SphereCollider>().radius = 2.5f;
         var renderer = Child("Player Renderer", model);
+        // The holder is as large as the jump's model (whose parts grow by 5), and high enough that the ball rests
+        // on the road; its height also lifts the chase camera.
+        renderer.transform.localScale = new Vector3(RendererScale);
+        renderer.transform.localPosition = new Vector3(0, RendererHeight, 0);
         renderer.AddComponent<PlayerModelController>();
 
         var camera = Child("Main Camera", follower);

@@ -77,10 +77,11 @@ public class CharacterModelTests
         var cap = WorldPoints(Place(character, atCap: true));
         var min = cap.Aggregate(Vector3.Min);
         var max = cap.Aggregate(Vector3.Max);
-        // The run holds the model 0.6 above the follower, which the character's own height lifts off the road.
+        // The run holds the model above the follower, which the character's own height lifts off the road.
         // A character rescaled at its cap stands on it; one that keeps its ball's scale may hover a hop's height.
-        float road = -(0.6f + (PlayerTransformer.TryGetHeight(character, out var lift) ? lift : 0.04f));
-        float hover = CharacterFit.TryGetCapScale(character, out _) ? 0.02f : 0.25f;
+        float road = -CharacterFit.RoadDepth(PlayerTransformer.TryGetHeight(character, out var lift) ? lift : 0.04f);
+        // (The tallest lifts, 0.2 over the road, leave a grown model up to 0.32 of the holder's units above it.)
+        float hover = CharacterFit.TryGetCapScale(character, out _) ? 0.02f : 0.35f;
         Assert.InRange(min.Y, road - 0.02f, road + hover);
         float largest = MathF.Max(max.X - min.X, MathF.Max(max.Y - min.Y, max.Z - min.Z));
         Assert.InRange(largest, 0.6f, 2.1f);

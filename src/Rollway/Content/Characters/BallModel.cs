@@ -6,10 +6,10 @@ namespace Rollway.Content.Characters;
 /// <summary>The glass ball a character rolls in until its level cap: two see-through halves, top first.</summary>
 internal static class BallModel
 {
-    /// <summary>Radius of the authored ball.</summary>
-    public const float Radius = 2.3f;
     /// <summary>The scale every user of the ball gives it before its own factors.</summary>
     public const float TemplateScale = 7f / 50f;
+    /// <summary>Radius of the authored ball: in the run it rests on the road.</summary>
+    public static readonly float Radius = CharacterFit.RoadDepth(CharacterFit.DefaultLift) / (TemplateScale * CharacterFit.RunScale);
 
     const int Segments = 18, Rings = 12;
 

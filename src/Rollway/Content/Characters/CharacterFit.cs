@@ -37,7 +37,15 @@ internal static class CharacterFit
     public static float Lift(int character) => PlayerTransformer.TryGetHeight(character, out var y) ? y : DefaultLift;
 
     /// <summary>Where the road is below the character root at level cap, in the root's units.</summary>
-    public static float CapFloor(int character) => -(ModelHeight + Lift(character)) / CapScale;
+    public static float CapFloor(int character) => -RoadDepth(Lift(character)) / CapScale;
+
+    /// <summary>
+    /// How far below the model holder the road lies, in the holder's units, when the follower rides at this
+    /// height (world units) over the road: the model's and the holder's heights in the follower's frame, plus
+    /// the follower's own height, over the holder's scale.
+    /// </summary>
+    public static float RoadDepth(float lift)
+        => (ModelHeight + GameScene.RendererHeight + lift / GameScene.FollowerScale) / GameScene.RendererScale;
 
     /// <summary>
     /// The placement of the authored geometry (scale k about the origin, then offset) and the first child's
