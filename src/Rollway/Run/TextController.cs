@@ -54,12 +54,20 @@ public class TextController : Behaviour
                 break;
         }
         if (totalScoreText == null) return;
-        // Only when a boost is caught, so the string is no per-frame garbage.
-        totalScoreText.text = totalScore.ToString(CultureInfo.InvariantCulture);
+        totalScoreText.text = ScoreText(totalScore);
         RunLaterCalls.Pulse(this, gameObject, totalScoreText.gameObject, 0.2f, 0.25f, 1f, 4);
     }
 
     public int GetTotalScore() => totalScore;
+
+    // Scores repeat from run to run: each one's text is made once, so catching a pad allocates nothing.
+    static readonly string?[] scoreTexts = new string?[4096];
+
+    static string ScoreText(int score)
+    {
+        if (score < 0 || score >= scoreTexts.Length) return score.ToString(CultureInfo.InvariantCulture);
+        return scoreTexts[score] ??= score.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void SetPerfectText(string text)
     {
