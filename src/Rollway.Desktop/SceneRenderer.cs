@@ -104,6 +104,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         locTanHalf = Raylib.GetShaderLocation(sky, "tanHalf");
 
         ui = new UiRenderer(fonts, textures, this);
+        // Labels measure themselves with the font that draws them.
+        Text.metrics = ui;
     }
 
     // ---- the frame ----

@@ -73,6 +73,9 @@ public sealed class Canvas : Behaviour
             if (c.isActiveAndEnabled && c.isRootCanvas) c.UpdateLayout();
     }
 
+    /// <summary>Brings every rectangle up to date now, so that sizes and positions read next are current.</summary>
+    public static void ForceUpdateCanvases() => UpdateAllLayouts();
+
     public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
     {
         if (reference.X <= 0 || reference.Y <= 0 || screen.X <= 0 || screen.Y <= 0) return 1f;
@@ -174,11 +177,19 @@ public sealed class Canvas : Behaviour
                     clip = clipped ? Intersect(clip, r) : r;
                     clipped = true;
                     break;
+                case Mask mk when mk.enabled:
+                    var mr = ScreenRect(mk.rectTransform);
+                    clip = clipped ? Intersect(clip, mr) : mr;
+                    clipped = true;
+                    break;
             }
         }
+        bool hideOwn = false;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Mask { enabled: true, showMaskGraphic: false }) hideOwn = true;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic gr && gr.isActiveAndEnabled)
-                into.Add(new CanvasItem(gr, alpha, blocks, interactable, clipped, clip));
+                into.Add(new CanvasItem(gr, hideOwn ? 0f : alpha, blocks, interactable, clipped, clip));
         var children = node.Children;
         for (int k = 0; k < children.Count; k++) Collect(children[k], alpha, blocks, interactable, clipped, clip, into);
     }
