@@ -513,7 +513,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             var up2 = t.up;
             float len = MathF.Max(0.01f, l.range);
             float radius = len * MathF.Tan(Math.Clamp(l.spotAngle, 1f, 170f) * 0.5f * Mathf.Deg2Rad);
-            var col = l.color * (0.2f * MathF.Min(l.intensity, 2f));
+            var col = l.color * (0.12f * MathF.Min(l.intensity, 2f));
             const int segments = 28;
             Rlgl.Begin((int)DrawMode.Triangles);
             var glApex = GlSpace.Point(apex);
