@@ -46,6 +46,14 @@ public sealed class Canvas : Behaviour
         var list = CanvasRegistry.Current.Canvases;
         if (!list.Contains(this)) list.Add(this);
         _ = rectTransform;
+        // Sized at once, so that widgets made right after it are placed in the real reference frame.
+        UpdateLayout();
+    }
+
+    /// <summary>Keeps the layout current every frame, with or without a window to draw it.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (isRootCanvas) UpdateLayout();
     }
 
     protected override void OnDestroy() => CanvasRegistry.Current.Canvases.Remove(this);
