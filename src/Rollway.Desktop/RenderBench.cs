@@ -69,6 +69,16 @@ static unsafe class RenderBench
         Console.WriteLine($"bare loop: {1000 / bareMs:0.0} fps ({bareMs:0.00} ms a frame, best {theirs[0]:0.00}; {Kinds} draw calls)");
         Console.WriteLine($"ratio (renderer time / bare time): median {ratios[rounds / 2]:0.00}, range {ratios[0]:0.00} to {ratios[^1]:0.00} (budget 1.3)");
 
+        // The floor: clearing the target and showing it, nothing drawn.
+        double empty = Time(frames, () =>
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Raylib_cs.Color(255, 217, 184, 255));
+            Raylib.EndTextureMode();
+            Present(target);
+        }, out _);
+        Console.WriteLine($"empty frame (clear and show only): {1000 / empty:0.0} fps ({empty:0.00} ms a frame)");
+
         // The showcase: the interface over a small scene, as the menus will stand over a level.
         Rollway.Content.ShowcaseScene.Register();
         engine.LoadSceneNow(Rollway.Content.ShowcaseScene.Name);
@@ -214,24 +224,5 @@ static unsafe class RenderBench
         }
     }
 
-    static Raylib_cs.Mesh Upload(Mesh mesh)
-    {
-        var tris = mesh.triangles;
-        var rl = new Raylib_cs.Mesh(tris.Length, tris.Length / 3);
-        rl.AllocVertices();
-        rl.AllocNormals();
-        rl.AllocColors();
-        var v = rl.VerticesAs<Vector3>();
-        var n = rl.NormalsAs<Vector3>();
-        var c = rl.ColorsAs<Raylib_cs.Color>();
-        for (int i = 0; i < tris.Length; i++)
-        {
-            v[i] = mesh.vertices[tris[i]];
-            n[i] = mesh.normals[tris[i]];
-            var col = mesh.colors[tris[i]];
-            c[i] = new Raylib_cs.Color(col.r, col.g, col.b, col.a);
-        }
-        Raylib.UploadMesh(ref rl, false);
-        return rl;
-    }
+    static Raylib_cs.Mesh Upload(Mesh mesh) => MeshUpload.Upload(mesh, 0);
 }

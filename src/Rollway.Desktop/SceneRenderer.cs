@@ -104,6 +104,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         locTanHalf = Raylib.GetShaderLocation(sky, "tanHalf");
 
         ui = new UiRenderer(fonts, textures, this);
+        // Labels measure themselves with the font that draws them.
+        Text.metrics = ui;
     }
 
     // ---- the frame ----
@@ -511,7 +513,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             var up2 = t.up;
             float len = MathF.Max(0.01f, l.range);
             float radius = len * MathF.Tan(Math.Clamp(l.spotAngle, 1f, 170f) * 0.5f * Mathf.Deg2Rad);
-            var col = l.color * (0.2f * MathF.Min(l.intensity, 2f));
+            var col = l.color * (0.12f * MathF.Min(l.intensity, 2f));
             const int segments = 28;
             Rlgl.Begin((int)DrawMode.Triangles);
             var glApex = GlSpace.Point(apex);
@@ -643,29 +645,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             return entry.mesh;
         }
         if (entry.mesh.VaoId != 0) Raylib.UnloadMesh(entry.mesh);
-        var tris = mesh.GetTriangles(sub);
-        int n = tris.Length - tris.Length % 3;
-        var rl = new Raylib_cs.Mesh(n, n / 3);
-        if (n > 0)
-        {
-            rl.AllocVertices();
-            rl.AllocNormals();
-            rl.AllocColors();
-            var v = rl.VerticesAs<Vector3>();
-            var nr = rl.NormalsAs<Vector3>();
-            var c = rl.ColorsAs<Raylib_cs.Color>();
-            bool hasNormals = mesh.normals.Length == mesh.vertices.Length;
-            bool hasColors = mesh.colors.Length == mesh.vertices.Length;
-            for (int i = 0; i < n; i++)
-            {
-                int k = tris[i];
-                v[i] = mesh.vertices[k];
-                nr[i] = hasNormals ? mesh.normals[k] : Vector3.UnitY;
-                var col = hasColors ? mesh.colors[k] : new Color32(255, 255, 255);
-                c[i] = new Raylib_cs.Color(col.r, col.g, col.b, col.a);
-            }
-            Raylib.UploadMesh(ref rl, false);
-        }
+        var rl = MeshUpload.Upload(mesh, sub);
         uploaded[key] = new Uploaded { version = mesh.Version, mesh = rl, lastUsed = frame };
         return rl;
     }

@@ -23,7 +23,7 @@ public sealed class RenderTexture(int width, int height)
     {
         var r = Engine.Current.Services.Get<ICameraRenderer>();
         if (r != null) { r.ReadBack(this); return; }
-        // Without a renderer (tests) there is no picture; the image reads as transparent black.
+        // Without a renderer (tests) the pixels stay as the last render left them (its background colour), else transparent black.
         pixels ??= new byte[width * height * 4];
         version++;
     }

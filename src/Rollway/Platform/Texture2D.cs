@@ -74,6 +74,38 @@ public sealed class Texture2D
         Reinitialize(source.width, source.height, copy);
     }
 
+    /// <summary>
+    /// Copies a region of a render texture's picture (pixels, from its lower-left corner) into this texture
+    /// with the region's lower-left corner at (destX, destY) from this texture's lower-left corner; what falls
+    /// outside either image is left out.
+    /// </summary>
+    public void ReadPixels(RenderTexture source, Rect region, int destX = 0, int destY = 0)
+    {
+        source.Read();
+        var src = source.pixels;
+        if (src == null) return;
+        int x0 = (int)MathF.Floor(region.x), y0 = (int)MathF.Floor(region.y);
+        int w = (int)MathF.Round(region.width), h = (int)MathF.Round(region.height);
+        for (int row = 0; row < h; row++)
+        {
+            int sy = y0 + row, dy = destY + row;
+            if (sy < 0 || sy >= source.height || dy < 0 || dy >= height) continue;
+            for (int col = 0; col < w; col++)
+            {
+                int sx = x0 + col, dx = destX + col;
+                if (sx < 0 || sx >= source.width || dx < 0 || dx >= width) continue;
+                // Both images keep their top row first; rows here count from the bottom.
+                int si = ((source.height - 1 - sy) * source.width + sx) * 4;
+                int di = ((height - 1 - dy) * width + dx) * 4;
+                pixels[di] = src[si];
+                pixels[di + 1] = src[si + 1];
+                pixels[di + 2] = src[si + 2];
+                pixels[di + 3] = format == TextureFormat.RGB24 ? (byte)255 : src[si + 3];
+            }
+        }
+        Apply();
+    }
+
     /// <summary>Marks the pixels changed so that the renderer uploads them again.</summary>
     public void Apply() => Version++;
 }

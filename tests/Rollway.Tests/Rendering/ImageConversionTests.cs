@@ -76,4 +76,29 @@ public class ImageConversionTests
         Assert.Equal(new Color32(255, 128, 0, 255), picture.GetPixel(3, 5));
         Assert.Null(cam.targetTexture);
     }
+
+    [Fact]
+    public void ARegionOfARenderedPictureIsReadFromTheBottomLeft()
+    {
+        new HeadlessHost();
+        // A 4 x 7 picture whose red channel is the row from the bottom and green the column.
+        var rt = new RenderTexture(4, 7);
+        var cam = new GameObject("Photo").AddComponent<Camera>();
+        cam.targetTexture = rt;
+        cam.Render();
+        for (int y = 0; y < 7; y++)
+            for (int x = 0; x < 4; x++)
+            {
+                int i = ((6 - y) * 4 + x) * 4;
+                rt.pixels![i] = (byte)y;
+                rt.pixels[i + 1] = (byte)x;
+                rt.pixels[i + 2] = 0;
+                rt.pixels[i + 3] = 9;
+            }
+        // The photo leaves out the bottom and top sevenths: rows 1..5.
+        var photo = new Texture2D(4, 5, TextureFormat.RGB24);
+        photo.ReadPixels(rt, new Rect(0, 1, 4, 5), 0, 0);
+        Assert.Equal(new Color32(1, 0, 0, 255), photo.GetPixel(0, 0));
+        Assert.Equal(new Color32(5, 3, 0, 255), photo.GetPixel(3, 4));
+    }
 }

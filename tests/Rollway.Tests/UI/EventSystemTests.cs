@@ -142,4 +142,23 @@ public class EventSystemTests
         b.onClick.Invoke();
         Assert.Equal((1, 1), (original, copy));
     }
+
+    [Fact]
+    public void AMaskClipsWhatIsUnderItAndCanHideItsOwnGraphic()
+    {
+        var (host, canvas) = Setup();
+        var window = UiFixture.Image("Window", canvas.transform, Vector2.Zero, new Vector2(100, 100));
+        var mask = window.gameObject.AddComponent<Mask>();
+        UiFixture.Image("Wide", window.transform, Vector2.Zero, new Vector2(400, 100));
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(Middle + new Vector2(150 * 0.5f, 0), hits);  // inside the wide child, outside the window
+        Assert.Empty(hits);
+        EventSystem.current.RaycastAll(Middle, hits);
+        Assert.Equal(["Wide", "Window"], hits.Select(h => h.gameObject.name));
+        var items = new List<CanvasItem>();
+        mask.showMaskGraphic = false;
+        canvas.CollectGraphics(items);
+        Assert.Equal(0f, items.Single(i => i.graphic == window).alpha);
+        Assert.Equal(1f, items.Single(i => i.graphic.name == "Wide").alpha);
+    }
 }

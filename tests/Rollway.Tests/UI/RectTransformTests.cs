@@ -99,6 +99,31 @@ public class RectTransformTests
         var seen = cam.WorldToScreenPoint(world);
         Assert.Equal(screen, new Vector2(seen.X, seen.Y), new Vec2Comparer(0.05f));
     }
+
+    [Fact]
+    public void WidgetsMadeWithTheCanvasArePlacedWithoutAWindowDrawingThem()
+    {
+        var host = new HeadlessHost(width: 540, height: 960);
+        host.RegisterScene("Menu", () =>
+        {
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            var bar = RectTransform.Create("Bar", canvas.transform);
+            bar.anchorMin = new Vector2(0, 1);
+            bar.anchorMax = new Vector2(1, 1);
+            bar.pivot = new Vector2(0.5f, 1);
+            bar.sizeDelta = new Vector2(0, 200);
+            bar.anchoredPosition = Vector2.Zero;
+        });
+        host.LoadScene("Menu");
+        var top = GameObject.Find("Bar")!.GetComponent<RectTransform>()!;
+        Assert.Equal(new Vector2(1080, 200), top.rect.size);
+        Assert.Equal(960f, top.transform.position.Y, 2);   // the bar hangs from the top edge of the screen
+        host.Engine.Screen.width = 1080;
+        host.Engine.Screen.height = 1920;
+        host.Step();
+        Assert.Equal(1920f, top.transform.position.Y, 2);
+        Assert.Equal(540f, top.transform.position.X, 2);
+    }
 }
 
 sealed class Vec2Comparer(float tolerance) : IEqualityComparer<Vector2>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rollway.Platform;
 using Rollway.Platform.UI;
 
@@ -75,5 +76,22 @@ public class TextLayoutTests
         l.Build(t, 80, 100, new Mono());
         Assert.True(l.Size <= 20 && l.Size >= 18, $"size {l.Size}");
         Assert.True(l.Width <= 80);
+    }
+
+    [Fact]
+    public void PreferredSizesMeasureWithTheHostsFont()
+    {
+        new HeadlessHost();
+        var saved = Text.metrics;
+        try
+        {
+            Text.metrics = new Mono();
+            var t = Label("abcd\nab");
+            Assert.Equal(40f, t.preferredWidth);           // the longest line, unwrapped
+            t.rectTransform.sizeDelta = new Vector2(20, 100);
+            Assert.Equal(60f, t.preferredHeight);          // a word wider than the box breaks inside it: "ab", "cd", then "ab"
+            Assert.Equal(HorizontalWrapMode.Wrap, t.horizontalOverflow);
+        }
+        finally { Text.metrics = saved; }
     }
 }

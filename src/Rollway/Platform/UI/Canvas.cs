@@ -46,6 +46,14 @@ public sealed class Canvas : Behaviour
         var list = CanvasRegistry.Current.Canvases;
         if (!list.Contains(this)) list.Add(this);
         _ = rectTransform;
+        // Sized at once, so that widgets made right after it are placed in the real reference frame.
+        UpdateLayout();
+    }
+
+    /// <summary>Keeps the layout current every frame, with or without a window to draw it.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (isRootCanvas) UpdateLayout();
     }
 
     protected override void OnDestroy() => CanvasRegistry.Current.Canvases.Remove(this);
@@ -72,6 +80,9 @@ public sealed class Canvas : Behaviour
         foreach (var c in CanvasRegistry.Current.Canvases)
             if (c.isActiveAndEnabled && c.isRootCanvas) c.UpdateLayout();
     }
+
+    /// <summary>Brings every rectangle up to date now, so that sizes and positions read next are current.</summary>
+    public static void ForceUpdateCanvases() => UpdateAllLayouts();
 
     public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
     {
@@ -174,11 +185,19 @@ public sealed class Canvas : Behaviour
                     clip = clipped ? Intersect(clip, r) : r;
                     clipped = true;
                     break;
+                case Mask mk when mk.enabled:
+                    var mr = ScreenRect(mk.rectTransform);
+                    clip = clipped ? Intersect(clip, mr) : mr;
+                    clipped = true;
+                    break;
             }
         }
+        bool hideOwn = false;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Mask { enabled: true, showMaskGraphic: false }) hideOwn = true;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic gr && gr.isActiveAndEnabled)
-                into.Add(new CanvasItem(gr, alpha, blocks, interactable, clipped, clip));
+                into.Add(new CanvasItem(gr, hideOwn ? 0f : alpha, blocks, interactable, clipped, clip));
         var children = node.Children;
         for (int k = 0; k < children.Count; k++) Collect(children[k], alpha, blocks, interactable, clipped, clip, into);
     }

@@ -42,7 +42,5 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether a point in the graphic's local units lies on it.</summary>
     public virtual bool Raycast(Vector2 localPoint) => rectTransform.rect.Contains(localPoint);
 
-    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) => color = color.WithAlpha(alpha);
-
     protected override void Awake() => _ = rectTransform;
 }

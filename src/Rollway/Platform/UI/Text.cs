@@ -54,6 +54,36 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The widths of the font the host draws with; a fixed average width until a host sets it.</summary>
+    public static IFontMetrics metrics = new AverageFontMetrics();
+
+    [ThreadStatic] static TextLayout? measure;
+
+    /// <summary>Width the text needs on one line per line break, in canvas units.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            var l = measure ??= new TextLayout();
+            var wrap = horizontalOverflow;
+            horizontalOverflow = HorizontalWrapMode.Overflow;
+            l.Build(this, 0, 0, metrics);
+            horizontalOverflow = wrap;
+            return l.Width;
+        }
+    }
+
+    /// <summary>Height the text needs at the rectangle's present width, in canvas units.</summary>
+    public float preferredHeight
+    {
+        get
+        {
+            var l = measure ??= new TextLayout();
+            l.Build(this, rectTransform.rect.width, 0, metrics);
+            return l.Height;
+        }
+    }
+
     /// <summary>Grows every time the text changes.</summary>
     public int TextVersion => version;
 
