@@ -44,6 +44,8 @@ static class CanvasBuilder
         Img(Rect("Fake Banner Line", banner.transform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), null, new Color(1, 1, 1, 0.16f));
         p.fakeBanner = banner.gameObject;
         p.fadeOut = Img(Stretch("Fade Out", p.root), null, new Color(0, 0, 0, 0)).gameObject;
+        p.fadeOut.AddComponent<FadeOut>();
+        p.tutorials.AddComponent<SlideTutorial>();
         p.focusRing = Img(Rect("Focus Ring", p.root, Centre, Vector2.Zero, new Vector2(100, 100)), UiSprites.Frame(56, 10), UiSprites.Rgb(0xFFE14D)).rectTransform;
 
         Wire(p, eventSystem, mainCamera, motion, particlesCam, overCanvasCam);

@@ -65,9 +65,9 @@ static class MainMenuBuilder
         fill.fillAmount = 0f;
         p.charLevelBarFill = fill.gameObject;
 
-        p.multText = Label("Mult Text", t, "x1.0", 60, Ink, new Vector2(10, -36), new Vector2(220, 70), TextAnchor.MiddleLeft);
-        p.currencyMultIcon = Icon("Currency Mult Icon", t, UiSprites.Coin, new Vector2(-50, -36), 60).gameObject;
-        p.ticketMultIcon = Icon("Ticket Mult Icon", t, UiSprites.Ticket, new Vector2(-50, -36), 64).gameObject;
+        p.multText = Label("Mult Text", t, "x1.0", 60, Ink, new Vector2(90, -36), new Vector2(220, 70), TextAnchor.MiddleLeft);
+        p.currencyMultIcon = Icon("Currency Mult Icon", t, UiSprites.Coin, new Vector2(-55, -36), 60).gameObject;
+        p.ticketMultIcon = Icon("Ticket Mult Icon", t, UiSprites.Ticket, new Vector2(-55, -36), 64).gameObject;
         p.ticketMultIcon.SetActive(false);
 
         // The frame drawn over the stats box at a character's maximum level.

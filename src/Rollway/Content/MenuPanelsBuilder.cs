@@ -41,7 +41,7 @@ static class MenuPanelsBuilder
     {
         var menu = Stretch("Wheel Menu", p.root);
         p.wheelMenu = menu.gameObject;
-        Img(Stretch("Wheel Menu Bckg", menu.transform), null, new Color(0.06f, 0.04f, 0.2f, 0.6f), raycast: true);
+        Img(Stretch("Wheel Menu Bckg", menu.transform), null, new Color(0.1f, 0.06f, 0.32f, 0.42f), raycast: true);
         p.wheelMenuClose = RoundButton("Close Wheel Menu Button", menu.transform, new Vector2(-90, -235), 120, UiSprites.Close, 60, CloseColour,
             new Vector2(1, 1)).gameObject;
     }

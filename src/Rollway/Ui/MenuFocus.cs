@@ -91,7 +91,15 @@ public class MenuFocus : Behaviour
     {
         if (go == null || go.IsDestroyed || !go.activeInHierarchy) return false;
         var b = go.GetComponent<Button>();
-        return b != null && b.isActiveAndEnabled && b.IsInteractable() && go.transform.lossyScale.X > 0.05f;
+        return b != null && b.isActiveAndEnabled && b.IsInteractable() && ScaleUnderCanvas(go.transform) > 0.05f;
+    }
+
+    /// <summary>The button's scale on the canvas: a button grown to nothing cannot be pressed.</summary>
+    static float ScaleUnderCanvas(Transform t)
+    {
+        float s = 1f;
+        for (var n = t; n != null && n.gameObject.GetComponent<Canvas>() == null; n = n.parent) s *= MathF.Abs(n.localScale.X);
+        return s;
     }
 
     GameObject? FirstUsable(GameObject panel)
