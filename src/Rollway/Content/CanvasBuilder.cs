@@ -58,7 +58,7 @@ static class CanvasBuilder
         var render = new GameObject("Player UI Render") { layer = PlayerModelController.MenuCharacterLayer };
         render.transform.SetParent(p.root, false);
         render.transform.localPosition = new Vector3(0, 170, -60);
-        render.transform.localScale = new Vector3(200);
+        render.transform.localScale = new Vector3(130);
         render.AddComponent<Character3DShow>();
         p.playerUIRender = render;
 

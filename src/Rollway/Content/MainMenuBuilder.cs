@@ -22,12 +22,6 @@ static class MainMenuBuilder
         var glow = Img(Rect("Bckg Gradient", m, Centre, new Vector2(0, 210), new Vector2(980, 980)), UiSprites.RadialGlow, UiSprites.Rgb(0xFFF3C4, 0.55f));
         p.bckgGradient = glow.gameObject;
 
-        var road = Label("Road Text", m, "Road\n" + (AllController.levelNumber + 1), 100, Color.white, new Vector2(0, -300), new Vector2(800, 260),
-            outline: true, anchor: new Vector2(0.5f, 1));
-        road.lineSpacing = 0.9f;
-        road.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -8);
-        p.roadText = road;
-
         // The swipe hint: a finger gliding along a bar.
         var bar = Panel("Tutorial Bar", m, new Vector2(0, -120), new Vector2(640, 22), new Color(1, 1, 1, 0.45f), 11);
         p.tutorialBar = bar.gameObject;
@@ -41,10 +35,6 @@ static class MainMenuBuilder
         p.wheelMenuButton = ChunkyButton("Wheel Button", m, new Vector2(0, -750), new Vector2(200, 190), 0xA78BFA, 0x7357D6, UiSprites.Wheel, 140).gameObject;
         p.doubleEarningsButton = ChunkyButton("Double Earnings Button", m, new Vector2(300, -750), new Vector2(200, 190), 0x22D3FF, 0x1592C9, UiSprites.Bolt, 130).gameObject;
         p.settingsButton = RoundButton("Settings Button", m, new Vector2(-100, -235), 130, UiSprites.Gear, 84, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(1, 1)).gameObject;
-        // Free tickets for a video; the ad wrapper hands them out from the button's first child.
-        var reward = RoundButton("Reward Tickets Button", m, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
-        reward.transform.GetChild(0).gameObject.name = "Reward Tickets Icon";
-        Icon("Video Badge", reward.transform, UiSprites.Video, new Vector2(42, -42), 56, UiSprites.Rgb(0x2EE88A));
 
     }
 
@@ -100,5 +90,16 @@ static class MainMenuBuilder
         p.currency0 = Icon("Currency Icon", money.transform, UiSprites.Coin, new Vector2(-118, 0), 90).gameObject;
         p.currencyText = Label("Currency Text", money.transform, AllController.scoreNumber.ToString(), 58, Color.white, new Vector2(36, 0), new Vector2(230, 90),
             TextAnchor.MiddleRight, outline: true);
+
+        var road = Label("Road Text", b, "Road\n" + (AllController.levelNumber + 1), 84, Color.white, new Vector2(0, -160), new Vector2(380, 230),
+            outline: true, anchor: new Vector2(0.5f, 1));
+        road.lineSpacing = 0.9f;
+        road.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -8);
+        p.roadText = road;
+
+        // Free tickets for a video; the ad wrapper hands them out from the button's first child.
+        var reward = RoundButton("Reward Tickets Button", b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
+        reward.transform.GetChild(0).gameObject.name = "Reward Tickets Icon";
+        Icon("Video Badge", reward.transform, UiSprites.Video, new Vector2(42, -42), 56, UiSprites.Rgb(0x2EE88A));
     }
 }
