@@ -75,50 +75,17 @@ public static class GameScene
         overCanvasCamera.depth = 3;
         overCanvas.SetActive(false);
 
-        // The menu character stands in front of its own camera, far from the road.
-        var uiCamera = new GameObject("UI Camera");
-        var uiCam = uiCamera.AddComponent<Camera>();
-        uiCam.clearFlags = CameraClearFlags.Depth;
-        uiCam.cullingMask = (1 << PlayerModelController.MenuCharacterLayer) | (1 << PlayerModelController.MenuBallLayer);
-        uiCam.fieldOfView = 30;
-        uiCam.depth = 2;
-        uiCamera.transform.position = new Vector3(0, 1000, 0);
-        var uiRender = Child("Player UI Render", uiCamera);
-        uiRender.transform.localPosition = new Vector3(0, -1.5f, 25);
-        uiRender.AddComponent<Character3DShow>();
-
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>();
         sun.transform.rotation = QuaternionMath.Euler(50, -30, 0);
 
-        var canvas = new GameObject("Canvas");
-        Child("Photo Mode Panel", canvas, "Preview Screenshot");
-        var inGameUi = Child("In Game UI", canvas);
-        // Shown by the first level's tutorial; hidden until then.
-        var tutorialPanel = Child("Tutorial Panel", inGameUi);
-        tutorialPanel.SetActive(false);
-        var mainMenu = Child("Main Menu", canvas, "Main Menu Content");
-        Child("Reward Tickets Button", mainMenu, "Reward Tickets Icon");
-        Child("Character Menu", canvas);
-        Child("Top Bars Panel", canvas);
-        Child("Double Earnings PopUp Bckg Bckg", canvas, "Double Earnings PopUp Bckg");
-        Child("Wheel Menu", canvas);
-        Child("Game Over Menu", canvas);
-        Child("Settings PopUp Bckg Bckg", canvas, "Settings PopUp Bckg");
-        Child("Fade Out", canvas);
-        InGameUiBuilder.Build(canvas);
-
         var motion = follower.AddComponent<CarBehaviour>();
-        motion.tutorialPanel = tutorialPanel;
-        motion.playerUICam = uiCamera;
-        motion.overCanCam = overCanvas;
-        motion.particlesCam = particles;
-        motion.uiCharRender = uiRender;
         // Ahead of the steering: unattended play puts its finger down before the steering reads it.
         model.AddComponent<Autopilot>();
         model.AddComponent<PlayerEffects>();
         model.AddComponent<CarController>().mainCamera = mainCamera;
         follower.AddComponent<RunAutoplay>();
+        CanvasBuilder.Build(eventSystem, mainCamera, motion, particles, overCanvas);
 
         new GameObject("Wheel Place");
         new GameObject("Goal Effects");

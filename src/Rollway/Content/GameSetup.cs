@@ -16,6 +16,7 @@ public static class GameSetup
         LevelPreviewScene.Register();
         ShowcaseScene.Register();
         Ads.AdsSetup.Install();
+        UiSetup.Install();
         Characters.CharacterModels.Register();
         RoadsideContent.Register();
     }

@@ -26,6 +26,8 @@ public class RunAutoplay : Behaviour
         if (!Enabled || runStarted || carBehaviour == null || !carBehaviour.begin || carBehaviour.GetMoving()) return;
         if (levelStart != null && !levelStart.GetLevelInitialized()) return;
         runStarted = true;
-        carBehaviour.StartCoroutine(carBehaviour.StartLevelTransition(false));
+        // Through the menus when the scene has them, as a player's press on play would.
+        if (RunLaterCalls.MenusNextLevel is { } play && GameObject.Find("Canvas") is { } canvas) play(canvas);
+        else carBehaviour.StartCoroutine(carBehaviour.StartLevelTransition(false));
     }
 }

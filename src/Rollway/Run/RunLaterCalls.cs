@@ -20,6 +20,9 @@ public static class RunLaterCalls
     /// <summary>Shrinks an object away: object, time, type.</summary>
     public static Func<GameObject, GameObject, float, int, IEnumerator>? AnimationsDisappearWheel;
 
+    // Menus on "Canvas": the play button's path into the run, for unattended play.
+    public static Action<GameObject>? MenusNextLevel;
+
     // Collisions on "Player Model": boost counter over the fake boost maximum.
     public static Func<GameObject, float>? PlayerEffectsGetBoostFactor;
 
@@ -38,6 +41,7 @@ public static class RunLaterCalls
         AnimationsIncreaseDecreaseSize = null;
         AnimationsFlashImage = null;
         AnimationsDisappearWheel = null;
+        MenusNextLevel = null;
         PlayerEffectsGetBoostFactor = null;
         SoundsManagerStartTachMaxSound = null;
         SoundsManagerStartTachHarmoSound = null;

@@ -24,6 +24,9 @@ sealed class StillLevel : IDisposable
         Rollway.State.AllController.levelNumber = level;
         Host.LoadScene(GameSetup.StartSceneName);
         Assert.True(Host.StepUntil(() => Effects?.GetBoostWin() > 0, 30 * 10));
+        // The menus freeze the built level behind them; these tests run the road without them.
+        Host.StepUntil(() => Time.timeScale == 0f, 30);
+        Time.timeScale = 1f;
     }
 
     public LevelStart Level => GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!;

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Rollway.Content.Sprites;
+using Rollway.Platform;
+using Rollway.Platform.UI;
+using Rollway.Run;
+using Rollway.State;
+using Rollway.Ui;
+using static Rollway.Content.UiKit;
+
+namespace Rollway.Content;
+
+/// <summary>
+/// The level scene's "Canvas": every panel of the menus and the run laid out on the reference canvas, drawn
+/// with the main camera, the menu character in front of it with a camera of its own, and the menus'
+/// components wired to their objects.
+/// </summary>
+static class CanvasBuilder
+{
+    public static void Build(GameObject eventSystem, Camera mainCamera, CarBehaviour motion, GameObject particlesCam, GameObject overCanvasCam)
+    {
+        eventSystem.AddComponent<Platform.UI.EventSystem>();
+
+        var canvasGo = new GameObject("Canvas");
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = mainCamera;
+        canvas.planeDistance = 10;
+        var p = new CanvasParts { canvas = canvasGo, root = canvasGo.transform, mainCamera = mainCamera.gameObject };
+
+        MainMenuBuilder.Build(p);
+        RunPanelsBuilder.BuildInGameUi(p);
+        InGameUiBuilder.Build(p.canvas);
+        MenuPanelsBuilder.BuildCharacterMenu(p);
+        MenuPanelsBuilder.BuildWheelMenu(p);
+        RunPanelsBuilder.BuildGameOver(p);
+        MenuPanelsBuilder.BuildDoubleEarnings(p);
+        MenuPanelsBuilder.BuildSettings(p);
+        RunPanelsBuilder.BuildPhotoPanel(p);
+        MainMenuBuilder.BuildTopBars(p);
+        BuildMenuCharacter(p, mainCamera);
+
+        // Where the ad banner goes: a placeholder strip along the bottom.
+        var banner = Img(Rect("Fake Banner", p.root, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1080, 120)), null, new Color(0.05f, 0.04f, 0.14f, 0.82f));
+        Img(Rect("Fake Banner Line", banner.transform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), null, new Color(1, 1, 1, 0.16f));
+        p.fakeBanner = banner.gameObject;
+        p.fadeOut = Img(Stretch("Fade Out", p.root), null, new Color(0, 0, 0, 0)).gameObject;
+        p.fadeOut.AddComponent<FadeOut>();
+        p.tutorials.AddComponent<SlideTutorial>();
+        p.focusRing = Img(Rect("Focus Ring", p.root, Centre, Vector2.Zero, new Vector2(100, 100)), UiSprites.Frame(56, 10), UiSprites.Rgb(0xFFE14D)).rectTransform;
+
+        Wire(p, eventSystem, mainCamera, motion, particlesCam, overCanvasCam);
+    }
+
+    static void BuildMenuCharacter(CanvasParts p, Camera mainCamera)
+    {
+        // The character stands in the canvas, a little in front of it, and only its camera draws it, after
+        // the canvas.
+        var render = new GameObject("Player UI Render") { layer = PlayerModelController.MenuCharacterLayer };
+        render.transform.SetParent(p.root, false);
+        render.transform.localPosition = new Vector3(0, 170, -60);
+        render.transform.localScale = new Vector3(130);
+        render.AddComponent<Character3DShow>();
+        p.playerUIRender = render;
+
+        var uiCamera = new GameObject("UI Camera");
+        uiCamera.transform.SetParent(mainCamera.transform, false);
+        var cam = uiCamera.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.Depth;
+        cam.cullingMask = (1 << PlayerModelController.MenuCharacterLayer) | (1 << PlayerModelController.MenuBallLayer);
+        cam.fieldOfView = mainCamera.fieldOfView;
+        cam.nearClipPlane = 0.3f;
+        cam.farClipPlane = 40;
+        cam.depth = 2;
+        p.uiCamera = uiCamera;
+    }
+
+    static void Wire(CanvasParts p, GameObject eventSystem, Camera mainCamera, CarBehaviour motion, GameObject particlesCam, GameObject overCanvasCam)
+    {
+        var go = p.canvas;
+        var mainMenu = go.AddComponent<MainMenu>();
+        var animations = go.AddComponent<Animations>();
+        var menus = go.AddComponent<Menus>();
+        var focus = go.AddComponent<MenuFocus>();
+        var cam = mainCamera.gameObject;
+
+        menus.cam = cam;
+        menus.eventSystem = eventSystem;
+        menus.playerUIRender = p.playerUIRender;
+        menus.charMenuButton = p.charMenuButton;
+        menus.wheelMenuButton = p.wheelMenuButton;
+        menus.nextLevelButton = p.nextLevelButton;
+        menus.doubleEarningsButton = p.doubleEarningsButton;
+        menus.settingsButton = p.settingsButton;
+        menus.bckgGradient = p.bckgGradient;
+        menus.statsBox = p.statsBox;
+        menus.levelMaxBorders = p.levelMaxBorders;
+        menus.tutorials = p.tutorials;
+        menus.tutorialBar = p.tutorialBar;
+        menus.fakeBanner = p.fakeBanner;
+        menus.particlesCam = particlesCam;
+        menus.overCanCam = overCanvasCam;
+        menus.playerUICam = p.uiCamera;
+
+        mainMenu.cam = cam;
+        mainMenu.playerUIRender = p.playerUIRender;
+        mainMenu.nextLevelButton = p.nextLevelButton;
+        mainMenu.charsButton = p.charMenuButton;
+        mainMenu.wheelButton = p.wheelMenuButton;
+        mainMenu.doubleExpButton = p.doubleEarningsButton;
+        mainMenu.optionsButton = p.settingsButton;
+        mainMenu.statsBox = p.statsBox;
+        mainMenu.statsBoxColor = p.statsBoxColor;
+        mainMenu.levelText = p.levelText;
+        mainMenu.charLevelBarFillObject = p.charLevelBarFill;
+        mainMenu.charLevelBarBckg = p.charLevelBarBckg;
+        mainMenu.multText = p.multText;
+        mainMenu.currencyMultIcon = p.currencyMultIcon;
+        mainMenu.ticketMultIcon = p.ticketMultIcon;
+        mainMenu.levelMaxBorder = p.levelMaxBorder;
+        mainMenu.wheelLevelMaxBorder = p.wheelLevelMaxBorder;
+        mainMenu.ticketsBar = p.ticketsBar;
+        mainMenu.ticket0 = p.ticket0;
+        mainMenu.ticketsText = p.ticketsText;
+        mainMenu.currencyBar = p.currencyBar;
+        mainMenu.currency0 = p.currency0;
+        mainMenu.currencyText = p.currencyText;
+        mainMenu.roadText = p.roadText;
+        mainMenu.particlesCam = particlesCam;
+
+        animations.wheelPlace = GameObject.Find("Wheel Place");
+        animations.playerUIRender = p.playerUIRender;
+
+        var gameOver = p.gameOver.AddComponent<GameOver>();
+        gameOver.tryAgainBut = p.tryAgainButton;
+        gameOver.returnHomeBut = p.homeButton;
+        gameOver.skipLevelBut = p.skipLevelButton;
+        gameOver.cam = cam;
+
+        On(p.nextLevelButton, menus.NextLevel);
+        On(p.charMenuButton, menus.ShowCharMenu);
+        On(p.wheelMenuButton, menus.ShowWheelMenu);
+        On(p.doubleEarningsButton, menus.ShowDoubleEarnings);
+        On(p.settingsButton, menus.ShowSettings);
+        On(p.photoButton, menus.PhotoModeClicked);
+        On(p.photoCloseButton, menus.PhotoModeClicked);
+        On(p.charMenuClose, menus.HideCharMenu);
+        On(p.wheelMenuClose, menus.HideWheelMenu);
+        On(p.doubleEarningsClose, () => menus.HideDoubleEarnings(true));
+        On(p.settingsClose, () => menus.HideSettings(true));
+        On(p.tryAgainButton, gameOver.RestartLevel);
+        On(p.homeButton, gameOver.ReturnToMainMenu);
+        On(p.skipLevelButton, gameOver.WatchAdToSkipLevel);
+
+        focus.focusRing = p.focusRing;
+        focus.menus.Add(new MenuFocus.FocusMenu(p.settings, p.musicButton, false));
+        focus.menus.Add(new MenuFocus.FocusMenu(p.doubleEarnings, p.rewardButton, false));
+        focus.menus.Add(new MenuFocus.FocusMenu(p.photoPanel, p.photoCloseButton, false));
+        focus.menus.Add(new MenuFocus.FocusMenu(p.gameOver, p.tryAgainButton, false));
+        focus.menus.Add(new MenuFocus.FocusMenu(p.characterMenu, p.charMenuClose, false));
+        focus.menus.Add(new MenuFocus.FocusMenu(p.wheelMenu, p.wheelMenuClose, false));
+        focus.menus.Add(new MenuFocus.FocusMenu(p.mainMenu, p.nextLevelButton, true));
+
+        motion.tutorialPanel = p.tutorialPanel;
+        motion.bckgGradient = p.bckgGradient.GetComponent<Image>();
+        motion.playerUICam = p.uiCamera;
+        motion.uiCharRender = p.playerUIRender;
+        motion.overCanCam = overCanvasCam;
+        motion.particlesCam = particlesCam;
+    }
+
+    static void On(GameObject button, Action action) => button.GetComponent<Button>()!.onClick.AddListener(action);
+}

@@ -1,0 +1,39 @@
+using Rollway.Platform;
+using Rollway.Platform.UI;
+
+namespace Rollway.Content;
+
+/// <summary>The objects of the level scene's canvas that its components are wired to.</summary>
+sealed class CanvasParts
+{
+    public GameObject canvas = null!;
+    public Transform root = null!;
+    public GameObject mainCamera = null!;
+
+    // Main menu.
+    public GameObject mainMenu = null!;
+    public GameObject bckgGradient = null!;
+    public GameObject nextLevelButton = null!, charMenuButton = null!, wheelMenuButton = null!, doubleEarningsButton = null!, settingsButton = null!;
+    public GameObject statsBox = null!, levelMaxBorders = null!, levelMaxBorder = null!, wheelLevelMaxBorder = null!;
+    public Image statsBoxColor = null!;
+    public Text levelText = null!, multText = null!, roadText = null!;
+    public GameObject charLevelBarFill = null!, charLevelBarBckg = null!, currencyMultIcon = null!, ticketMultIcon = null!;
+    public GameObject tutorials = null!, tutorialBar = null!;
+
+    // Top bars.
+    public GameObject topBars = null!, ticketsBar = null!, ticket0 = null!, currencyBar = null!, currency0 = null!;
+    public Text ticketsText = null!, currencyText = null!;
+
+    // Run and the panels over it.
+    public GameObject inGameUi = null!, tutorialPanel = null!, photoPanel = null!, gameOver = null!;
+    public GameObject tryAgainButton = null!, homeButton = null!, skipLevelButton = null!, photoButton = null!, photoCloseButton = null!;
+
+    // Menus and pop-ups.
+    public GameObject characterMenu = null!, charMenuClose = null!, wheelMenu = null!, wheelMenuClose = null!;
+    public GameObject doubleEarnings = null!, rewardButton = null!, doubleEarningsClose = null!;
+    public GameObject settings = null!, musicButton = null!, settingsClose = null!;
+
+    public GameObject fakeBanner = null!, fadeOut = null!;
+    public GameObject playerUIRender = null!, uiCamera = null!;
+    public RectTransform focusRing = null!;
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Rollway.Content.Sprites;
+using Rollway.Platform;
+using Rollway.Platform.UI;
+using Rollway.State;
+using static Rollway.Content.UiKit;
+
+namespace Rollway.Content;
+
+/// <summary>The main menu over the frozen road, and the money and ticket counters that float over every menu.</summary>
+static class MainMenuBuilder
+{
+    public static void Build(CanvasParts p)
+    {
+        var menu = Stretch("Main Menu", p.root);
+        p.mainMenu = menu.gameObject;
+        // A veil that darkens the bottom of the road behind the buttons; the run's start fades it out.
+        Img(menu, UiSprites.VerticalFade, UiSprites.Rgb(0x161040, 0.78f));
+        Stretch("Main Menu Content", menu.transform);
+        var m = menu.transform;
+
+        var glow = Img(Rect("Bckg Gradient", m, Centre, new Vector2(0, 210), new Vector2(980, 980)), UiSprites.RadialGlow, UiSprites.Rgb(0xFFF3C4, 0.55f));
+        p.bckgGradient = glow.gameObject;
+
+        // The swipe hint: a finger gliding along a bar.
+        var bar = Panel("Tutorial Bar", m, new Vector2(0, -120), new Vector2(640, 22), new Color(1, 1, 1, 0.45f), 11);
+        p.tutorialBar = bar.gameObject;
+        var finger = Icon("Tutorials", m, UiSprites.Finger, new Vector2(0, -120), 110);
+        p.tutorials = finger.gameObject;
+
+        BuildStatsBox(p, m);
+
+        p.nextLevelButton = ChunkyButton("Next Level Button", m, new Vector2(0, -520), new Vector2(580, 210), 0x2EE88A, 0x15A35C, UiSprites.Play, 130, 64).gameObject;
+        p.charMenuButton = ChunkyButton("Characters Button", m, new Vector2(-300, -750), new Vector2(200, 190), 0xFFB84D, 0xD9822B, UiSprites.Characters, 130).gameObject;
+        p.wheelMenuButton = ChunkyButton("Wheel Button", m, new Vector2(0, -750), new Vector2(200, 190), 0xA78BFA, 0x7357D6, UiSprites.Wheel, 140).gameObject;
+        p.doubleEarningsButton = ChunkyButton("Double Earnings Button", m, new Vector2(300, -750), new Vector2(200, 190), 0x22D3FF, 0x1592C9, UiSprites.Bolt, 130).gameObject;
+        p.settingsButton = RoundButton("Settings Button", m, new Vector2(-100, -235), 130, UiSprites.Gear, 84, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(1, 1)).gameObject;
+
+    }
+
+    static void BuildStatsBox(CanvasParts p, Transform m)
+    {
+        var box = Panel("Stats Box", m, new Vector2(0, -290), new Vector2(620, 170), new Color(1, 1, 1, 0.94f), 48);
+        p.statsBox = box.gameObject;
+        var t = box.transform;
+        var badge = Img(Rect("Stats Box Color", t, new Vector2(0, 0.5f), new Vector2(95, 0), new Vector2(140, 140)), ProceduralSprites.Circle(256), UiSprites.Rgb(0x8FD14F));
+        p.statsBoxColor = badge;
+        p.levelText = Label("Level Text", badge.transform, "1", 72, Color.white, Vector2.Zero, new Vector2(140, 120), outline: true);
+
+        var barBack = Panel("Char Level Bar Bckg", t, new Vector2(40, 22), new Vector2(300, 40), UiSprites.Rgb(0xE3E1F2), 20);
+        p.charLevelBarBckg = barBack.gameObject;
+        var fill = Img(Rect("Char Level Bar Fill", barBack.transform, Centre, Vector2.Zero, new Vector2(288, 28)), ProceduralSprites.RoundedRect(14), UiSprites.Rgb(0x2EE88A));
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        p.charLevelBarFill = fill.gameObject;
+
+        p.multText = Label("Mult Text", t, "x1.0", 60, Ink, new Vector2(90, -36), new Vector2(220, 70), TextAnchor.MiddleLeft);
+        p.currencyMultIcon = Icon("Currency Mult Icon", t, UiSprites.Coin, new Vector2(-55, -36), 60).gameObject;
+        p.ticketMultIcon = Icon("Ticket Mult Icon", t, UiSprites.Ticket, new Vector2(-55, -36), 64).gameObject;
+        p.ticketMultIcon.SetActive(false);
+
+        // The frame drawn over the stats box at a character's maximum level.
+        var borders = Rect("Level Max Borders", m, Centre, new Vector2(0, -290), new Vector2(620, 170));
+        p.levelMaxBorders = borders.gameObject;
+        var normal = Img(Stretch("Level Max Border", borders.transform), UiSprites.Frame(48, 10), UiSprites.Rgb(0xFFC629));
+        var wheel = Img(Stretch("Wheel Level Max Border", borders.transform), UiSprites.Frame(48, 14), UiSprites.Rgb(0xA78BFA));
+        normal.rectTransform.sizeDelta = wheel.rectTransform.sizeDelta = new Vector2(16, 16);
+        p.levelMaxBorder = normal.gameObject;
+        p.wheelLevelMaxBorder = wheel.gameObject;
+        p.levelMaxBorder.SetActive(false);
+        p.wheelLevelMaxBorder.SetActive(false);
+    }
+
+    public static void BuildTopBars(CanvasParts p)
+    {
+        var bars = Stretch("Top Bars Panel", p.root);
+        p.topBars = bars.gameObject;
+        var b = bars.transform;
+        var pill = new Color(0.09f, 0.07f, 0.26f, 0.55f);
+
+        var tickets = Panel("Tickets Bar", b, new Vector2(190, -90), new Vector2(300, 104), pill, 52, new Vector2(0, 1));
+        p.ticketsBar = tickets.gameObject;
+        p.ticket0 = Icon("Ticket Icon", tickets.transform, UiSprites.Ticket, new Vector2(-100, 0), 96).gameObject;
+        p.ticketsText = Label("Tickets Text", tickets.transform, AllController.ticketNumber.ToString(), 58, Color.white, new Vector2(36, 0), new Vector2(190, 90),
+            TextAnchor.MiddleRight, outline: true);
+
+        var money = Panel("Currency Bar", b, new Vector2(-210, -90), new Vector2(340, 104), pill, 52, new Vector2(1, 1));
+        p.currencyBar = money.gameObject;
+        p.currency0 = Icon("Currency Icon", money.transform, UiSprites.Coin, new Vector2(-118, 0), 90).gameObject;
+        p.currencyText = Label("Currency Text", money.transform, AllController.scoreNumber.ToString(), 58, Color.white, new Vector2(36, 0), new Vector2(230, 90),
+            TextAnchor.MiddleRight, outline: true);
+
+        var road = Label("Road Text", b, "Road\n" + (AllController.levelNumber + 1), 84, Color.white, new Vector2(0, -160), new Vector2(380, 230),
+            outline: true, anchor: new Vector2(0.5f, 1));
+        road.lineSpacing = 0.9f;
+        road.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -8);
+        p.roadText = road;
+
+        // Free tickets for a video; the ad wrapper hands them out from the button's first child.
+        var reward = RoundButton("Reward Tickets Button", b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
+        reward.transform.GetChild(0).gameObject.name = "Reward Tickets Icon";
+        Icon("Video Badge", reward.transform, UiSprites.Video, new Vector2(42, -42), 56, UiSprites.Rgb(0x2EE88A));
+    }
+}

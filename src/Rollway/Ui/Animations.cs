@@ -1,0 +1,455 @@
+using System.Collections;
+using System.Numerics;
+using Rollway.Platform;
+using Rollway.Platform.UI;
+using Rollway.Run;
+using Rollway.State;
+
+namespace Rollway.Ui;
+
+/// <summary>
+/// The menus' little library of timed routines: button presses that dispatch their action at the peak,
+/// coins and tickets flying to their bars, bars that tilt and flash, pulses, appear and disappear effects,
+/// card pop-ups and card moves. They all step on unscaled time, since the menus stand over a frozen scene.
+/// </summary>
+public class Animations : Behaviour
+{
+    const float PI = 3.1415927f;
+    const int CHANNELS = 30;
+
+    int buttonsBeingPressed;
+    readonly int[] objectsIncDecreasing = new int[CHANNELS];
+    readonly int[] imagesFlashing = new int[CHANNELS];
+    bool coinsCounting;
+
+    /// <summary>Set in the scene.</summary>
+    public GameObject? wheelPlace;
+    public GameObject? playerUIRender;
+
+    MainMenu? mainMenu;
+    Menus? menus;
+    GameObject? eventSystem;
+
+    protected override void Awake()
+    {
+        RunLaterCalls.AnimationsIncreaseDecreaseSize = static (canvas, target, time, add, factor, channel) =>
+            canvas.GetComponent<Animations>()?.IncreaseDecreaseSize(target, time, add, factor, channel) ?? Nothing();
+        RunLaterCalls.AnimationsFlashImage = static (canvas, image, original, flash, hold, recover, channel) =>
+            canvas.GetComponent<Animations>()?.FlashImage(image, original, flash, hold, recover, channel) ?? Nothing();
+        RunLaterCalls.AnimationsDisappearWheel = static (canvas, target, time, type) =>
+            canvas.GetComponent<Animations>()?.DisappearWheel(target, time, type) ?? Nothing();
+    }
+
+    static IEnumerator Nothing()
+    {
+        yield break;
+    }
+
+    protected override void Start() => TakeLinks();
+
+    void TakeLinks()
+    {
+        mainMenu ??= GetComponent<MainMenu>();
+        menus ??= GetComponent<Menus>();
+        if (eventSystem == null || eventSystem.IsDestroyed) eventSystem = GameObject.Find("EventSystem");
+    }
+
+    static float SineEase(float t, float T) => MathF.Sin(t * PI / (2f * T));
+
+    static float Dt => Time.unscaledDeltaTime;
+
+    static bool IsChannel(int type) => type > 0 && type < CHANNELS;
+
+    /// <summary>Shrinks a button and brings it back; at the peak the latest press runs its action.</summary>
+    public IEnumerator PressButton(GameObject object_, int type, float scaleToAdd, float growingTime_)
+    {
+        buttonsBeingPressed++;
+        int press = buttonsBeingPressed;
+        float timer = 0f;
+        yield return null;
+
+        var t = object_.transform;
+        while (timer < growingTime_ && press == buttonsBeingPressed)
+        {
+            timer += Dt;
+            float s = SineEase(timer, growingTime_);
+            t.localScale = new Vector3(1f + s * scaleToAdd, 1f + s * scaleToAdd, 1f);
+            yield return null;
+        }
+        t.localScale = new Vector3(1f + scaleToAdd, 1f + scaleToAdd, 1f);
+        if (press == buttonsBeingPressed) PressAction(type);
+
+        while (timer < 2f * growingTime_ && press == buttonsBeingPressed)
+        {
+            timer += Dt;
+            float s = SineEase(timer, growingTime_);
+            t.localScale = new Vector3(1f + s * scaleToAdd, 1f + s * scaleToAdd, 1f);
+            yield return null;
+        }
+        t.localScale = Vector3.One;
+        yield return null;
+    }
+
+    void PressAction(int type)
+    {
+        TakeLinks();
+        var canvas = gameObject;
+        switch (type)
+        {
+            case 0: menus?.ExecShowCharMenu(); break;
+            case 1: menus?.ExecShowWheelMenu(); break;
+            case 2: menus?.ExecNextLevel(); break;
+            case 3: UiCalls.Call(UiCalls.SelectWheelPopUpExecPayForWheel, canvas); break;
+            case 7: UiCalls.Call(UiCalls.CharacterMenuExecBuyCharacter, canvas); break;
+            case 8: UiCalls.Call(UiCalls.RewardDoublePopUpExecRewardDoubleEarnings, canvas); break;
+            case 9: UiCalls.Call(UiCalls.SettingsExecMusic, canvas); break;
+            case 10: UiCalls.Call(UiCalls.SettingsExecSfx, canvas); break;
+            case 11: menus?.ExecShowDoubleEarnings(); break;
+            case 12: menus?.ExecShowSettings(); break;
+            case 13: UiCalls.Call(UiCalls.CharacterMenuExecDiscountPrice, canvas); break;
+            case 14: UiCalls.Call(UiCalls.PlayWheelAgainExecRewardPlayAgain, canvas); break;
+        }
+    }
+
+    /// <summary>A coin (type 3) or ticket (type 2) drifting out, then flying to its bar and counted on arrival.</summary>
+    public IEnumerator MoveSquaredToPoint(GameObject pos, GameObject newPos, float animTime, int type, int axis, float delayTime)
+    {
+        TakeLinks();
+        var t = pos.transform;
+        Vector3 start = t.position;
+        Vector3 end = newPos.transform.position;
+        var startScale = new Vector3(0.8f);
+        const float scaleTime = 0.25f;
+
+        Vector3 middle = start;
+        if (type == 2)
+        {
+            mainMenu?.AddCurrenciesMoving(1);
+            int dx = EngineRandom.Range(15, 0);
+            int dy = EngineRandom.Range(10, 0);
+            middle = start + new Vector3(dx, dy, 0);
+        }
+        else if (type == 3)
+        {
+            mainMenu?.AddCurrenciesMoving(1);
+            int dx = EngineRandom.Range(-8, 8);
+            int dy = EngineRandom.Range(-8, 8);
+            middle = start + new Vector3(dx, dy, 0);
+            if (!coinsCounting)
+            {
+                if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStartCoinsCountingSound, eventSystem);
+                coinsCounting = true;
+            }
+        }
+
+        float r = delayTime;
+        while (r > 0f)
+        {
+            r -= Dt;
+            float k = r / delayTime;
+            t.position = Vector3.Lerp(middle, start, Mathf.Clamp01(k * k));
+            t.localScale = Vector3.Lerp(Vector3.One, startScale, Mathf.Clamp01(r / scaleTime));
+            yield return null;
+        }
+
+        r = animTime;
+        while (r > 0f)
+        {
+            float k = r / animTime;
+            t.position = Vector3.Lerp(end, middle, Mathf.Clamp01(k * k));
+            r -= Dt;
+            yield return null;
+        }
+
+        if (type == 3)
+        {
+            mainMenu?.AddCurrenciesMoving(-1);
+            mainMenu?.AddCurrenciesHittingBar(1);
+            mainMenu?.RotateCurrenciesBar();
+            mainMenu?.FlashCurrencyBar(0.3f, 0.15f);
+            Destroy(pos);
+        }
+        else if (type == 2)
+        {
+            if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStartNotesUpSound, eventSystem);
+            mainMenu?.AddCurrenciesMoving(-1);
+            mainMenu?.AddCurrenciesHittingBar(1);
+            mainMenu?.RotateTicketsBar();
+            mainMenu?.FlashTicketBar(0.3f, 0.15f);
+            AllController.ticketNumber += 1;
+            AllController.SaveGame();
+            mainMenu?.UpdateTicketsText();
+            Destroy(pos);
+        }
+        yield return null;
+    }
+
+    /// <summary>A counter bar tilting while coins keep hitting it, and levelled again by the last one.</summary>
+    public IEnumerator RotateZ(GameObject object_, float rotatingTime_, float ZRotation_)
+    {
+        TakeLinks();
+        var tr = object_.transform;
+        var startAngles = tr.localEulerAngles;
+        // A bar already tilted a little below zero reads as 35x degrees.
+        if (startAngles.Z > 10f) startAngles.Z -= 360f;
+        var final = new Vector3(0, 0, ZRotation_);
+        float t = 0f;
+
+        while (t < rotatingTime_ && Hitting() == 1)
+        {
+            t += Dt;
+            tr.localEulerAngles = Vector3.Lerp(startAngles, final, Mathf.Clamp01(t / rotatingTime_));
+            yield return null;
+        }
+        mainMenu?.AddCurrenciesHittingBar(-1);
+        t = rotatingTime_;
+        mainMenu?.AddCurrenciesRotatingBar(1);
+
+        while (t > 0f && Hitting() == 0)
+        {
+            t -= Dt;
+            tr.localEulerAngles = Vector3.Lerp(startAngles, final, Mathf.Clamp01(t / rotatingTime_));
+            yield return null;
+        }
+        mainMenu?.AddCurrenciesRotatingBar(-1);
+        if (Hitting() == 0)
+        {
+            tr.localEulerAngles = Vector3.Zero;
+            if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStopCoinsCountingSound, eventSystem);
+            if (coinsCounting && (mainMenu?.GetCurrenciesRotatingBar() ?? 0) == 0) coinsCounting = false;
+        }
+        yield return null;
+    }
+
+    int Hitting() => mainMenu?.GetCurrenciesHittingBar() ?? 0;
+
+    /// <summary>A pulse up to 1 + scaleToAdd and back to 1; a newer pulse on the same channel takes over.</summary>
+    public IEnumerator IncreaseDecreaseSize(GameObject object_, float growingTime_, float scaleToAdd, float decreaseFactor, int type)
+    {
+        var tr = object_.transform;
+        var baseScale = tr.localScale;
+        float added = scaleToAdd - (baseScale.X - 1f);
+        float t = 0f;
+        int mine = 0;
+        bool channel = IsChannel(type);
+        if (channel) mine = ++objectsIncDecreasing[type];
+
+        while (t < 2f * growingTime_)
+        {
+            if (channel && mine != objectsIncDecreasing[type])
+            {
+                yield return null;
+                yield break;
+            }
+            if (t > growingTime_)
+            {
+                t += decreaseFactor * Dt;
+                float s = SineEase(t, growingTime_);
+                tr.localScale = new Vector3(1f + s * scaleToAdd, 1f + s * scaleToAdd, 1f);
+            }
+            else
+            {
+                t += Dt;
+                float s = SineEase(t, growingTime_);
+                tr.localScale = baseScale + new Vector3(s * added, s * added, 0f);
+            }
+            yield return null;
+        }
+        tr.localScale = Vector3.One;
+        yield return null;
+    }
+
+    /// <summary>A text drawn large and shrinking back to its own size, fast at first.</summary>
+    public IEnumerator DecreaseFontSize(Text text_, float ungrowingTime_, float initialFontFactor)
+    {
+        int final = text_.fontSize;
+        float initial = final * initialFontFactor;
+        text_.fontSize = (int)initial;
+        float r = ungrowingTime_;
+        while (r > 0f)
+        {
+            r -= Dt;
+            float k = r / ungrowingTime_;
+            text_.fontSize = (int)Mathf.Lerp(final, initial, k * k);
+            yield return null;
+        }
+        text_.fontSize = final;
+        yield return null;
+    }
+
+    /// <summary>After a delay, grows from a start scale to 1, slowing down on arrival.</summary>
+    public IEnumerator Appear(GameObject object_, float startScale, float appearTime_, float delayTime, int type)
+    {
+        TakeLinks();
+        float r = delayTime;
+        while (r > 0f)
+        {
+            r -= Dt;
+            yield return null;
+        }
+        var tr = object_.transform;
+        var from = new Vector3(startScale);
+        tr.localScale = from;
+        r = appearTime_;
+        while (r > 0f)
+        {
+            r -= Dt;
+            float k = r / appearTime_;
+            tr.localScale = Vector3.Lerp(Vector3.One, from, Mathf.Clamp01(k * k));
+            yield return null;
+        }
+        tr.localScale = Vector3.One;
+        if (type == 1) mainMenu?.SetCharLevelBarAppearing(false);
+        else if (type == 2 && wheelPlace != null) UiCalls.WheelControllerActivateWheelMenuButton?.Invoke(wheelPlace, true);
+        yield return null;
+    }
+
+    public IEnumerator AppearWheel(GameObject object_, float appearTime_, int type)
+    {
+        var tr = object_.transform;
+        tr.localScale = Vector3.Zero;
+        float r = appearTime_;
+        while (r > 0f)
+        {
+            r -= Dt;
+            float k = r / appearTime_;
+            tr.localScale = Vector3.Lerp(Vector3.One, Vector3.Zero, Mathf.Clamp01(k * k));
+            yield return null;
+        }
+        tr.localScale = Vector3.One;
+        yield return null;
+    }
+
+    /// <summary>Shrinks to nothing, fast at the end; the wheel (type 0) is then removed and its chooser shown.</summary>
+    public IEnumerator DisappearWheel(GameObject object_, float disappearTimer, int type_)
+    {
+        var tr = object_.transform;
+        tr.localScale = Vector3.One;
+        float r = disappearTimer;
+        while (r > 0f)
+        {
+            tr.localScale = Vector3.Lerp(Vector3.Zero, Vector3.One, MathF.Sqrt(r / disappearTimer));
+            r -= Dt;
+            yield return null;
+        }
+        if (type_ == 0 && wheelPlace != null)
+        {
+            UiCalls.Call(UiCalls.WheelControllerDestroyWheel, wheelPlace);
+            UiCalls.WheelControllerShowWheelPopUp?.Invoke(wheelPlace, true);
+        }
+        yield return null;
+    }
+
+    /// <summary>An image flashed to a colour, held, and faded back; a newer flash on the same channel takes over.</summary>
+    public IEnumerator FlashImage(Image flashedImage, Color originalColor_, Color flashColor, float holdTime, float recoverDuration, int type)
+    {
+        int mine = 0;
+        bool channel = IsChannel(type);
+        if (channel) mine = ++imagesFlashing[type];
+        flashedImage.color = flashColor;
+        yield return null;
+        float hold = holdTime;
+        while (hold > 0f)
+        {
+            hold -= Dt;
+            yield return null;
+        }
+        float r = recoverDuration;
+        while (r > 0f)
+        {
+            if (channel && mine != imagesFlashing[type]) yield break;
+            r -= Dt;
+            flashedImage.color = Color.Lerp(originalColor_, flashColor, Mathf.Clamp01(r / recoverDuration));
+            yield return null;
+        }
+        if (channel && mine != imagesFlashing[type]) yield break;
+        flashedImage.color = originalColor_;
+        yield return null;
+    }
+
+    /// <summary>A shop card and the menu character growing in together.</summary>
+    public IEnumerator ShowCardPopUp(GameObject object_, int type, float growingTime_)
+    {
+        var card = object_.transform;
+        var cardFinal = card.localScale;
+        var cardBase = new Vector3(0.8f, 0.8f, 0f);
+        var character = playerUIRender?.transform;
+        var charFinal = character?.localScale ?? Vector3.One;
+        var charBase = new Vector3(0.8f * charFinal.X);
+        float t = 0f;
+        while (t < growingTime_)
+        {
+            t += Dt;
+            CardStep(card, cardBase, cardFinal, character, charBase, charFinal, SineEase(t, growingTime_));
+            yield return null;
+        }
+        card.localScale = cardFinal;
+        if (character != null) character.localScale = charFinal;
+        yield return null;
+    }
+
+    /// <summary>The same two shrinking towards a sixth of the added size, then put back whole.</summary>
+    public IEnumerator HideCardPopUp(GameObject object_, int type, float growingTime_)
+    {
+        var card = object_.transform;
+        var cardFinal = card.localScale;
+        var cardBase = new Vector3(0.8f, 0.8f, 0f);
+        var character = playerUIRender?.transform;
+        var charFinal = character?.localScale ?? Vector3.One;
+        var charBase = new Vector3(0.8f * charFinal.X);
+        float t = growingTime_;
+        while (t < 1.75f * growingTime_)
+        {
+            t += Dt;
+            float s = SineEase(t, growingTime_);
+            CardStep(card, cardBase, cardFinal, character, charBase, charFinal, s * s);
+            yield return null;
+        }
+        card.localScale = cardFinal;
+        if (character != null) character.localScale = charFinal;
+        yield return null;
+    }
+
+    static void CardStep(Transform card, Vector3 cardBase, Vector3 cardFinal, Transform? character, Vector3 charBase, Vector3 charFinal, float s)
+    {
+        float cardAdd = cardFinal.X - 0.8f;
+        card.localScale = cardBase + new Vector3(s * cardAdd, s * cardAdd, 0f);
+        if (character != null) character.localScale = charBase + new Vector3(s * (charFinal.X - charBase.X));
+    }
+
+    /// <summary>A card sliding in a straight line to another's place.</summary>
+    public IEnumerator MoveCard(GameObject pos, GameObject newPos, float animTime, int type)
+    {
+        var tr = pos.transform;
+        Vector3 start = tr.position;
+        Vector3 end = newPos.transform.position;
+        float r = animTime;
+        yield return null;
+        while (r > 0f)
+        {
+            tr.position = Vector3.Lerp(end, start, Mathf.Clamp01(r / animTime));
+            r -= Dt;
+            yield return null;
+        }
+        tr.position = end;
+        yield return null;
+    }
+
+    /// <summary>One full swing each way about the object's own axis.</summary>
+    public IEnumerator ShakeRotUIObject(GameObject pos, float shakeAmplitud, float shakingTime, int type)
+    {
+        var tr = pos.transform;
+        var initial = tr.localEulerAngles;
+        float t = 0f;
+        while (t < 2f * shakingTime)
+        {
+            t += Dt;
+            tr.localEulerAngles = initial + new Vector3(0, 0, MathF.Sin(t * PI / shakingTime) * shakeAmplitud);
+            yield return null;
+        }
+        tr.localEulerAngles = initial;
+        yield return null;
+    }
+
+    public bool GetCoinsCounting() => coinsCounting;
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Numerics;
+using Rollway.Level;
+using Rollway.Platform;
+using Rollway.Run;
+using Rollway.State;
+
+namespace Rollway.Ui;
+
+/// <summary>
+/// The game-over menu after a lost run: try again, go home, or watch a video to skip the level. The home and
+/// try-again buttons grow in once the level behind is built.
+/// </summary>
+public class GameOver : Behaviour
+{
+    // Set in the scene.
+    public GameObject? skipLevelBut;
+    public GameObject? returnHomeBut;
+    public GameObject? tryAgainBut;
+    public GameObject? cam;
+
+    const float BUTTONS_TIMER = 0.2f;
+    bool levelInitialized;
+
+    GameObject? eventSystem;
+    LevelStart? levelStart;
+
+    protected override void Start()
+    {
+        eventSystem = GameObject.Find("EventSystem");
+        levelStart = eventSystem?.GetComponent<LevelStart>();
+        if (returnHomeBut != null) returnHomeBut.transform.localScale = Vector3.Zero;
+        if (tryAgainBut != null) tryAgainBut.transform.localScale = Vector3.Zero;
+    }
+
+    protected internal override void Update()
+    {
+        if (levelInitialized || levelStart == null || !levelStart.GetLevelInitialized()) return;
+        levelInitialized = true;
+        StartCoroutine(ButtonsGrowIn());
+    }
+
+    IEnumerator ButtonsGrowIn()
+    {
+        float t = 0f;
+        while (t < BUTTONS_TIMER)
+        {
+            t += Time.unscaledDeltaTime;
+            var s = Vector3.Lerp(Vector3.Zero, Vector3.One, Mathf.Clamp01(t / BUTTONS_TIMER));
+            if (returnHomeBut != null) returnHomeBut.transform.localScale = s;
+            if (tryAgainBut != null) tryAgainBut.transform.localScale = s;
+            yield return null;
+        }
+        yield return null;
+    }
+
+    public void RestartLevel()
+    {
+        AllController.levelTotalScore = -3;
+        ThroughAdCadence();
+        Sound("event:/Menu/ClickBut");
+    }
+
+    public void ReturnToMainMenu()
+    {
+        AllController.levelTotalScore = -2;
+        ThroughAdCadence();
+        Sound("event:/Menu/ClickBut");
+    }
+
+    public void WatchAdToSkipLevel()
+    {
+        if (eventSystem != null) UiCalls.AdsShowRewarded?.Invoke(eventSystem, 0);
+        Sound("event:/Menu/ClickBut");
+    }
+
+    /// <summary>The ad cadence decides whether an interstitial comes first, then takes the pending step.</summary>
+    void ThroughAdCadence()
+    {
+        if (eventSystem != null) LevelCalls.AdsShowInterstitialAlgorythm?.Invoke(eventSystem, false);
+    }
+
+    void Sound(string path)
+    {
+        if (AllController.sfxOn && cam != null) RunCalls.SoundPlayOneShotAttached?.Invoke(path, cam);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Rollway.Ads;
+using Rollway.Content;
+using Rollway.Level;
+using Rollway.Platform;
+using Rollway.Platform.UI;
+using Rollway.Run;
+using Rollway.State;
+using Rollway.Tests.State;
+using Rollway.Ui;
+
+namespace Rollway.Tests.Ui;
+
+/// <summary>The whole game booted from its start scene, with the player's state given, and the menus' sounds and calls recorded.</summary>
+sealed class MenusFixture : IDisposable
+{
+    readonly FreshGame game = new();
+    public readonly HeadlessHost Host = new();
+    public readonly RecordingAnalyticsService Analytics = new();
+    public readonly List<string> Sounds = new();
+    public readonly List<string> Calls = new();
+
+    public MenusFixture(int wheelsPlayed = 1, int levelTotalScore = -2, bool showAds = true, int level = 3)
+    {
+        LevelCalls.Clear();
+        RunCalls.Clear();
+        RunLaterCalls.Clear();
+        AdsCalls.Clear();
+        UiCalls.Clear();
+        RunAutoplay.Enabled = false;
+        AllController.wheelsPlayed = wheelsPlayed;
+        AllController.levelNumber = level;
+        AllController.showAds = showAds;
+        Rollway.Characters.CharacterDatabase.Build();
+        AllController.SaveGame();
+        AllController.levelTotalScore = levelTotalScore;
+
+        RunCalls.SoundPlayOneShotAttached = (path, _) => Sounds.Add(path);
+        UiCalls.WheelControllerStartWheel = (_, w) => Calls.Add("StartWheel " + w);
+        UiCalls.AdsShowerShowBanner = _ => Calls.Add("ShowBanner");
+        UiCalls.AdsShowerHideBanner = _ => Calls.Add("HideBanner");
+        Host.Engine.Services.Set<IAnalyticsService>(Analytics);
+        GameSetup.Register();
+        Host.LoadScene(GameSetup.StartSceneName);
+        Assert.True(Host.StepUntil(() => Menus?.GetLevelInitialized() == true, 30 * 10));
+    }
+
+    public Menus? Menus => GameObject.Find("Canvas")?.GetComponent<Menus>();
+    public Menus M => Menus!;
+    public LevelStart Level => GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!;
+    public CarBehaviour Motion => GameObject.Find("Player Follower")!.GetComponent<CarBehaviour>()!;
+
+    public static bool Active(string name) => GameObject.Find(name) != null;
+
+    /// <summary>A finger tap on a button where the player sees it.</summary>
+    public void Tap(string button)
+    {
+        var go = GameObject.Find(button);
+        Assert.NotNull(go);
+        Canvas.UpdateAllLayouts();
+        var canvas = GameObject.Find("Canvas")!.GetComponent<Canvas>()!;
+        Host.Tap(canvas.WorldToScreen(go!.transform.position));
+        Host.Step(2);
+    }
+
+    /// <summary>Play pressed, then the level-start transition until the run moves.</summary>
+    public void Play()
+    {
+        Tap("Next Level Button");
+        Assert.True(Host.StepUntil(() => Motion.GetTransitionDone(), 30 * 3));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    public void Dispose()
+    {
+        LevelCalls.Clear();
+        RunCalls.Clear();
+        RunLaterCalls.Clear();
+        AdsCalls.Clear();
+        UiCalls.Clear();
+        Time.timeScale = 1f;
+        game.Dispose();
+    }
+}
