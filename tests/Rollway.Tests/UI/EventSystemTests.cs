@@ -161,4 +161,13 @@ public class EventSystemTests
         Assert.Equal(0f, items.Single(i => i.graphic == window).alpha);
         Assert.Equal(1f, items.Single(i => i.graphic.name == "Wide").alpha);
     }
+
+    [Fact]
+    public void AFreshEngineStartsWithoutTheLastOnesEventSystem()
+    {
+        Setup();
+        Assert.NotNull(EventSystem.current);
+        new HeadlessHost();
+        Assert.Null(EventSystem.current);
+    }
 }

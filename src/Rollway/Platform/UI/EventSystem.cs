@@ -10,7 +10,13 @@ namespace Rollway.Platform.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    static EventSystem? currentSystem;
+    /// <summary>The engine's current event system, kept per engine so that a fresh engine starts without one.</summary>
+    sealed class Slot
+    {
+        public EventSystem? system;
+    }
+
+    static Slot CurrentSlot => Engine.Current.Services.GetOrAdd(static () => new Slot());
 
     /// <summary>Pixels at the 1920-pixel reference height the pointer must move before a drag starts.</summary>
     public int pixelDragThreshold = 20;
@@ -25,8 +31,12 @@ public sealed class EventSystem : Behaviour
     /// <summary>The event system of the running scene (the last enabled one).</summary>
     public static EventSystem? current
     {
-        get => currentSystem != null && !currentSystem.IsDestroyed && currentSystem.owner != null ? currentSystem : null;
-        set => currentSystem = value;
+        get
+        {
+            var s = CurrentSlot.system;
+            return s != null && !s.IsDestroyed && s.owner != null ? s : null;
+        }
+        set => CurrentSlot.system = value;
     }
 
     /// <summary>The object the player has just pressed (or chosen from code).</summary>
@@ -43,11 +53,12 @@ public sealed class EventSystem : Behaviour
         return hits.Count > 0;
     }
 
-    protected override void OnEnable() => currentSystem = this;
+    protected override void OnEnable() => CurrentSlot.system = this;
 
     protected override void OnDisable()
     {
-        if (currentSystem == this) currentSystem = null;
+        var slot = CurrentSlot;
+        if (slot.system == this) slot.system = null;
     }
 
     /// <summary>Every raycast target under a screen point, topmost first.</summary>
