@@ -33,6 +33,8 @@ static class MainMenuBuilder
         p.nextLevelButton = ChunkyButton("Next Level Button", m, new Vector2(0, -520), new Vector2(580, 210), 0x2EE88A, 0x15A35C, UiSprites.Play, 130, 64).gameObject;
         p.charMenuButton = ChunkyButton("Characters Button", m, new Vector2(-300, -750), new Vector2(200, 190), 0xFFB84D, 0xD9822B, UiSprites.Characters, 130).gameObject;
         p.wheelMenuButton = ChunkyButton("Wheel Button", m, new Vector2(0, -750), new Vector2(200, 190), 0xA78BFA, 0x7357D6, UiSprites.Wheel, 140).gameObject;
+        // The wheel button grows in once the player's purchases open the first wheel.
+        p.wheelMenuButton.transform.localScale = Vector3.Zero;
         p.doubleEarningsButton = ChunkyButton("Double Earnings Button", m, new Vector2(300, -750), new Vector2(200, 190), 0x22D3FF, 0x1592C9, UiSprites.Bolt, 130).gameObject;
         p.settingsButton = RoundButton("Settings Button", m, new Vector2(-100, -235), 130, UiSprites.Gear, 84, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(1, 1)).gameObject;
 

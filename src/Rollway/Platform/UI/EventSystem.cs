@@ -78,6 +78,9 @@ public sealed class EventSystem : Behaviour
                 var g = it.graphic;
                 if (!g.raycastTarget || !it.blocksRaycasts) continue;
                 if (it.clipped && !it.clip.Contains(screen)) continue;
+                // A graphic scaled to nothing covers no point (its inverse would put every point on it).
+                var scale = g.transform.lossyScale;
+                if (scale.X == 0f || scale.Y == 0f) continue;
                 var local = g.transform.InverseTransformPoint(world);
                 if (!g.Raycast(new Vector2(local.X, local.Y))) continue;
                 results.Add(new RaycastResult(g.gameObject, g, canvas));
