@@ -147,6 +147,7 @@ static class CanvasBuilder
         On(p.wheelMenuClose, menus.HideWheelMenu);
         On(p.doubleEarningsClose, () => menus.HideDoubleEarnings(true));
         On(p.settingsClose, () => menus.HideSettings(true));
+        On(p.rewardTicketsButton, static () => GameObject.Find("GameController")?.GetComponent<Ads.AdsShower>()?.GetTicketsReward());
         On(p.tryAgainButton, gameOver.RestartLevel);
         On(p.homeButton, gameOver.ReturnToMainMenu);
         On(p.skipLevelButton, gameOver.WatchAdToSkipLevel);

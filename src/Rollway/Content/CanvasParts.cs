@@ -23,6 +23,7 @@ sealed class CanvasParts
     // Top bars.
     public GameObject topBars = null!, ticketsBar = null!, ticket0 = null!, currencyBar = null!, currency0 = null!;
     public Text ticketsText = null!, currencyText = null!;
+    public GameObject rewardTicketsButton = null!;
 
     // Run and the panels over it.
     public GameObject inGameUi = null!, tutorialPanel = null!, photoPanel = null!, gameOver = null!;

@@ -102,6 +102,7 @@ static class MainMenuBuilder
         // Free tickets for a video; the ad wrapper hands them out from the button's first child.
         var reward = RoundButton("Reward Tickets Button", b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
         reward.transform.GetChild(0).gameObject.name = "Reward Tickets Icon";
+        p.rewardTicketsButton = reward.gameObject;
         Icon("Video Badge", reward.transform, UiSprites.Video, new Vector2(42, -42), 56, UiSprites.Rgb(0x2EE88A));
     }
 }

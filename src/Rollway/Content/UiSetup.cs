@@ -1,5 +1,8 @@
+using System.Numerics;
 using Rollway.Ads;
+using Rollway.Content.Sprites;
 using Rollway.Platform;
+using Rollway.Platform.UI;
 using Rollway.Ui;
 
 namespace Rollway.Content;
@@ -14,5 +17,20 @@ public static class UiSetup
         UiCalls.AdsShowerHideBanner ??= static controller => controller.GetComponent<AdsShower>()?.HideBanner();
         AdsCalls.MenusReturnToMainMenu ??= static canvas => canvas.GetComponent<Menus>()?.ReturnToMainMenu();
         AdsCalls.MenusRestartLevel ??= static canvas => canvas.GetComponent<Menus>()?.RestartLevel();
+        AdsCalls.MainMenuCreateTicket ??= static (canvas, start, amount, type) => canvas.GetComponent<MainMenu>()?.CreateTicket(start, amount, type);
+        Resources.Register(MainMenu.TicketTemplatePath, () => Icon("Ticket", UiSprites.Ticket, 96));
+        Resources.Register(MainMenu.CurrencyTemplatePath, () => Icon("Currency", UiSprites.Coin, 80));
+    }
+
+    /// <summary>The flying icon templates: an image of the counter's own icon.</summary>
+    static GameObject Icon(string name, Sprite sprite, float size)
+    {
+        var go = GameObject.CreateTemplate(name);
+        var rt = go.AddComponent<RectTransform>();
+        rt.sizeDelta = new Vector2(size, size);
+        var img = go.AddComponent<Image>();
+        img.sprite = sprite;
+        img.raycastTarget = false;
+        return go;
     }
 }

@@ -47,7 +47,11 @@ public class MainMenu : Behaviour
     public Text? roadText;
     public GameObject? particlesCam;
 
+    public const string TicketTemplatePath = "Prefabs/Ticket";
+    public const string CurrencyTemplatePath = "Prefabs/Currency";
+
     int bonusMode = -1;
+    float ticketMovingTime = 0.8f;
     int currenciesMoving;
     int currenciesHittingBar;
     int currenciesRotatingBar;
@@ -243,6 +247,21 @@ public class MainMenu : Behaviour
     public void RotateCurrenciesBar()
     {
         if (animations != null && currencyBar != null) animations.StartCoroutine(animations.RotateZ(currencyBar, rotatingTime, ZRotation));
+    }
+
+    /// <summary>Launches that many ticket icons from the object to the ticket counter; each counts on arrival.</summary>
+    public void CreateTicket(GameObject object_, int ticketsToAdd_, int type)
+    {
+        var template = Resources.Load<GameObject>(TicketTemplatePath);
+        if (template == null || animations == null || ticket0 == null) return;
+        for (int i = 0; i < ticketsToAdd_; i++)
+        {
+            var ticket = Instantiate(template, object_.transform);
+            ticket.transform.localPosition = Vector3.Zero;
+            // Flown over everything, so that hiding the object it came from does not hide it.
+            ticket.transform.SetParent(transform, true);
+            animations.StartCoroutine(animations.MoveSquaredToPoint(ticket, ticket0, ticketMovingTime, 2, 2, 1.4f + 0.2f * i));
+        }
     }
 
     public void SetNextLevelButtonInteractable(bool interactable_) => SetInteractable(nextLevelButton, interactable_);

@@ -65,8 +65,9 @@ public class MenuFocus : Behaviour
             navigated = false;
         }
         // Until the player moves it, the focus stays on the main button (which may be growing in).
+        // A main button still growing in is waited for, not passed over.
         if (!navigated || focused == null || !Usable(focused))
-            focused = Usable(menu.mainButton) ? menu.mainButton : FirstUsable(menu.panel);
+            focused = Usable(menu.mainButton) ? menu.mainButton : menu.mainButton.activeInHierarchy ? null : FirstUsable(menu.panel);
 
         var dir = Direction();
         if (dir != Vector2.Zero)

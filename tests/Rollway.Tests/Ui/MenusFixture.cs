@@ -47,6 +47,7 @@ sealed class MenusFixture : IDisposable
 
     public Menus? Menus => GameObject.Find("Canvas")?.GetComponent<Menus>();
     public Menus M => Menus!;
+    public GameObject Canvas => GameObject.Find("Canvas")!;
     public LevelStart Level => GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!;
     public CarBehaviour Motion => GameObject.Find("Player Follower")!.GetComponent<CarBehaviour>()!;
 
@@ -57,8 +58,8 @@ sealed class MenusFixture : IDisposable
     {
         var go = GameObject.Find(button);
         Assert.NotNull(go);
-        Canvas.UpdateAllLayouts();
-        var canvas = GameObject.Find("Canvas")!.GetComponent<Canvas>()!;
+        Platform.UI.Canvas.UpdateAllLayouts();
+        var canvas = Canvas.GetComponent<Platform.UI.Canvas>()!;
         Host.Tap(canvas.WorldToScreen(go!.transform.position));
         Host.Step(2);
     }

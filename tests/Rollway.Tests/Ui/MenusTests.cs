@@ -123,4 +123,25 @@ public sealed class MenusTests
         Assert.True(f.M.GetMainMenuActive());
         Assert.False(f.M.GetGameOverActive());
     }
+
+    [Fact]
+    public void TheFreeTicketsButtonSendsThreeTicketsThatCountOneByOneOnArrival()
+    {
+        using var f = new MenusFixture();
+        int before = AllController.ticketNumber;
+        f.Tap("Reward Tickets Button");
+        f.Host.StepSeconds(1.5f);
+        Assert.False(Active("Reward Tickets Button"));
+        Assert.Equal(before, AllController.ticketNumber);
+        Assert.Equal(3, f.Canvas.GetComponent<MainMenu>()!.GetCurrenciesMoving());
+
+        var counts = new List<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            f.Host.Step();
+            if (counts.Count == 0 || counts[^1] != AllController.ticketNumber) counts.Add(AllController.ticketNumber);
+        }
+        Assert.Equal([before, before + 1, before + 2, before + 3], counts);
+        Assert.Equal((before + 3).ToString(), GameObject.Find("Tickets Text")!.GetComponent<Text>()!.text);
+    }
 }
