@@ -83,7 +83,10 @@ public static class GameScene
         // Ahead of the steering: unattended play puts its finger down before the steering reads it.
         model.AddComponent<Autopilot>();
         model.AddComponent<PlayerEffects>();
-        model.AddComponent<CarController>().mainCamera = mainCamera;
+        var steering = model.AddComponent<CarController>();
+        steering.mainCamera = mainCamera;
+        // The ball (radius 2.5 in the follower's frame) stays on the road, whose outer edge is 1.06 from its middle.
+        steering.dispMax = 8f;
         follower.AddComponent<RunAutoplay>();
         CanvasBuilder.Build(eventSystem, mainCamera, motion, particles, overCanvas);
 

@@ -29,7 +29,7 @@ public partial class AllController
             LaterCalls.Call(LaterCalls.MenusHideWheelMenu, canvas);
         else if (LaterCalls.Ask(LaterCalls.MenusGetCharMenuActive, canvas) && !LaterCalls.Ask(LaterCalls.CharacterMenuGetClosingPopUp, canvas))
             LaterCalls.Call(LaterCalls.MenusHideCharMenu, canvas);
-        else if (LaterCalls.Ask(LaterCalls.MenusGetMainMenuActive, canvas))
+        else if (LaterCalls.Ask(LaterCalls.MenusGetMainMenuActive, canvas) && MainMenuOnTop(canvas, jumping, jumpModel))
         {
             int bonusMode = LaterCalls.Ask(LaterCalls.MainMenuGetBonusMode, canvas);
             if (!LaterCalls.Ask(LaterCalls.MainMenuGetAnimationsSkipped, canvas) && bonusMode >= 1 && bonusMode <= 10)
@@ -41,6 +41,15 @@ public partial class AllController
             else if (bonusMode >= 11) Application.Quit();
         }
     }
+
+    /// <summary>
+    /// "Main Menu" stays active under the wheel menu and during the run; the back key quits only from the menu
+    /// itself, never from a wheel that has no back row of its own or in the middle of the final jump.
+    /// </summary>
+    static bool MainMenuOnTop(GameObject? canvas, bool jumping, bool jumpModel)
+        => !jumping && !jumpModel
+           && !LaterCalls.Ask(LaterCalls.MenusGetWheelActive, canvas)
+           && !LaterCalls.Ask(LaterCalls.MenusGetUiPanelActive, canvas);
 
     /// <summary>Development keys; the level never goes below 0, for which there is no level plan.</summary>
     void DebugCommands()

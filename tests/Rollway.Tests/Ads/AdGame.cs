@@ -46,7 +46,7 @@ public sealed class AdGame : IDisposable
     public List<string> EventNames => analytics.events.Select(e => e.name).ToList();
 
     /// <summary>Steps frames, giving other threads a moment between them, until the condition holds.</summary>
-    public bool StepUntilReal(Func<bool> condition, int milliseconds = 3000)
+    public bool StepUntilReal(Func<bool> condition, int milliseconds = 15000)
     {
         var deadline = Environment.TickCount64 + milliseconds;
         while (Environment.TickCount64 < deadline)

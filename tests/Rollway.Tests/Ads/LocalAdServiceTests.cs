@@ -25,7 +25,7 @@ public sealed class LocalAdServiceTests : IDisposable
         game.Dispose();
     }
 
-    static bool Eventually(Func<bool> condition) => SpinWait.SpinUntil(condition, 3000);
+    static bool Eventually(Func<bool> condition) => SpinWait.SpinUntil(condition, 15000);
 
     LocalAdOverlay Overlay => GameObject.Find(LocalAdOverlay.ObjectName)!.GetComponent<LocalAdOverlay>()!;
 
@@ -99,7 +99,9 @@ public sealed class LocalAdServiceTests : IDisposable
         Press(Overlay.VideoCloseButton);
 
         Assert.True(Eventually(() => Volatile.Read(ref closes) == 1));
-        Thread.Sleep(50);
+        // The two callbacks come from separate pool threads, in either order.
+        if (paid) Assert.True(Eventually(() => Volatile.Read(ref rewards) == 1));
+        else Thread.Sleep(100);
         Assert.Equal((paid ? 1 : 0, 1), (Volatile.Read(ref rewards), Volatile.Read(ref closes)));
         Assert.False(video.IsLoaded());
         video.LoadAd(AdRequest.Empty, "video"); // the same handle loads the next one

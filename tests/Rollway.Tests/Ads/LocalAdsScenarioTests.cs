@@ -72,8 +72,12 @@ public sealed class LocalAdsScenarioTests : IDisposable
         // On the main menu with its animations done, the back key quits the game...
         var mainMenuActive = LaterCalls.MenusGetMainMenuActive;
         var bonusMode = LaterCalls.MainMenuGetBonusMode;
+        var wheelActive = LaterCalls.MenusGetWheelActive;
+        var uiActive = LaterCalls.MenusGetUiPanelActive;
         LaterCalls.MenusGetMainMenuActive = _ => true;
         LaterCalls.MainMenuGetBonusMode = _ => 11;
+        LaterCalls.MenusGetWheelActive = _ => false;
+        LaterCalls.MenusGetUiPanelActive = _ => false;
         try
         {
             AllController.levelNumber = 4;
@@ -94,6 +98,8 @@ public sealed class LocalAdsScenarioTests : IDisposable
         {
             LaterCalls.MenusGetMainMenuActive = mainMenuActive;
             LaterCalls.MainMenuGetBonusMode = bonusMode;
+            LaterCalls.MenusGetWheelActive = wheelActive;
+            LaterCalls.MenusGetUiPanelActive = uiActive;
         }
     }
 }

@@ -179,6 +179,10 @@ public class GameControllerTests : IDisposable
     [InlineData("main skipped bonus3", "")]
     [InlineData("main bonus11", "Quit")]
     [InlineData("main", "")]
+    // The menu under a wheel without a back row of its own, or under the final jump, does not quit the game.
+    [InlineData("wheel main bonus11", "")]
+    [InlineData("ui jumping main bonus11", "")]
+    [InlineData("jumpModel main bonus11", "")]
     public void TheBackKeyTakesTheFirstMatchingCaseOnly(string open, string expected)
     {
         var host = StartIntoLevel();
