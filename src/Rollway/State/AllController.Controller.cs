@@ -122,7 +122,10 @@ public partial class AllController
             LaterCalls.Call(LaterCalls.SoundsManagerStopTachHarmoSound, GameObject.Find("EventSystem"));
         }
         else sceneLoaded = true;
+        bool moved = level != levelNumber;
         levelNumber = level;
+        // The level reached is progress: it is saved at once, so a restart of the program comes back to it.
+        if (moved) SaveGame();
         SceneManager.LoadScene(GameSceneName);
         levelBonusStarted = false;
         timer = 2;

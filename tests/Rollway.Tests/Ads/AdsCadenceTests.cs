@@ -59,7 +59,8 @@ public sealed class AdsCadenceTests : IDisposable
         AllController.showAds = false;
         var before = EngineRandom.state;
         Assert.Equal((false, 2, false, "RestartLevel on Canvas", false), Decide(won: false, level: 7, counter: 2, pending: -3, draw: 0.9f));
-        Assert.Equal((false, 3, true, "", false), Decide(won: true, level: 7, counter: 3));
+        // The counter is neither counted nor saved; the level reached is saved by the level change itself.
+        Assert.Equal((false, 3, true, "", true), Decide(won: true, level: 7, counter: 3));
         Assert.Equal(before, EngineRandom.state);
     }
 

@@ -73,6 +73,11 @@ public class GameControllerTests : IDisposable
         Assert.Equal(["StopWindSound on GameController", "StopTachHarmoSound on EventSystem"], calls.Take(2));
         Assert.DoesNotContain("InitializeAds on GameController", calls);
         Assert.DoesNotContain(calls, c => c.StartsWith("StartMusic")); // the same main world keeps playing
+
+        // The new level is saved with the change, so the next start of the program comes back to it.
+        AllController.levelNumber = 0;
+        AllController.LoadGame();
+        Assert.Equal(1, AllController.levelNumber);
     }
 
     [Fact]
