@@ -135,6 +135,8 @@ public sealed class LocalAdOverlay : Behaviour
         var bar = Box("Video Progress", back.transform, Accent, round);
         Stretch(bar);
         videoProgress = bar.GetComponent<Image>()!;
+        // A filled image stretches its sprite whole: a plain bar keeps square, even ends.
+        videoProgress.sprite = null;
         videoProgress.type = ImageType.Filled;
         videoProgress.fillMethod = FillMethod.Horizontal;
         videoProgress.fillOrigin = (int)Image.OriginHorizontal.Left;
