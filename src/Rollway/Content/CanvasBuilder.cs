@@ -39,7 +39,7 @@ static class CanvasBuilder
         MainMenuBuilder.BuildTopBars(p);
         BuildMenuCharacter(p, mainCamera);
 
-        // Where the ad banner goes: a placeholder strip along the bottom.
+        // The fake banner: a strip along the bottom, where the ad banner goes.
         var banner = Img(Rect("Fake Banner", p.root, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1080, 120)), null, new Color(0.05f, 0.04f, 0.14f, 0.82f));
         Img(Rect("Fake Banner Line", banner.transform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), null, new Color(1, 1, 1, 0.16f));
         p.fakeBanner = banner.gameObject;
