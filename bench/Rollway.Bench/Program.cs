@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Running;
 
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Bench;
 
 public static class Program

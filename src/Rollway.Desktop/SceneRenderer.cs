@@ -1,17 +1,26 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Rollway.Platform;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
-using Camera = Rollway.Platform.Camera;
-using Color = Rollway.Platform.Color;
-using GameMaterial = Rollway.Platform.Material;
-using GameMesh = Rollway.Platform.Mesh;
-using Light = Rollway.Platform.Light;
-using RenderTexture = Rollway.Platform.RenderTexture;
-using Transform = Rollway.Platform.Transform;
+using Camera = Rollway.Platform.Rendering.Camera;
+using Color = Rollway.Platform.Rendering.Color;
+using GameMaterial = Rollway.Platform.Rendering.Material;
+using GameMesh = Rollway.Platform.Rendering.Mesh;
+using Light = Rollway.Platform.Rendering.Light;
+using RenderTexture = Rollway.Platform.Rendering.RenderTexture;
+using Transform = Rollway.Platform.Core.Transform;
 using Texture2D = Raylib_cs.Texture2D;
 
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Desktop;
 
 /// <summary>
@@ -58,7 +67,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     readonly List<Transform> walk = new(1024);
     readonly UiRenderer ui;
     readonly TextureCache textures = new();
-    readonly Rollway.Platform.Texture2D discSource = ProceduralSprites.Circle(64).texture;
+    readonly Rollway.Platform.Rendering.Texture2D discSource = ProceduralSprites.Circle(64).texture;
 
     Item[] items = new Item[1024];
     int itemCount;

@@ -1,5 +1,7 @@
 using Rollway.State;
 
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Characters;
 
 /// <summary>Characters on offer: by tier, then by their current price.</summary>

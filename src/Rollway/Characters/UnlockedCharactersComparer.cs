@@ -1,3 +1,5 @@
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Characters;
 
 /// <summary>Default order of owned characters: rarity, then tier, then index.</summary>

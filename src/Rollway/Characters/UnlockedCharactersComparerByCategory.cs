@@ -1,3 +1,5 @@
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Characters;
 
 /// <summary>Owned characters grouped by category, tiers ascending inside a category.</summary>

@@ -1,3 +1,5 @@
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.State;
 
 /// <summary>

@@ -1,5 +1,7 @@
 using System.Formats.Nrbf;
 
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.State;
 
 /// <summary>

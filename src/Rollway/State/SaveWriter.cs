@@ -1,5 +1,7 @@
 using System.Text;
 
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.State;
 
 /// <summary>

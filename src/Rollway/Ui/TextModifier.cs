@@ -1,3 +1,5 @@
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Ui;
 
 /// <summary>How the menus print money, tickets, prices and multipliers.</summary>

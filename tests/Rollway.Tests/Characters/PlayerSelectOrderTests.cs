@@ -1,6 +1,8 @@
 using Rollway.Characters;
 using Rollway.State;
 
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Tests.Characters;
 
 public class PlayerSelectOrderTests

@@ -1,5 +1,7 @@
 using Rollway.Run;
 
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Tests.Run;
 
 public sealed class TextControllerTests

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rollway.Platform.UI;
 
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Tests.UI;
 
 public class FillGeometryTests
@@ -89,7 +91,7 @@ public class FillGeometryTests
     [Fact]
     public void FillAmountIsClampedOnTheImage()
     {
-        var img = new Rollway.Platform.GameObject("I").AddComponent<Image>();
+        var img = new Rollway.Platform.Core.GameObject("I").AddComponent<Image>();
         img.fillAmount = 3f;
         Assert.Equal(1f, img.fillAmount);
         img.fillAmount = -0.5f;

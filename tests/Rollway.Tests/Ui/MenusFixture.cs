@@ -2,13 +2,22 @@ using System.Numerics;
 using Rollway.Ads;
 using Rollway.Content;
 using Rollway.Level;
-using Rollway.Platform;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Rollway.Run;
 using Rollway.State;
 using Rollway.Tests.State;
 using Rollway.Ui;
 
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
 namespace Rollway.Tests.Ui;
 
 /// <summary>The whole game booted from its start scene, with the player's state given, and the menus' sounds and calls recorded.</summary>

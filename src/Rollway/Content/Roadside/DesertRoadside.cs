@@ -1,8 +1,17 @@
 using System.Numerics;
-using Rollway.Platform;
-using static Rollway.Content.ShapeKit;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
+using static Rollway.Content.Roadside.ShapeKit;
 
-namespace Rollway.Content;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 4: adobe walls, sandstone pillars, saguaros, dunes, barrel cacti and bleached skulls.</summary>
 public static class DesertRoadside

@@ -1,9 +1,18 @@
 using System.Numerics;
 using Rollway.Level;
-using Rollway.Platform;
-using static Rollway.Content.ShapeKit;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
+using static Rollway.Content.Roadside.ShapeKit;
 
-namespace Rollway.Content;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+namespace Rollway.Content.Roadside;
 
 /// <summary>The goal road, on which a winning jump lands, and the goal arch that stands on it.</summary>
 public static class GoalTemplates

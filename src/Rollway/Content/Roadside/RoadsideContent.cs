@@ -1,6 +1,15 @@
-using Rollway.Platform;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
 
-namespace Rollway.Content;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+namespace Rollway.Content.Roadside;
 
 /// <summary>Registers the roadside models, the pad, jump and goal templates under their resource paths.</summary>
 public static class RoadsideContent

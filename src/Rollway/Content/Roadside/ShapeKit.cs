@@ -1,7 +1,16 @@
 using System.Numerics;
-using Rollway.Platform;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
 
-namespace Rollway.Content;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+namespace Rollway.Content.Roadside;
 
 /// <summary>
 /// Builds low-poly roadside meshes from a few primitives. Every face is turned so that it looks away from the

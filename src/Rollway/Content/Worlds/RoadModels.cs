@@ -1,7 +1,16 @@
 using System.Numerics;
-using Rollway.Platform;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
 
-namespace Rollway.Content;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+namespace Rollway.Content.Worlds;
 
 /// <summary>
 /// The road tiles that road meshes repeat along the road: "Models/Road", a slab with raised kerbs

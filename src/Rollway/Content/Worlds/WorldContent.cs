@@ -1,4 +1,6 @@
-namespace Rollway.Content;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+namespace Rollway.Content.Worlds;
 
 /// <summary>Registers the road models and every world's materials and sky.</summary>
 public static class WorldContent

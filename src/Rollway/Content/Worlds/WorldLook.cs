@@ -1,6 +1,15 @@
-using Rollway.Platform;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
 
-namespace Rollway.Content;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+namespace Rollway.Content.Worlds;
 
 /// <summary>The colours of one world: its road, the tunnel at the road's end, its boost pads and its sky gradient.</summary>
 public readonly record struct WorldLook(Color road, Color tunnel, Color boost, Color skyTop, Color skyHorizon, bool neon)

@@ -1,4 +1,6 @@
-namespace Rollway.Content;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+namespace Rollway.Content.Worlds;
 
 /// <summary>
 /// The looks of the 50 worlds: ten themes (one per main world), five colour variants in each.

@@ -1,6 +1,13 @@
 using System.Numerics;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
 
-namespace Rollway.Platform;
+namespace Rollway.Platform.Splines;
 
 /// <summary>
 /// One named layer of a road mesh: a tile model repeated a number of times over a fraction range of the

@@ -1,6 +1,13 @@
 using System.Numerics;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
 
-namespace Rollway.Platform;
+namespace Rollway.Platform.Splines;
 
 /// <summary>
 /// A smooth curve through control points, sampled by fraction of its length from 0 to 1.

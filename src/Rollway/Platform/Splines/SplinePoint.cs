@@ -1,6 +1,13 @@
 using System.Numerics;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
 
-namespace Rollway.Platform;
+namespace Rollway.Platform.Splines;
 
 /// <summary>A control point of a road spline: where it is, which way it points, which way is up, its width and colour.</summary>
 public struct SplinePoint

@@ -1,6 +1,13 @@
 using System.Numerics;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
 
-namespace Rollway.Platform;
+namespace Rollway.Platform.Splines;
 
 /// <summary>The road at one fraction of its length: position and frame, width and colour.</summary>
 public struct SplineSample

@@ -1,4 +1,12 @@
 using System.Numerics;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
 
 namespace Rollway.Platform.UI;
 
@@ -10,6 +18,9 @@ namespace Rollway.Platform.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
+    // The pointer devices of this frame (the Input class shares its name with the input namespace).
+    static InputState Devices => Engine.Current.Input;
+
     /// <summary>The engine's current event system, kept per engine so that a fresh engine starts without one.</summary>
     sealed class Slot
     {
@@ -124,8 +135,8 @@ public sealed class EventSystem : Behaviour
 
     static Vector2 PointerPosition()
     {
-        if (Input.touchCount > 0) return Input.GetTouch(0).position;
-        var m = Input.mousePosition;
+        if (Devices.Touches.Count > 0) return Devices.Touches[0].position;
+        var m = new Vector3(Devices.mousePosition, 0);
         return new Vector2(m.X, m.Y);
     }
 
@@ -134,9 +145,9 @@ public sealed class EventSystem : Behaviour
         if (current != this) return;
         bool pressed, released, held;
         Vector2 pos;
-        if (Input.touchCount > 0)
+        if (Devices.Touches.Count > 0)
         {
-            var t = Input.GetTouch(0);
+            var t = Devices.Touches[0];
             pos = t.position;
             pressed = t.phase == TouchPhase.Began;
             released = t.phase is TouchPhase.Ended or TouchPhase.Canceled;
@@ -144,11 +155,11 @@ public sealed class EventSystem : Behaviour
         }
         else
         {
-            var m = Input.mousePosition;
+            var m = new Vector3(Devices.mousePosition, 0);
             pos = new Vector2(m.X, m.Y);
-            pressed = Input.GetMouseButtonDown(0);
-            released = Input.GetMouseButtonUp(0);
-            held = Input.GetMouseButton(0);
+            pressed = Devices.GetMouseButtonDown(0);
+            released = Devices.GetMouseButtonUp(0);
+            held = Devices.GetMouseButton(0);
         }
         if (pointerDown && !held && !released) released = true;
 
@@ -156,8 +167,8 @@ public sealed class EventSystem : Behaviour
         else if (pointerDown) Move(pos);
         if (released && pointerDown) Release(pos);
 
-        var wheel = Input.mouseScrollDelta;
-        if (wheel != Vector2.Zero && Input.touchCount == 0)
+        var wheel = Devices.mouseScrollDelta;
+        if (wheel != Vector2.Zero && Devices.Touches.Count == 0)
         {
             RaycastAll(pos, hits);
             if (hits.Count > 0)

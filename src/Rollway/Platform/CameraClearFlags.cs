@@ -1,3 +1,0 @@
-namespace Rollway.Platform;
-
-public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }

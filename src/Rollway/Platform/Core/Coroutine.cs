@@ -1,0 +1,32 @@
+using System.Collections;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+
+namespace Rollway.Platform.Core;
+
+/// <summary>A running timed routine, owned by a behaviour; it ends with its owner.</summary>
+public sealed class Coroutine
+{
+    internal readonly Behaviour owner;
+    internal readonly List<IEnumerator> stack = new(2);
+    internal bool done;
+    internal WaitKind wait;
+    internal double resumeAt;
+    internal Func<bool>? condition;
+    internal bool conditionValue;
+    internal Coroutine? waitFor;
+
+    internal Coroutine(Behaviour owner, IEnumerator routine)
+    {
+        this.owner = owner;
+        stack.Add(routine);
+    }
+
+    public bool IsDone => done;
+
+    internal enum WaitKind { None, Frame, Scaled, Realtime, Condition, Routine }
+}

@@ -1,0 +1,25 @@
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+namespace Rollway.Platform.Core;
+
+/// <summary>The engine's log: one line per message on standard error, and optionally to a sink of the host's.</summary>
+public static class Log
+{
+    /// <summary>The game switches the engine's chatter off; warnings and errors still reach the sink.</summary>
+    public static bool enabled = true;
+
+    public static Action<string>? Sink = line => Console.Error.WriteLine(line);
+
+    public static void Info(string message)
+    {
+        if (enabled) Sink?.Invoke("[info] " + message);
+    }
+
+    public static void Warning(string message) => Sink?.Invoke("[warning] " + message);
+
+    public static void Error(string message) => Sink?.Invoke("[error] " + message);
+}

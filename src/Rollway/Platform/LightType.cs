@@ -1,3 +1,0 @@
-namespace Rollway.Platform;
-
-public enum LightType { Directional, Spot, Point }

@@ -1,3 +1,0 @@
-namespace Rollway.Platform;
-
-public enum MaterialKind { Lit, Unlit, Transparent, Emissive }

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Rollway.Platform.Core;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Input;
+using Rollway.Platform.Imaging;
+using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
+
+namespace Rollway.Platform.Rendering;
+
+/// <summary>One live particle of a particle system.</summary>
+public struct Particle
+{
+    public Vector3 position;
+    public Vector3 velocity;
+    public Color color;
+    public float size;
+    public float age;
+    public float lifetime;
+
+    /// <summary>0 when born, 1 when it dies.</summary>
+    public readonly float normalizedAge => lifetime > 0 ? age / lifetime : 1f;
+}

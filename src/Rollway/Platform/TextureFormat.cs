@@ -1,4 +1,0 @@
-namespace Rollway.Platform;
-
-/// <summary>RGB24 images have no alpha (it reads as opaque and is not encoded); RGBA32 keep it.</summary>
-public enum TextureFormat { RGBA32, RGB24 }

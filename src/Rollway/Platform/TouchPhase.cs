@@ -1,3 +1,0 @@
-namespace Rollway.Platform;
-
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,7 +1,0 @@
-namespace Rollway.Platform;
-
-/// <summary>Yielded from a routine: resume on the first frame the condition no longer holds.</summary>
-public sealed class WaitWhile(Func<bool> predicate)
-{
-    public readonly Func<bool> predicate = predicate;
-}
