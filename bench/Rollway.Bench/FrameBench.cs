@@ -1,15 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Bench;
 
 /// <summary>One frame of 2 000 active objects, each with a behaviour that moves it a little.</summary>

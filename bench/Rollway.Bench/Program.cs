@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Running;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Bench;
 
 public static class Program

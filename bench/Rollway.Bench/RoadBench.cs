@@ -1,17 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Rollway.Content;
+using Rollway.Content.Worlds;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Bench;
 
 /// <summary>The largest road: 25 nodes of 40 units in winding parts, with its spline and its three meshes.</summary>

@@ -3,16 +3,8 @@ using System.Numerics;
 using Raylib_cs;
 using Rollway.Content;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Desktop;
 
 /// <summary>Runs the game's frame loop in a resizable Raylib window.</summary>

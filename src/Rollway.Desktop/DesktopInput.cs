@@ -1,16 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
 using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Desktop;
 
 /// <summary>Copies the window's keyboard, mouse, touch and gamepad state into the engine's input, in play-area pixels.</summary>

@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using Raylib_cs;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Desktop;
 
 /// <summary>

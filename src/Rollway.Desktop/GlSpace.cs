@@ -1,7 +1,4 @@
 using System.Numerics;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Desktop;
 
 /// <summary>

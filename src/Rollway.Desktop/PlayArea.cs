@@ -1,5 +1,3 @@
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Desktop;
 
 /// <summary>The portrait 9:16 play area, letterboxed and centred in the window.</summary>

@@ -4,19 +4,11 @@ using Raylib_cs;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Camera = Rollway.Platform.Rendering.Camera;
 using Color = Rollway.Platform.Rendering.Color;
 using Light = Rollway.Platform.Rendering.Light;
 using Material = Rollway.Platform.Rendering.Material;
 using Mesh = Rollway.Platform.Rendering.Mesh;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Desktop;
 
 /// <summary>

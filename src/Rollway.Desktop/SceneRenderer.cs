@@ -4,11 +4,6 @@ using Raylib_cs;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Camera = Rollway.Platform.Rendering.Camera;
 using Color = Rollway.Platform.Rendering.Color;
@@ -16,11 +11,8 @@ using GameMaterial = Rollway.Platform.Rendering.Material;
 using GameMesh = Rollway.Platform.Rendering.Mesh;
 using Light = Rollway.Platform.Rendering.Light;
 using RenderTexture = Rollway.Platform.Rendering.RenderTexture;
-using Transform = Rollway.Platform.Core.Transform;
 using Texture2D = Raylib_cs.Texture2D;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
+using Transform = Rollway.Platform.Core.Transform;
 namespace Rollway.Desktop;
 
 /// <summary>

@@ -1,8 +1,5 @@
 using Raylib_cs;
 using GameTexture = Rollway.Platform.Rendering.Texture2D;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Desktop;
 
 /// <summary>The game's textures on the graphics card, uploaded once and again only after they change.</summary>

@@ -1,21 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Color = Rollway.Platform.Rendering.Color;
 using Image = Rollway.Platform.UI.Image;
 using Rect = Rollway.Platform.Maths.Rect;
 using Transform = Rollway.Platform.Core.Transform;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Desktop;
 
 /// <summary>

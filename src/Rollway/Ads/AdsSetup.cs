@@ -1,8 +1,5 @@
 using Rollway.Level;
 using Rollway.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Ads;
 
 /// <summary>Hands the level end and the game controller their ad operations; what is already wired stays.</summary>

@@ -1,7 +1,4 @@
 using Rollway.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Characters;
 
 /// <summary>Characters on offer: by tier, then by their current price.</summary>

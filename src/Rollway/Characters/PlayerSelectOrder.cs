@@ -1,7 +1,4 @@
 using Rollway.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Characters;
 
 /// <summary>The ordered lists of owned and purchasable characters that the shop and the prize wheel show.</summary>

@@ -1,5 +1,3 @@
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Characters;
 
 /// <summary>Default order of owned characters: rarity, then tier, then index.</summary>

@@ -1,5 +1,3 @@
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Characters;
 
 /// <summary>Owned characters grouped by category, tiers ascending inside a category.</summary>

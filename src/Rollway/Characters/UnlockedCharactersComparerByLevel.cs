@@ -1,7 +1,4 @@
 using Rollway.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Characters;
 
 /// <summary>Owned characters with those at their level cap first, then the default order.</summary>

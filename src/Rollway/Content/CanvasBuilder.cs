@@ -1,21 +1,11 @@
 using System.Numerics;
 using Rollway.Content.Sprites;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Rollway.Run;
-using Rollway.State;
 using Rollway.Ui;
 using static Rollway.Content.UiKit;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content;
 
 /// <summary>

@@ -1,16 +1,8 @@
 using System.Numerics;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content;
 
 /// <summary>Generates the previewed level as the game does, two frames after the load, then frames its road.</summary>

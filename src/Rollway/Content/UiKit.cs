@@ -1,17 +1,8 @@
 using System.Numerics;
 using Rollway.Content.Sprites;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content;
 
 /// <summary>Small helpers that lay out interface objects on the 1080 x 1920 reference canvas.</summary>

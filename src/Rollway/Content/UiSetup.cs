@@ -2,18 +2,9 @@ using System.Numerics;
 using Rollway.Ads;
 using Rollway.Content.Sprites;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Rollway.Ui;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content;
 
 /// <summary>Hands the menus their ad operations, and the ads the menus' own; what is already wired stays.</summary>

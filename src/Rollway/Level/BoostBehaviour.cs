@@ -1,15 +1,6 @@
 using System.Numerics;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Level;
 
 /// <summary>One boost pad: spins (or bobs, for a jump pad), slides with the moving pads, moves up in the air and flies to the player when attracted.</summary>

@@ -1,17 +1,9 @@
 using System.Numerics;
-using Rollway.Content;
+using Rollway.Content.Roadside;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Level;
 
 /// <summary>
@@ -139,43 +131,43 @@ public sealed class BoostPlacement
                     e = e + J + s / L;
                     break;
                 case 11:
-                {
-                    float p1 = e + a;
-                    Place(p1, maxBoostJumpDist, 0, 1, 1, airSet);
-                    total += AllController.JUMP_BOOST_VALUE + AllController.NORMAL_BOOST_VALUE;
-                    e = p1 + (J - a) + s / L;
-                    break;
-                }
+                    {
+                        float p1 = e + a;
+                        Place(p1, maxBoostJumpDist, 0, 1, 1, airSet);
+                        total += AllController.JUMP_BOOST_VALUE + AllController.NORMAL_BOOST_VALUE;
+                        e = p1 + (J - a) + s / L;
+                        break;
+                    }
                 case 12:
-                {
-                    float p1 = e + a, p2 = p1 + 2f * a;
-                    Place(p1, maxBoostJumpDist, 1, 1, 1, airSet);
-                    Place(p2, maxBoostJumpDist, 0, 1, 2, airSet);
-                    total += AllController.JUMP_BOOST_VALUE + AllController.NORMAL_BOOST_VALUE + 2;
-                    e = p2 + (J - 3f * a) + s / L;
-                    break;
-                }
+                    {
+                        float p1 = e + a, p2 = p1 + 2f * a;
+                        Place(p1, maxBoostJumpDist, 1, 1, 1, airSet);
+                        Place(p2, maxBoostJumpDist, 0, 1, 2, airSet);
+                        total += AllController.JUMP_BOOST_VALUE + AllController.NORMAL_BOOST_VALUE + 2;
+                        e = p2 + (J - 3f * a) + s / L;
+                        break;
+                    }
                 case 13:
-                {
-                    float p1 = e + a, p2 = p1 + 2f * a, p3 = p2 + 1.8f * a;
-                    Place(p1, maxBoostJumpDist, 1, 1, 1, airSet);
-                    Place(p2, maxBoostJumpDist, 1, 1, 2, airSet);
-                    Place(p3, maxBoostJumpDist, 0, 1, 3, airSet);
-                    total += 3 * AllController.JUMP_BOOST_VALUE + AllController.NORMAL_BOOST_VALUE;
-                    e = p3 + (J - 4.8f * a) + s / L;
-                    break;
-                }
+                    {
+                        float p1 = e + a, p2 = p1 + 2f * a, p3 = p2 + 1.8f * a;
+                        Place(p1, maxBoostJumpDist, 1, 1, 1, airSet);
+                        Place(p2, maxBoostJumpDist, 1, 1, 2, airSet);
+                        Place(p3, maxBoostJumpDist, 0, 1, 3, airSet);
+                        total += 3 * AllController.JUMP_BOOST_VALUE + AllController.NORMAL_BOOST_VALUE;
+                        e = p3 + (J - 4.8f * a) + s / L;
+                        break;
+                    }
                 default:
-                {
-                    float p1 = e + a, h = J / 2f - a, p2 = p1 + h, p3 = p2 + a;
-                    Place(p1, maxBoostJumpDist, 0, 1, 1, airSet);
-                    Place(p2, maxBoostJumpDist, 1, 0, 0, 0);
-                    Place(p3, maxBoostJumpDist, 0, 1, 1, airSet + 1);
-                    total += 2 * AllController.JUMP_BOOST_VALUE + 2 * AllController.NORMAL_BOOST_VALUE;
-                    e = p3 + h + s / L;
-                    airSet += 1;
-                    break;
-                }
+                    {
+                        float p1 = e + a, h = J / 2f - a, p2 = p1 + h, p3 = p2 + a;
+                        Place(p1, maxBoostJumpDist, 0, 1, 1, airSet);
+                        Place(p2, maxBoostJumpDist, 1, 0, 0, 0);
+                        Place(p3, maxBoostJumpDist, 0, 1, 1, airSet + 1);
+                        total += 2 * AllController.JUMP_BOOST_VALUE + 2 * AllController.NORMAL_BOOST_VALUE;
+                        e = p3 + h + s / L;
+                        airSet += 1;
+                        break;
+                    }
             }
             i++;
             airSet++;
@@ -191,40 +183,40 @@ public sealed class BoostPlacement
             case 0:
             case 3:
             case 4:
-            {
-                if (p == 4) EngineRandom.Range(-roadWidth, roadWidth); // drawn and not used
-                float per = p == 3 ? S * 0.85f : p == 4 ? S * 0.75f : S;
-                float step = p == 4 ? roadWidth * 0.25f : maxBoostDist;
-                int type = p == 3 ? 3 : 0;
-                int n = Mathf.RoundToInt(D / per);
-                if (n < 1) break;
-                float gap = (D - boostSafeDist * (n - 1)) / n;
-                e += gap / (2f * L);
-                for (int k = 0; k < n; k++)
                 {
-                    Place(e, step, type, 0, 0, 0);
-                    total += AllController.NORMAL_BOOST_VALUE;
-                    e += (gap + boostSafeDist) / L;
+                    if (p == 4) EngineRandom.Range(-roadWidth, roadWidth); // drawn and not used
+                    float per = p == 3 ? S * 0.85f : p == 4 ? S * 0.75f : S;
+                    float step = p == 4 ? roadWidth * 0.25f : maxBoostDist;
+                    int type = p == 3 ? 3 : 0;
+                    int n = Mathf.RoundToInt(D / per);
+                    if (n < 1) break;
+                    float gap = (D - boostSafeDist * (n - 1)) / n;
+                    e += gap / (2f * L);
+                    for (int k = 0; k < n; k++)
+                    {
+                        Place(e, step, type, 0, 0, 0);
+                        total += AllController.NORMAL_BOOST_VALUE;
+                        e += (gap + boostSafeDist) / L;
+                    }
+                    break;
                 }
-                break;
-            }
             case 1:
             case 6:
-            {
-                float step = p == 6 ? roadWidth * 0.25f : maxBoostDist;
-                int n = Mathf.RoundToInt(D / S);
-                if (n < 1) break;
-                float gap = (D - boostSafeDist * (n - 1)) / n;
-                for (int k = 0; k < n; k++)
                 {
-                    float d = EngineRandom.Range(0f, gap);
-                    e += d / L;
-                    Place(e, step, 0, 0, 0, 0);
-                    total += AllController.NORMAL_BOOST_VALUE;
-                    e += (gap - d + boostSafeDist) / L;
+                    float step = p == 6 ? roadWidth * 0.25f : maxBoostDist;
+                    int n = Mathf.RoundToInt(D / S);
+                    if (n < 1) break;
+                    float gap = (D - boostSafeDist * (n - 1)) / n;
+                    for (int k = 0; k < n; k++)
+                    {
+                        float d = EngineRandom.Range(0f, gap);
+                        e += d / L;
+                        Place(e, step, 0, 0, 0, 0);
+                        total += AllController.NORMAL_BOOST_VALUE;
+                        e += (gap - d + boostSafeDist) / L;
+                    }
+                    break;
                 }
-                break;
-            }
             case 2:
                 while (e < end)
                 {
@@ -238,36 +230,36 @@ public sealed class BoostPlacement
                 }
                 break;
             case 5:
-            {
-                int k = Mathf.RoundToInt(EngineRandom.Range(2f, 4.4f));
-                int lane = Mathf.RoundToInt(EngineRandom.Range(-1.4f, 1.4f));
-                int rows = Mathf.RoundToInt(D / (((k - 1) * 0.5f + 1f) * S));
-                if (k != 2 && rows == 0)
                 {
-                    rows = Mathf.RoundToInt(D / (S * 1.5f));
-                    k = 2;
-                }
-                if (rows < 1) break;
-                float step = D / rows / L / ((k - 1) * 0.5f + 1f);
-                e += step / 2f;
-                int count = k * rows;
-                for (int j = 0; j < count; j++)
-                {
-                    float disp = roadWidth * 0.75f * lane;
-                    BoostPlace(e, disp, 0, 0, 0, 0);
-                    lastBoostPos = disp;
-                    total += AllController.NORMAL_BOOST_VALUE;
-                    if (j < count - 1 && j % k == k - 1)
+                    int k = Mathf.RoundToInt(EngineRandom.Range(2f, 4.4f));
+                    int lane = Mathf.RoundToInt(EngineRandom.Range(-1.4f, 1.4f));
+                    int rows = Mathf.RoundToInt(D / (((k - 1) * 0.5f + 1f) * S));
+                    if (k != 2 && rows == 0)
                     {
-                        int next;
-                        do next = Mathf.RoundToInt(EngineRandom.Range(-1.4f, 1.4f)); while (next == lane);
-                        lane = next;
-                        e += step;
+                        rows = Mathf.RoundToInt(D / (S * 1.5f));
+                        k = 2;
                     }
-                    else e += step / 2f;
+                    if (rows < 1) break;
+                    float step = D / rows / L / ((k - 1) * 0.5f + 1f);
+                    e += step / 2f;
+                    int count = k * rows;
+                    for (int j = 0; j < count; j++)
+                    {
+                        float disp = roadWidth * 0.75f * lane;
+                        BoostPlace(e, disp, 0, 0, 0, 0);
+                        lastBoostPos = disp;
+                        total += AllController.NORMAL_BOOST_VALUE;
+                        if (j < count - 1 && j % k == k - 1)
+                        {
+                            int next;
+                            do next = Mathf.RoundToInt(EngineRandom.Range(-1.4f, 1.4f)); while (next == lane);
+                            lane = next;
+                            e += step;
+                        }
+                        else e += step / 2f;
+                    }
+                    break;
                 }
-                break;
-            }
         }
         return total;
     }

@@ -1,5 +1,3 @@
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Level;
 
 /// <summary>Two-sided confidence levels of the range-normal draws; a higher level keeps values nearer the middle.</summary>

@@ -1,7 +1,4 @@
 using System.Numerics;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Level;
 
 /// <summary>How one roadside model of one main world is fitted to the road: scale, offset, turn and colouring.</summary>

@@ -1,16 +1,8 @@
 using System.Numerics;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
 using static Rollway.Level.FenceRecipe;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Level;
 
 /// <summary>Fits every placed fence and ornament to its main world and its side of the road.</summary>

@@ -1,16 +1,7 @@
 using System.Numerics;
-using Rollway.Content;
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
-
 using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
+using Rollway.Platform.Core;
+using Rollway.Platform.Rendering;
 namespace Rollway.Level;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Level;
 
 /// <summary>Everything the level number decides about a level, as the level assembly receives it.</summary>

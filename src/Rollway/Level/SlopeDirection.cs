@@ -1,5 +1,3 @@
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Level;
 
 /// <summary>Which end of [0, 1] a sloped draw favours.</summary>

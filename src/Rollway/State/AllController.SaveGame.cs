@@ -1,7 +1,4 @@
 using Rollway.Characters;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.State;
 
 // Building, writing, reading and migrating the saved part of the game state.

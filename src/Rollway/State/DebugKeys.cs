@@ -1,5 +1,3 @@
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.State;
 
 /// <summary>Whether the development keys (save, load, level jumps) are offered; the desktop turns them on by option.</summary>

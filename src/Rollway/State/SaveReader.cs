@@ -1,7 +1,4 @@
 using System.Formats.Nrbf;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.State;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.Text;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.State;
 
 /// <summary>

@@ -1,19 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Rollway.Run;
 using Rollway.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Ui;
 
 // The panel switches, and the slide of the camera, the menu character and the stats box into the

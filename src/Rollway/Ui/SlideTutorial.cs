@@ -1,15 +1,6 @@
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Ui;
 
 /// <summary>The swipe hint of the main menu: an image swinging left and right on the game's clock until the run starts.</summary>

@@ -1,5 +1,3 @@
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Ui;
 
 /// <summary>How the menus print money, tickets, prices and multipliers.</summary>

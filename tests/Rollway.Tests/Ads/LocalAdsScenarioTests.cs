@@ -2,18 +2,9 @@ using System.Numerics;
 using Rollway.Ads;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Rollway.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.Ads;
 
 /// <summary>The game with the local ad service, played through the end of a level and a skip-level video.</summary>
@@ -95,13 +86,13 @@ public sealed class LocalAdsScenarioTests : IDisposable
             Assert.IsType<LocalInterstitialAd>(Overlay.Current);
             game.host.Back();
             game.host.Step(2);
-            Assert.False(Platform.Core.Application.quitRequested); // ...but not through an interstitial
+            Assert.False(Application.quitRequested); // ...but not through an interstitial
             game.host.StepSeconds(3.1f);
             Press(Overlay.InterstitialCloseButton);
             Assert.Null(Overlay.Current);
             game.host.Back();
             game.host.Step(2);
-            Assert.True(Platform.Core.Application.quitRequested);
+            Assert.True(Application.quitRequested);
         }
         finally
         {

@@ -1,8 +1,5 @@
 using Rollway.Characters;
 using Rollway.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.Characters;
 
 public class PlayerSelectOrderTests

@@ -1,17 +1,10 @@
 using System.Numerics;
-using Rollway.Content;
-using Rollway.Level;
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
-
 using Rollway.Content.Roadside;
 using Rollway.Content.Worlds;
+using Rollway.Level;
+using Rollway.Platform.Core;
+using Rollway.Platform.Rendering;
+using Rollway.Platform.Splines;
 namespace Rollway.Tests.Level;
 
 public class FenceTransformerTests

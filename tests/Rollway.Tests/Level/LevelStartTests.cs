@@ -1,18 +1,11 @@
 using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
 using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
+using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.State;
 using Rollway.Tests.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.Level;
 
 public sealed class LevelStartTests : IDisposable

@@ -2,20 +2,12 @@ using System.Numerics;
 using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.State;
 using Rollway.Tests.State;
 using Xunit.Abstractions;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.Run;
 
 /// <summary>The whole program from its start scene, played unattended: each level rolls, jumps and ends.</summary>

@@ -2,18 +2,10 @@ using System.Numerics;
 using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.Tests.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.Run;
 
 /// <summary>A real level, assembled and standing still before its run (nobody presses play).</summary>

@@ -3,17 +3,9 @@ using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Rollway.Run;
 using Rollway.Tests.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.Run;
 
 /// <summary>The gauge of a level whose assembly is already finished: the canvas of the level scene over a bare assembly.</summary>

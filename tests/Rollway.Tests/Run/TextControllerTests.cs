@@ -1,7 +1,4 @@
 using Rollway.Run;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.Run;
 
 public sealed class TextControllerTests

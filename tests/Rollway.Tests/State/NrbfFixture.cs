@@ -1,7 +1,4 @@
 using System.Text;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.State;
 
 /// <summary>Hand-assembles payloads of the binary object format, member by member, for save files written elsewhere.</summary>

@@ -1,8 +1,5 @@
 using System.Formats.Nrbf;
 using Rollway.State;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.State;
 
 public class SaveFileTests : IDisposable

@@ -2,19 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Rollway.State;
 using Rollway.Tests.State;
 using Rollway.Ui;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.Ui;
 
 /// <summary>A bare canvas with the animation routines and the main menu's counters.</summary>

@@ -1,23 +1,12 @@
-using System.Numerics;
 using Rollway.Ads;
 using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
-using Rollway.Platform.UI;
 using Rollway.Run;
 using Rollway.State;
 using Rollway.Tests.State;
 using Rollway.Ui;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Tests.Ui;
 
 /// <summary>The whole game booted from its start scene, with the player's state given, and the menus' sounds and calls recorded.</summary>
@@ -67,8 +56,8 @@ sealed class MenusFixture : IDisposable
     {
         var go = GameObject.Find(button);
         Assert.NotNull(go);
-        Platform.UI.Canvas.UpdateAllLayouts();
-        var canvas = Canvas.GetComponent<Platform.UI.Canvas>()!;
+        Rollway.Platform.UI.Canvas.UpdateAllLayouts();
+        var canvas = Canvas.GetComponent<Rollway.Platform.UI.Canvas>()!;
         Host.Tap(canvas.WorldToScreen(go!.transform.position));
         Host.Step(2);
     }

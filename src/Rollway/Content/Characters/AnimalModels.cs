@@ -1,17 +1,7 @@
 using System.Numerics;
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using static Rollway.Content.Characters.ModelKit;
 using static Rollway.Content.Characters.Palette;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content.Characters;
 
 /// <summary>Animals of land, air and sea.</summary>

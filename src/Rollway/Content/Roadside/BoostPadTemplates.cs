@@ -2,16 +2,10 @@ using System.Numerics;
 using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
 using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
+using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using static Rollway.Content.Roadside.ShapeKit;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content.Roadside;
 
 /// <summary>

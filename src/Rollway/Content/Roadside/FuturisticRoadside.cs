@@ -2,15 +2,7 @@ using System.Numerics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using static Rollway.Content.Roadside.ShapeKit;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 9: neon barriers, a spinning ring round the road, neon pylons, holograms, antennas and floating cubes.</summary>

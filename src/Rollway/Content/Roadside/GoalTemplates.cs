@@ -3,15 +3,8 @@ using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
 using static Rollway.Content.Roadside.ShapeKit;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content.Roadside;
 
 /// <summary>The goal road, on which a winning jump lands, and the goal arch that stands on it.</summary>

@@ -1,14 +1,5 @@
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Keeps a glow shell in the colour of the part it surrounds: after the part is recoloured, a refresh repaints the shell.</summary>

@@ -1,5 +1,3 @@
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
 namespace Rollway.Content.Worlds;
 
 /// <summary>Registers the road models and every world's materials and sky.</summary>

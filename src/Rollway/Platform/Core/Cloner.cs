@@ -1,12 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 
 namespace Rollway.Platform.Core;
 

@@ -1,10 +1,4 @@
 using System.Collections;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 
 namespace Rollway.Platform.Core;
 

@@ -1,10 +1,7 @@
 using System.Reflection;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
 using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
+using Rollway.Platform.Physics;
+using Rollway.Platform.Rendering;
 
 namespace Rollway.Platform.Core;
 

@@ -1,9 +1,3 @@
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 namespace Rollway.Platform.Core;
 
 /// <summary>The engine's log: one line per message on standard error, and optionally to a sink of the host's.</summary>

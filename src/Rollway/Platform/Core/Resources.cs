@@ -1,9 +1,3 @@
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 namespace Rollway.Platform.Core;
 
 /// <summary>Assets by resource path: each path has a factory that builds its asset on first use.</summary>

@@ -1,9 +1,3 @@
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 namespace Rollway.Platform.Core;
 
 /// <summary>Loads scenes by name; a load takes effect at the end of the frame.</summary>

@@ -1,9 +1,3 @@
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 namespace Rollway.Platform.Core;
 
 /// <summary>Scene builders by name: each builds the objects of its scene from code.</summary>

@@ -1,9 +1,3 @@
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 namespace Rollway.Platform.Core;
 
 /// <summary>Frame time, scaled and unscaled, and the frame counter of the running engine.</summary>

@@ -1,10 +1,4 @@
 using Rollway.Platform.Core;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 namespace Rollway.Platform.Maths;
 
 /// <summary>Float helpers with the conventions the game's numbers assume.</summary>

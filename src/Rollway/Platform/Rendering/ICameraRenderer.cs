@@ -1,10 +1,3 @@
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 namespace Rollway.Platform.Rendering;
 
 /// <summary>What the host's renderer does for the game on request: draw a camera into its target image now, and read an image back.</summary>

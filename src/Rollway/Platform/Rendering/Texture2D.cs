@@ -1,10 +1,4 @@
-using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 namespace Rollway.Platform.Rendering;
 
 /// <summary>An RGBA image in memory, rows from the top; the renderer uploads it again whenever its version grows.</summary>

@@ -1,11 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 
 namespace Rollway.Platform.Services;
 

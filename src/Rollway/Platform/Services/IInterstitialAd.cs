@@ -1,9 +1,3 @@
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 namespace Rollway.Platform.Services;
 
 /// <summary>A full-screen ad shown between two steps of the game; closed by the player.</summary>

@@ -1,12 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Rollway.Platform.UI;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
+using Rollway.Platform.UI;
 
 namespace Rollway.Platform.Services;
 

@@ -5,11 +5,6 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Xml;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 
 namespace Rollway.Platform.Services;
 

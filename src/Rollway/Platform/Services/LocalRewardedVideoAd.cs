@@ -1,9 +1,3 @@
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 namespace Rollway.Platform.Services;
 
 /// <summary>The local rewarded video: plays for a set time with a countdown, pays only when watched to its end.</summary>

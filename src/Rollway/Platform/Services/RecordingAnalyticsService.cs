@@ -1,9 +1,3 @@
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
 namespace Rollway.Platform.Services;
 
 /// <summary>An analytics service that keeps every event in memory, for tests.</summary>

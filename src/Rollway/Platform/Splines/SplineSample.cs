@@ -1,11 +1,6 @@
 using System.Numerics;
-using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 
 namespace Rollway.Platform.Splines;
 

@@ -1,10 +1,3 @@
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 namespace Rollway.Platform.Splines;
 
 /// <summary>An action run once when a follower passes a fraction of the road moving forward.</summary>

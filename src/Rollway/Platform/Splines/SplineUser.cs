@@ -1,10 +1,4 @@
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 namespace Rollway.Platform.Splines;
 
 /// <summary>A component that works along a road spline, bound either to the spline or to a road mesh (and so to the mesh's spline).</summary>

@@ -1,11 +1,5 @@
-using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 namespace Rollway.Platform.UI;
 
 /// <summary>Shows a texture, or the last picture a camera drew into a render texture, stretched over its rectangle.</summary>

@@ -1,11 +1,3 @@
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 namespace Rollway.Platform.UI;
 
 /// <summary>A label: text in the system's bold sans-serif, sized in canvas units, with optional rich-text tags.</summary>

@@ -1,11 +1,3 @@
-using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 namespace Rollway.Platform.UI;
 
 /// <summary>A list of handlers that an interface event calls in order; they can be added, removed or replaced at any time.</summary>

@@ -1,17 +1,7 @@
 using System.Numerics;
 using Rollway.Platform.Core;
-using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
-using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
-namespace Rollway.Tests.UI;
+namespace Rollway.Tests.Platform.UI;
 
 public class ScrollRectTests
 {

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Rollway.Platform.UI;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
-namespace Rollway.Tests.UI;
+namespace Rollway.Tests.Platform.UI;
 
 public class FillGeometryTests
 {

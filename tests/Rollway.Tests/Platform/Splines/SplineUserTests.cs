@@ -1,18 +1,10 @@
 using System.Numerics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
-using Rollway.Platform.Rendering;
-using Rollway.Platform.Physics;
-using Rollway.Platform.Input;
-using Rollway.Platform.Imaging;
-using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
-using static Rollway.Tests.Splines.RoadSplineTests;
-using static Rollway.Tests.Splines.SplineFixtures;
-
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
-namespace Rollway.Tests.Splines;
+using static Rollway.Tests.Platform.Splines.RoadSplineTests;
+using static Rollway.Tests.Platform.Splines.SplineFixtures;
+namespace Rollway.Tests.Platform.Splines;
 
 public class SplineUserTests
 {
