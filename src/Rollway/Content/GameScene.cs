@@ -17,9 +17,10 @@ public static class GameScene
 {
     /// <summary>Scale of the follower's frame against the world.</summary>
     public const float FollowerScale = 0.1f;
-    /// <summary>Scale and height of "Player Renderer" in its parent's frame.</summary>
+    /// <summary>Scale of "Player Renderer" in its parent's frame.</summary>
     public const float RendererScale = 5f;
-    public const float RendererHeight = 1.5f;
+    /// <summary>Height of the in-run model's centre over "Player Renderer", in "Player Model"'s units.</summary>
+    public const float ModelLift = 1.5f;
 
     public const string Name = AllController.GameSceneName;
 
@@ -50,11 +51,10 @@ public static class GameScene
         var model = Child("Player Model", follower);
         model.AddComponent<SphereCollider>().radius = 2.5f;
         var renderer = Child("Player Renderer", model);
-        // The holder is as large as the jump's model (whose parts grow by 5), and high enough that the ball rests
-        // on the road; its height also lifts the chase camera.
+        // The holder is as large as the jump's model (whose parts grow by 5). It rests at height 0, which the
+        // bounce lands on and the chase camera adds; the model inside it is lifted so that the ball rests on the road.
         renderer.transform.localScale = new Vector3(RendererScale);
-        renderer.transform.localPosition = new Vector3(0, RendererHeight, 0);
-        renderer.AddComponent<PlayerModelController>();
+        renderer.AddComponent<PlayerModelController>().modelLift = ModelLift / RendererScale;
 
         var camera = Child("Main Camera", follower);
         camera.tag = "MainCamera";

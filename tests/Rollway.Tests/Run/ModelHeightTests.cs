@@ -1,0 +1,69 @@
+using System.Numerics;
+using Rollway.Platform.Core;
+using Rollway.Platform.Physics;
+namespace Rollway.Tests.Run;
+
+/// <summary>The rolling ball rests on the road, and nothing that rides on the model holder's height is thrown by it.</summary>
+public sealed class ModelHeightTests
+{
+    /// <summary>The rolling ball, hidden or not.</summary>
+    static Transform Ball
+    {
+        get
+        {
+            var renderer = GameObject.Find("Player Renderer")!.transform;
+            for (int i = 0; i < renderer.childCount; i++)
+                if (renderer.GetChild(i).gameObject.CompareTag("ContainerRace")) return renderer.GetChild(i);
+            throw new InvalidOperationException("no ball");
+        }
+    }
+
+    /// <summary>Height of a point over the road below the follower, in world units.</summary>
+    static float OverRoad(StillLevel s, Vector3 point)
+    {
+        var road = s.Motion.f!.result;
+        return Vector3.Dot(point - road.position, road.up);
+    }
+
+    static float BallRadius => GameObject.Find("Player Model")!.GetComponent<SphereCollider>()!.radius * GameObject.Find("Player Follower")!.transform.lossyScale.Y;
+
+    [Fact]
+    public void TheChaseCameraTakesOverFromTheTransitionWithoutAStep()
+    {
+        using var s = new StillLevel();
+        Time.timeScale = 0f;
+        s.Motion.StartCoroutine(s.Motion.StartLevelTransition(false));
+        var camera = GameObject.Find("Main Camera")!.transform;
+        float last = camera.localPosition.Y, largest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Host.Step();
+            largest = MathF.Max(largest, MathF.Abs(camera.localPosition.Y - last));
+            last = camera.localPosition.Y;
+        }
+        Assert.True(s.Motion.GetTransitionDone());
+        Assert.InRange(largest, 0f, 0.3f);
+        Assert.Equal(7.5f, last, 0.1f);
+    }
+
+    [Fact]
+    public void TheBallRestsOnTheRoad_AndLandsBackOnItAfterAJumpPad()
+    {
+        using var s = new StillLevel();
+        Assert.Equal(BallRadius, OverRoad(s, Ball.position), 0.01f);
+        s.Touch(s.Pads()[0], type: 1, floor: 0);
+        s.Host.Step(90);
+        Assert.Equal(0, s.Effects!.GetBounceNumber());
+        Assert.Equal(BallRadius, OverRoad(s, Ball.position), 0.01f);
+    }
+
+    [Fact]
+    public void TheJumpingBallTakesOffWhereTheRollingBallWas()
+    {
+        using var s = new StillLevel();
+        var rolling = Ball.position;
+        s.Motion.EndLevelJump();
+        var jumping = GameObject.FindWithTag("BallJumping")!.transform.position;
+        Assert.InRange(Vector3.Distance(rolling, jumping), 0f, 0.005f);
+    }
+}
