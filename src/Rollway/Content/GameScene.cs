@@ -17,6 +17,8 @@ public static class GameScene
 {
     /// <summary>Scale of the follower's frame against the world.</summary>
     public const float FollowerScale = 0.1f;
+    /// <summary>Radius of the ball in the follower's frame.</summary>
+    public const float BallRadius = 2.5f;
     /// <summary>Scale of "Player Renderer" in its parent's frame.</summary>
     public const float RendererScale = 5f;
     /// <summary>Height of the in-run model's centre over "Player Renderer", in "Player Model"'s units.</summary>
@@ -49,7 +51,7 @@ public static class GameScene
         var follower = new GameObject("Player Follower");
         follower.transform.localScale = new Vector3(FollowerScale);
         var model = Child("Player Model", follower);
-        model.AddComponent<SphereCollider>().radius = 2.5f;
+        model.AddComponent<SphereCollider>().radius = BallRadius;
         var renderer = Child("Player Renderer", model);
         // The holder is as large as the jump's model (whose parts grow by 5). It rests at height 0, which the
         // bounce lands on and the chase camera adds; the model inside it is lifted so that the ball rests on the road.
@@ -87,8 +89,8 @@ public static class GameScene
         model.AddComponent<PlayerEffects>();
         var steering = model.AddComponent<CarController>();
         steering.mainCamera = mainCamera;
-        // The ball (radius 2.5 in the follower's frame) stays on the road, whose outer edge is 1.06 from its middle.
-        steering.dispMax = 8f;
+        // At full reach the whole ball stays on the driving surface, short of the kerb.
+        steering.dispMax = Worlds.RoadModels.SurfaceHalfWidth * RoadGenerator.TileWidth / FollowerScale - BallRadius;
         follower.AddComponent<RunAutoplay>();
         CanvasBuilder.Build(eventSystem, mainCamera, motion, particles, overCanvas);
 

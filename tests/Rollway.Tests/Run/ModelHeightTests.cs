@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Physics;
+using Rollway.Tests.Ui;
 namespace Rollway.Tests.Run;
 
 /// <summary>The rolling ball rests on the road, and nothing that rides on the model holder's height is thrown by it.</summary>
@@ -55,6 +56,38 @@ public sealed class ModelHeightTests
         s.Host.Step(90);
         Assert.Equal(0, s.Effects!.GetBounceNumber());
         Assert.Equal(BallRadius, OverRoad(s, Ball.position), 0.01f);
+    }
+
+    [Fact]
+    public void AtFullReachOnEitherSideTheWholeBallStaysOnTheRoadSurface()
+    {
+        using var m = new MenusFixture();
+        m.Play();
+        var road = GameObject.Find("Spline")!;
+        var mesh = road.GetComponent<Rollway.Platform.Splines.RoadMesh>()!.mesh;
+        var follower = m.Motion.f!;
+        var ball = GameObject.FindWithTag("ContainerRace")!.transform;
+        float radius = BallRadius;
+        foreach (float x in new[] { 1079f, 0f })
+        {
+            // A finger held at the screen's edge, past the steering's reach.
+            m.Host.Hold(new Vector2(x, 960));
+            m.Host.Step(45);
+            m.Host.Release();
+            m.Host.Step();
+            var at = follower.result;
+            float lateral = Vector3.Dot(ball.position - at.position, at.right);
+            Assert.True(MathF.Abs(lateral) > 0.3f, "the ball went towards the edge");
+            // The driving surface (the road's first material) beside the ball, measured on the built mesh.
+            float surface = 0f;
+            var v = mesh.vertices;
+            foreach (int i in mesh.GetTriangles(0))
+            {
+                var p = road.transform.TransformPoint(v[i]) - at.position;
+                if (MathF.Abs(Vector3.Dot(p, at.forward)) < 1f) surface = MathF.Max(surface, MathF.Abs(Vector3.Dot(p, at.right)));
+            }
+            Assert.InRange(MathF.Abs(lateral) + radius, 0f, surface);
+        }
     }
 
     [Fact]
