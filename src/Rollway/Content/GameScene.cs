@@ -93,6 +93,9 @@ public static class GameScene
         steering.dispMax = Worlds.RoadModels.SurfaceHalfWidth * RoadGenerator.TileWidth / FollowerScale - BallRadius;
         follower.AddComponent<RunAutoplay>();
         CanvasBuilder.Build(eventSystem, mainCamera, motion, particles, overCanvas);
+        // A lost jump veils the main camera and its third child: the over-canvas camera comes after the
+        // particles camera and the menu character's camera that the canvas adds.
+        overCanvas.transform.SetAsLastSibling();
 
         new GameObject("Wheel Place");
         new GameObject("Goal Effects");

@@ -115,6 +115,21 @@ public sealed class JumpControllerTests
     }
 
     [Fact]
+    public void ALostJumpWhitensTheCameraThatDrawsTheFallingCharacterOverTheMenusToo()
+    {
+        using var s = new StillLevel();
+        TakeOff(s, 8f, won: false);
+        s.Host.Step(10);
+        var main = GameObject.Find("Main Camera")!.GetComponent<ColorVeil>()!;
+        var over = GameObject.Find("Over Canvas Camera");
+        Assert.NotNull(over);
+        var veil = over!.GetComponent<ColorVeil>();
+        Assert.NotNull(veil);
+        Assert.True(veil!.enabled && veil.color.a > 0f);
+        Assert.Equal(main.color, veil.color);
+    }
+
+    [Fact]
     public void AWonFlightWhoseSpeedFallsShortTurnsIntoTheLostPath()
     {
         using var s = new StillLevel();
