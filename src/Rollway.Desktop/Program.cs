@@ -14,6 +14,7 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
         var previewLevel = new Option<int?>("--preview-level") { Description = "Show the road of level N from above and behind its start (levels count from 0)." };
+        var level = new Option<int?>("--level") { Description = "Open road N as the game numbers it (1 is the first); the saved progress keeps its own road unless you play on to another." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
@@ -22,7 +23,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet,
         };
         root.SetAction(parse =>
         {
@@ -33,6 +34,8 @@ public static class Program
             if (n < 0) errors.Add("--frames cannot be negative.");
             int? preview = parse.GetValue(previewLevel);
             if (preview < 0) errors.Add("--preview-level cannot be negative.");
+            int? road = parse.GetValue(level);
+            if (road is not null and not (>= 1 and <= 1_000_000)) errors.Add("--level must be a road number from 1 to 1000000.");
             float? fill = parse.GetValue(adsFill);
             if (fill is not null and not (>= 0f and <= 1f)) errors.Add("--ads-fill must be a number from 0 to 1.");
             var dir = parse.GetValue(dataDir);
@@ -68,6 +71,7 @@ public static class Program
                     : parse.GetValue(showcase) ? Rollway.Content.ShowcaseScene.Name : "",
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
+            if (road != null) Rollway.State.AllController.startLevel = road.Value - 1;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             // The smoke test plays a stretch of a level on its own.
             Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || parse.GetValue(smoke) != null;

@@ -81,6 +81,12 @@ public partial class AllController
             Application.targetFrameRate = TARGET_FRAME_RATE;
             LoadGame();
             Log.enabled = false;
+            if (startLevel >= 0)
+            {
+                keptLevel = levelNumber;
+                levelNumber = startLevel;
+                startLevel = -1;
+            }
             LevelChange(levelNumber);
             return;
         }
@@ -115,6 +121,8 @@ public partial class AllController
 
     public void LevelChange(int level)
     {
+        // A road opened from the command line becomes the player's own at the first level change after it.
+        if (sceneLoaded) keptLevel = -1;
         if (sceneLoaded)
         {
             LaterCalls.Call(LaterCalls.SoundsManagerStopWindSound, gameObject);
