@@ -7,6 +7,7 @@ using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.State;
+using Rollway.Names;
 namespace Rollway.Bench;
 
 /// <summary>
@@ -24,8 +25,8 @@ public class RunFrameBench
     {
         AllController.ResetGlobalState();
         CharacterDatabase.Build();
-        Resources.Register(PlayerModelController.CharacterPath(0), () => Model("char0"));
-        Resources.Register(PlayerModelController.BallPath, () => Model("ball"));
+        Resources.Register(ResourcePaths.Character(0), () => Model("char0"));
+        Resources.Register(ResourcePaths.Ball, () => Model("ball"));
         host = new HeadlessHost();
         host.RegisterScene("Run", Build);
         host.LoadScene("Run");

@@ -6,6 +6,7 @@ using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.Run;
 using Rollway.State;
+using Rollway.Names;
 namespace Rollway.Content;
 
 /// <summary>
@@ -57,7 +58,7 @@ public static class GameScene
         renderer.AddComponent<PlayerModelController>();
 
         var camera = Child("Main Camera", follower);
-        camera.tag = "MainCamera";
+        camera.tag = Tags.MainCamera;
         var mainCamera = camera.AddComponent<Camera>();
         mainCamera.fieldOfView = 60;
         mainCamera.farClipPlane = 400;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Splines;
+using Rollway.Names;
 namespace Rollway.Level;
 
 /// <summary>Spins the futuristic world's ring about the road, each ring in its own direction and at its own pace.</summary>
@@ -16,7 +17,7 @@ public sealed class FenceAnimation : Behaviour
     protected override void Start()
     {
         int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out orn);
-        var level = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+        var level = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
         world = (level?.GetWorld() ?? 0) / 5;
         dir = EngineRandom.Range(0, 2);
         randomZOfsset = EngineRandom.Range(0, 5);

@@ -3,6 +3,7 @@ using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using static Rollway.Level.FenceRecipe;
+using Rollway.Names;
 namespace Rollway.Level;
 
 /// <summary>Fits every placed fence and ornament to its main world and its side of the road.</summary>
@@ -128,7 +129,7 @@ public static class FenceTransformer
     public static GameObject Transform(GameObject pref, int world, int ex, int ori)
     {
         var childRenderers = pref.GetComponentsInChildren<MeshRenderer>(true);
-        var tunnel = Resources.Load<Material>("Materials/MAT_Tunnel" + world);
+        var tunnel = Resources.Load<Material>(ResourcePaths.TunnelMaterialPrefix + world);
         var own = pref.GetComponent<MeshRenderer>();
         mats = own != null ? (Material[])own.sharedMaterials.Clone() : null;
 

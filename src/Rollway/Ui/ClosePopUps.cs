@@ -1,5 +1,6 @@
 using Rollway.Platform.Core;
 using Rollway.Platform.UI;
+using Rollway.Names;
 namespace Rollway.Ui;
 
 /// <summary>A tap on the dimmed background around the settings pop-up closes it, without the exit sound.</summary>
@@ -10,6 +11,6 @@ public class ClosePopUps : Behaviour, IPointerClickHandler
         // Taps on the pop-up's own card reach this handler too; only the background itself counts.
         var tapped = eventData.pointerCurrentRaycast ?? gameObject;
         if (tapped.name != "Settings PopUp Bckg Bckg") return;
-        GameObject.Find("Canvas")?.GetComponent<Menus>()?.HideSettings(false);
+        GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>()?.HideSettings(false);
     }
 }

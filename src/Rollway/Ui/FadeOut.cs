@@ -3,6 +3,7 @@ using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
+using Rollway.Names;
 namespace Rollway.Ui;
 
 /// <summary>
@@ -23,14 +24,9 @@ public class FadeOut : Behaviour
     LevelStart? levelStart;
     Image? image;
 
-    protected override void Awake()
-    {
-        image = GetComponent<Image>();
-        UiCalls.FadeOutStartReverseColorFadeOut = static (go, c, s) => go.GetComponent<FadeOut>()?.StartReverseColorFadeOut(c, s);
-        LevelCalls.FadeOutStartBlackFadeOut = static (go, s) => go.GetComponent<FadeOut>()?.StartBlackFadeOut(s);
-    }
+    protected override void Awake() => image = GetComponent<Image>();
 
-    protected override void Start() => levelStart = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+    protected override void Start() => levelStart = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
 
     public void StartReverseColorFadeOut(Color fadeOutColor, float seconds)
     {

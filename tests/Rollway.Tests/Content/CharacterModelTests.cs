@@ -4,6 +4,7 @@ using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
+using Rollway.Names;
 namespace Rollway.Tests.Content;
 
 public class CharacterModelTests
@@ -106,7 +107,7 @@ public class CharacterModelTests
     [Fact]
     public void BoostParticlesCarryTheRingAndItsEnergyWhereTheRunLooksForThem()
     {
-        var copy = GameObject.Instantiate(Resources.Load<GameObject>(CharacterModels.BoostParticlesPath)!);
+        var copy = GameObject.Instantiate(Resources.Load<GameObject>(ResourcePaths.BoostParticles)!);
         Assert.Equal("boostCircleParticles", copy.tag);
         var ring = copy.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>();
         Assert.NotNull(ring);

@@ -3,6 +3,7 @@ using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Run;
 using Rollway.State;
+using Rollway.Names;
 namespace Rollway.Tests.Run;
 
 public sealed class PlayerModelTests : IDisposable
@@ -75,7 +76,7 @@ public sealed class PlayerModelTests : IDisposable
     {
         run.Build();
         var race = InRun("PlayerRace")!;
-        var path = PlayerModelController.CharacterPath(57);
+        var path = ResourcePaths.Character(57);
         var real = Resources.Unregister(path);
         try
         {

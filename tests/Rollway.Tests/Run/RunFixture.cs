@@ -7,6 +7,7 @@ using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.State;
 using Rollway.Tests.State;
+using Rollway.Names;
 namespace Rollway.Tests.Run;
 
 /// <summary>
@@ -28,10 +29,10 @@ public sealed class RunFixture : IDisposable
         for (int i = 0; i < 2; i++)
         {
             int n = i;
-            Resources.Register(PlayerModelController.CharacterPath(n), () => Model("char" + n, 1f));
+            Resources.Register(ResourcePaths.Character(n), () => Model("char" + n, 1f));
         }
-        Resources.Register(PlayerModelController.BallPath, () => Model("ball", 2f, halves: true));
-        Resources.Register(PlayerModelController.BoostParticlesPath, () => GameObject.CreateTemplate("BoostParticles"));
+        Resources.Register(ResourcePaths.Ball, () => Model("ball", 2f, halves: true));
+        Resources.Register(ResourcePaths.BoostParticles, () => GameObject.CreateTemplate("BoostParticles"));
     }
 
     public void Dispose()

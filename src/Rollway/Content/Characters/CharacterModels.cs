@@ -1,4 +1,5 @@
 using Rollway.Platform.Core;
+using Rollway.Names;
 namespace Rollway.Content.Characters;
 
 /// <summary>Registers the 106 character templates, the glass ball and the boost effects under their resource paths.</summary>
@@ -32,10 +33,9 @@ public static class CharacterModels
         ObjectModels.MoneyPile,
     ];
 
-    public const string BallPath = "Characters/ball";
-    public const string BoostParticlesPath = "Prefabs/BoostParticles";
+    public const string BallPath = ResourcePaths.Ball;
 
-    public static string PathOf(int character) => "Characters/char" + character;
+    public static string PathOf(int character) => ResourcePaths.Character(character);
 
     public static void Register()
     {
@@ -45,7 +45,7 @@ public static class CharacterModels
             Resources.Register(PathOf(index), () => Build(index));
         }
         Resources.Register(BallPath, BallModel.Build);
-        Resources.Register(BoostParticlesPath, BoostParticlesModel.Build);
+        Resources.Register(ResourcePaths.BoostParticles, BoostParticlesModel.Build);
     }
 
     /// <summary>A fresh template of a character (the resources keep the first one built).</summary>

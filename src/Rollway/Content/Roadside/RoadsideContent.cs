@@ -1,4 +1,5 @@
 using Rollway.Platform.Core;
+using Rollway.Names;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Registers the roadside models, the pad, jump and goal templates under their resource paths.</summary>
@@ -12,11 +13,10 @@ public static class RoadsideContent
             foreach (int ex in ModelNumbers)
             {
                 int world = m, model = ex;
-                Resources.Register("Models/Fence" + m + "_" + ex, () => BuildModel(world, model));
+                Resources.Register(ResourcePaths.Fence(m, ex), () => BuildModel(world, model));
             }
         BoostPadTemplates.Register();
         GoalTemplates.Register();
-        Level.RoadsidePlacement.Install();
     }
 
     /// <summary>The fence (0, 1) or ornament (10..13) model of a main world.</summary>
