@@ -1,13 +1,13 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.State;
-using Rollway.Names;
 namespace Rollway.Bench;
 
 /// <summary>

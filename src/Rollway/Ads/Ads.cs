@@ -1,6 +1,6 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.State;
-using Rollway.Names;
 using Rollway.Ui;
 namespace Rollway.Ads;
 

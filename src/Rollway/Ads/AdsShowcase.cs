@@ -1,9 +1,9 @@
 using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
 using Rollway.State;
-using Rollway.Names;
 namespace Rollway.Ads;
 
 /// <summary>The local interstitial's content: one of the game's characters, in its rarity's colour.</summary>

@@ -1,10 +1,10 @@
 using System.Collections;
 using Rollway.Analytics;
+using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
 using Rollway.State;
-using Rollway.Characters;
-using Rollway.Names;
 using Rollway.Ui;
 using Rollway.Wheel;
 namespace Rollway.Ads;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Run;
 using Rollway.Ui;
 using static Rollway.Content.UiKit;
-using Rollway.Names;
 namespace Rollway.Content;
 
 /// <summary>

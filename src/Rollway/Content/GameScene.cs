@@ -1,12 +1,12 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.Run;
 using Rollway.State;
-using Rollway.Names;
 namespace Rollway.Content;
 
 /// <summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Run;
-using Rollway.Names;
 namespace Rollway.Content;
 
 /// <summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
-using Rollway.Names;
 namespace Rollway.Content;
 
 /// <summary>Generates the previewed level as the game does, two frames after the load, then frames its road.</summary>

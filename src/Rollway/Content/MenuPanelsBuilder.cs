@@ -1,11 +1,11 @@
 using System.Numerics;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.State;
 using Rollway.Ui;
 using static Rollway.Content.UiKit;
-using Rollway.Names;
 namespace Rollway.Content;
 
 /// <summary>The character menu, the wheel menu and the double-experience and settings pop-ups.</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using static Rollway.Content.UiKit;
-using Rollway.Names;
 namespace Rollway.Content;
 
 /// <summary>The run's interface, the photo-mode panel and the game-over menu.</summary>

@@ -1,11 +1,9 @@
 using System.Numerics;
-using Rollway.Ads;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
-using Rollway.Ui;
-using Rollway.Names;
 namespace Rollway.Content;
 
 /// <summary>Registers the menus' flying icon templates.</summary>

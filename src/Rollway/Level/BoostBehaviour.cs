@@ -1,7 +1,7 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Splines;
-using Rollway.Names;
 using Rollway.Run;
 namespace Rollway.Level;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Rollway.Content.Roadside;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.State;
-using Rollway.Names;
 using Rollway.Run;
+using Rollway.State;
 namespace Rollway.Level;
 
 /// <summary>

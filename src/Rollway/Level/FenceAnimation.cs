@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Splines;
-using Rollway.Names;
 namespace Rollway.Level;
 
 /// <summary>Spins the futuristic world's ring about the road, each ring in its own direction and at its own pace.</summary>

@@ -1,8 +1,8 @@
 using System.Globalization;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Splines;
-using Rollway.Names;
 namespace Rollway.Level;
 
 /// <summary>

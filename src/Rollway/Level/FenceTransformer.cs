@@ -1,9 +1,9 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using static Rollway.Level.FenceRecipe;
-using Rollway.Names;
 namespace Rollway.Level;
 
 /// <summary>Fits every placed fence and ornament to its main world and its side of the road.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Rollway.Content.Roadside;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
-using Rollway.Names;
 namespace Rollway.Level;
 
 /// <summary>

@@ -1,9 +1,9 @@
 using System.Collections;
 using Rollway.Analytics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Rendering;
-using Rollway.Names;
 using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.State;
@@ -131,7 +131,13 @@ public class LevelStart : Behaviour
     /// <summary>Rebuilds the road with that many nodes; returns its whole length (0 while there is no road).</summary>
     public float GenerateNewTrack(int nodes)
     {
-        if (spline == null) return 0f;
+        if (spline == null)
+        {
+            // Without a road generator, the road already on "Spline" is the level's road.
+            float existing = roadSpline?.GetComponent<RoadSpline>()?.CalculateLength() ?? 0f;
+            trackGenerated = existing > 0f;
+            return existing;
+        }
         spline.SplineReplaceRoad(nodes);
         trackGenerated = spline.GetRoadGenerated();
         return roadSpline!.GetComponent<RoadSpline>()?.CalculateLength() ?? 0f;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Splines;
-using Rollway.Names;
 namespace Rollway.Level;
 
 /// <summary>Per-character corrections of the player's model: its scale and its height above the road.</summary>

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
-using Rollway.Names;
 namespace Rollway.Level;
 
 /// <summary>

@@ -1,6 +1,5 @@
-using Rollway.Platform.Core;
-
 using Rollway.Names;
+using Rollway.Platform.Core;
 using Rollway.Ui;
 namespace Rollway.Photo;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Names;
 namespace Rollway.Run;
 
 /// <summary>

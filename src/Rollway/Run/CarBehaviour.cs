@@ -1,16 +1,16 @@
 using System.Collections;
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
+using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
-using Rollway.State;
-using Rollway.Names;
-using Rollway.Photo;
 using Rollway.Sound;
-using Rollway.Platform.Input;
+using Rollway.State;
 namespace Rollway.Run;
 
 /// <summary>
@@ -26,7 +26,7 @@ public class CarBehaviour : Behaviour
     float accel0 = 4f;
     float speed1 = 8f;
     float EXTRAspeed0;
-    float speed;
+    internal float speed;
     float newSpeed;
     float newSpeedAdd = 0.1875f;
     float boostSpeed = 0.75f;
@@ -81,12 +81,12 @@ public class CarBehaviour : Behaviour
     bool startJumping;
     float offsetIni;
     float propT;
-    bool jumping;
+    internal bool jumping;
     bool jumpDone;
     GameObject? playerJump;
     bool playerJumpCreated;
     bool alarm;
-    bool swiped;
+    internal bool swiped;
     float forwardRotation;
     const float MAX_FORWARD_ROTATION = 30f;
 

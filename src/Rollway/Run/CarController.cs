@@ -1,12 +1,12 @@
 using System.Numerics;
+using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.State;
-using Rollway.Names;
-using Rollway.Photo;
 using Rollway.Ui;
 namespace Rollway.Run;
 

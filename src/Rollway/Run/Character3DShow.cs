@@ -1,7 +1,7 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.State;
-using Rollway.Names;
 namespace Rollway.Run;
 
 /// <summary>Shows the chosen character in the menus, on "Player UI Render", and switches its renderers.</summary>

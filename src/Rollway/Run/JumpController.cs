@@ -1,12 +1,12 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
-using Rollway.State;
 using Rollway.Sound;
-using Rollway.Names;
+using Rollway.State;
 namespace Rollway.Run;
 
 /// <summary>

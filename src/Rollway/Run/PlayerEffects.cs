@@ -1,12 +1,12 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
-using Rollway.State;
 using Rollway.Sound;
-using Rollway.Names;
+using Rollway.State;
 namespace Rollway.Run;
 
 /// <summary>
@@ -16,7 +16,7 @@ namespace Rollway.Run;
 /// </summary>
 public class PlayerEffects : Behaviour
 {
-    int boostCounter;
+    internal int boostCounter;
     int boostWin;
     int boostNumber;
     int fakeBoostMax;

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Rollway.Characters;
+using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.State;
-using Rollway.Level;
-using Rollway.Names;
 namespace Rollway.Run;
 
 /// <summary>

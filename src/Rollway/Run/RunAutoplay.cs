@@ -1,6 +1,6 @@
 using Rollway.Level;
-using Rollway.Platform.Core;
 using Rollway.Names;
+using Rollway.Platform.Core;
 using Rollway.Ui;
 namespace Rollway.Run;
 

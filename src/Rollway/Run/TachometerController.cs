@@ -2,13 +2,13 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
-using Rollway.State;
-using Rollway.Names;
 using Rollway.Sound;
+using Rollway.State;
 using Rollway.Ui;
 namespace Rollway.Run;
 

@@ -12,7 +12,7 @@ namespace Rollway.Run;
 /// </summary>
 public class TextController : Behaviour
 {
-    int totalScore;
+    internal int totalScore;
     readonly int boostScore = 10;
     readonly int perfectLevelScore = 50;
 

@@ -1,8 +1,8 @@
 using System.Collections;
-using Rollway.Level;
-using Rollway.Platform.Core;
 using Rollway.Ads;
+using Rollway.Level;
 using Rollway.Names;
+using Rollway.Platform.Core;
 using Rollway.Sound;
 using Rollway.Ui;
 namespace Rollway.State;

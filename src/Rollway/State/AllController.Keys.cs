@@ -1,9 +1,9 @@
-using Rollway.Platform.Core;
-using Rollway.Platform.Input;
-using Rollway.Platform.Services;
 using Rollway.Characters;
 using Rollway.Names;
 using Rollway.Photo;
+using Rollway.Platform.Core;
+using Rollway.Platform.Input;
+using Rollway.Platform.Services;
 using Rollway.Run;
 using Rollway.Ui;
 using Rollway.Wheel;

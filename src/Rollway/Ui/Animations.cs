@@ -1,13 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Rollway.Characters;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
-using Rollway.Run;
-using Rollway.State;
-using Rollway.Characters;
 using Rollway.Sound;
+using Rollway.State;
 using Rollway.Wheel;
 namespace Rollway.Ui;
 

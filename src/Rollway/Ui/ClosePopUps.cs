@@ -1,6 +1,6 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.UI;
-using Rollway.Names;
 namespace Rollway.Ui;
 
 /// <summary>A tap on the dimmed background around the settings pop-up closes it, without the exit sound.</summary>

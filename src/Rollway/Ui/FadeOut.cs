@@ -1,9 +1,9 @@
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
-using Rollway.Names;
 namespace Rollway.Ui;
 
 /// <summary>
@@ -18,7 +18,7 @@ public class FadeOut : Behaviour
     Color reverseFadeOutColor = Color.white;
     float timer;
     float fadingOutTime;
-    bool blackFadeOut;
+    internal bool blackFadeOut;
     bool reverseFadeOut;
 
     LevelStart? levelStart;

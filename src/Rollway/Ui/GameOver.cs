@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
-using Rollway.Run;
-using Rollway.State;
-using Rollway.Names;
 using Rollway.Sound;
+using Rollway.State;
 namespace Rollway.Ui;
 
 /// <summary>

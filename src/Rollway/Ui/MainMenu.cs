@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.State;
-using Rollway.Names;
 namespace Rollway.Ui;
 
 /// <summary>
@@ -49,7 +49,7 @@ public class MainMenu : Behaviour
     public GameObject? particlesCam;
 
 
-    int bonusMode = -1;
+    internal int bonusMode = -1;
     float ticketMovingTime = 0.8f;
     int currenciesMoving;
     int currenciesHittingBar;

@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.UI;
 using Rollway.Run;
-using Rollway.State;
 using Rollway.Sound;
-using Rollway.Names;
+using Rollway.State;
 namespace Rollway.Ui;
 
 // The panel switches, and the slide of the camera, the menu character and the stats box into the

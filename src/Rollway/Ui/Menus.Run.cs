@@ -1,10 +1,9 @@
 using Rollway.Analytics;
-using Rollway.Platform.Core;
-using Rollway.State;
-using Rollway.Ads;
 using Rollway.Names;
+using Rollway.Platform.Core;
 using Rollway.Run;
 using Rollway.Sound;
+using Rollway.State;
 namespace Rollway.Ui;
 
 // Into the run, back out of a lost one, and photo mode.

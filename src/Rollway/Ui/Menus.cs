@@ -1,16 +1,16 @@
 using System.Numerics;
+using Rollway.Ads;
+using Rollway.Characters;
 using Rollway.Level;
+using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Run;
-using Rollway.State;
-using Rollway.Characters;
-using Rollway.Names;
-using Rollway.Photo;
 using Rollway.Sound;
+using Rollway.State;
 using Rollway.Wheel;
-using Rollway.Ads;
 namespace Rollway.Ui;
 
 /// <summary>

@@ -1,7 +1,7 @@
 using Rollway.Content.Worlds;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
-using Rollway.Names;
 namespace Rollway.Tests.Level;
 
 public class WorldContentTests

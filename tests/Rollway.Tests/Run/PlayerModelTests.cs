@@ -1,9 +1,9 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Run;
 using Rollway.State;
-using Rollway.Names;
 namespace Rollway.Tests.Run;
 
 public sealed class PlayerModelTests : IDisposable
@@ -61,14 +61,14 @@ public sealed class PlayerModelTests : IDisposable
     [Fact]
     public void TheFullCharacterIsShapedOnlyAtItsCap()
     {
-        var shaped = new List<int>();
-        RunCalls.PlayerTransformerTransform = (_, c) => shaped.Add(c);
-        RunFixture.SetLevelsBelowCap(0, 1);
+        // Character 1 is shaped to 0.8 of its model.
+        AllController.SetChosenCharacter(1);
+        RunFixture.SetLevelsBelowCap(1, 1);
         run.Build();
-        Assert.Empty(shaped);
-        RunFixture.SetLevelsBelowCap(0, 0);
+        Assert.Equal(1f, InRun("PlayerRace")!.transform.GetChild(0).localScale.X, 4);
+        RunFixture.SetLevelsBelowCap(1, 0);
         Holder.CharacterUpdate();
-        Assert.Equal([0], shaped);
+        Assert.Equal(0.8f, InRun("PlayerRace")!.transform.GetChild(0).localScale.X, 4);
     }
 
     [Fact]

@@ -3,8 +3,8 @@ using Rollway.State;
 namespace Rollway.Tests.State;
 
 /// <summary>
-/// A process as it starts: the game state at its initial values, its own empty data folder, nothing wired
-/// into the controller, and the log captured. Undone on dispose.
+/// A process as it starts: the game state at its initial values, its own empty data folder, and the log
+/// captured. Undone on dispose.
 /// </summary>
 public sealed class FreshGame : IDisposable
 {
@@ -18,7 +18,6 @@ public sealed class FreshGame : IDisposable
         Directory.CreateDirectory(Folder);
         Environment.SetEnvironmentVariable(Application.DataDirVariable, Folder);
         AllController.ResetGlobalState();
-        LaterCalls.Clear();
         DebugKeys.Enabled = false;
         Log.enabled = true;
         Log.Sink = LogLines.Add;
@@ -32,7 +31,6 @@ public sealed class FreshGame : IDisposable
     public void Dispose()
     {
         SaveFile.beforeReplace = null;
-        LaterCalls.Clear();
         DebugKeys.Enabled = false;
         Log.enabled = true;
         Log.Sink = oldSink;

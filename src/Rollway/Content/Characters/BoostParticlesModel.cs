@@ -1,7 +1,7 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using Rollway.Names;
 namespace Rollway.Content.Characters;
 
 /// <summary>

@@ -1,5 +1,5 @@
-using Rollway.Platform.Core;
 using Rollway.Names;
+using Rollway.Platform.Core;
 namespace Rollway.Content.Characters;
 
 /// <summary>Registers the 106 character templates, the glass ball and the boost effects under their resource paths.</summary>

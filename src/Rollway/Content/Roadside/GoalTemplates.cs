@@ -1,11 +1,11 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using static Rollway.Content.Roadside.ShapeKit;
-using Rollway.Names;
 namespace Rollway.Content.Roadside;
 
 /// <summary>The goal road, on which a winning jump lands, and the goal arch that stands on it.</summary>

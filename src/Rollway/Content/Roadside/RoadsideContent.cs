@@ -1,5 +1,5 @@
-using Rollway.Platform.Core;
 using Rollway.Names;
+using Rollway.Platform.Core;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Registers the roadside models, the pad, jump and goal templates under their resource paths.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
-using Rollway.Names;
 namespace Rollway.Content.Worlds;
 
 /// <summary>

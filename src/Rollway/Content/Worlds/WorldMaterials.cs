@@ -1,6 +1,6 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
-using Rollway.Names;
 namespace Rollway.Content.Worlds;
 
 /// <summary>The per-world materials of the road, the road-end tunnel, the boost pads and the sky.</summary>

@@ -1,9 +1,8 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
-
-using Rollway.Names;
 namespace Rollway.Platform.Rendering;
 
 /// <summary>A perspective camera. Screen positions are pixels of the play area from its bottom-left corner.</summary>
