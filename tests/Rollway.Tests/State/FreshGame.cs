@@ -9,7 +9,7 @@ namespace Rollway.Tests.State;
 public sealed class FreshGame : IDisposable
 {
     readonly string? oldDataDir = Environment.GetEnvironmentVariable(Application.DataDirVariable);
-    readonly Action<string>? oldSink = Log.Sink;
+    readonly Log.LineSink? oldSink = Log.Sink;
     public readonly string Folder = Path.Combine(Path.GetTempPath(), "rollway-state-" + Guid.NewGuid().ToString("N"));
     public readonly List<string> LogLines = new();
 
