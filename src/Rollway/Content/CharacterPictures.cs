@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Rollway.Characters;
 using Rollway.Content.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -14,7 +15,6 @@ namespace Rollway.Content;
 /// </summary>
 public static class CharacterPictures
 {
-    public const string PathPrefix = "CharSprites/SPR_char";
     public const int Size = 512;
     const float FieldOfView = 30f;
     /// <summary>Share of the picture's half width that the model's widest side takes.</summary>
@@ -26,7 +26,7 @@ public static class CharacterPictures
     static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(2.0f, 1.6f, 4.7f));
     static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.4f));
 
-    public static string PathOf(int character) => PathPrefix + character.ToString(CultureInfo.InvariantCulture);
+    public static string PathOf(int character) => ResourcePaths.CharacterSprite(character);
 
     public static void Register()
     {
