@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Animation;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
@@ -97,11 +98,11 @@ public class CharacterAnimation : Behaviour
 
     protected override void Start()
     {
-        carBehaviour = GameObject.Find("Player Follower")?.GetComponent<CarBehaviour>();
-        carController = GameObject.Find("Player Model")?.GetComponent<CarController>();
-        playerRenderer = GameObject.Find("Player Renderer")?.transform;
-        menus = GameObject.Find("Canvas")?.GetComponent<Menus>();
-        uiCamera = GameObject.Find("UI Camera")?.GetComponent<Camera>();
+        carBehaviour = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>();
+        carController = GameObject.Find(SceneObjects.PlayerModel)?.GetComponent<CarController>();
+        playerRenderer = GameObject.Find(SceneObjects.PlayerRenderer)?.transform;
+        menus = GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>();
+        uiCamera = GameObject.Find(SceneObjects.UICamera)?.GetComponent<Camera>();
         animator = GetComponent<Animator>();
         LoadPreview();
 
@@ -111,8 +112,8 @@ public class CharacterAnimation : Behaviour
         maxJumpSpeed = (boostSpeed * 30f + 8f) * 0.75f;
         minJumpSpeed = speed1 * 0.5f;
 
-        bool race = CompareTag("PlayerRace");
-        menuModel = !race && !CompareTag("PlayerJumping");
+        bool race = CompareTag(Tags.PlayerRace);
+        menuModel = !race && !CompareTag(Tags.PlayerJumping);
         bool max = GetIsMax();
         if (menuModel)
         {
@@ -134,7 +135,7 @@ public class CharacterAnimation : Behaviour
     void LoadPreview()
     {
         if (playerUIRenderLoaded) return;
-        playerUIRender = GameObject.Find("Player UI Render");
+        playerUIRender = GameObject.Find(SceneObjects.PlayerUIRender);
         if (playerUIRender == null) return;
         if (playerUIRender.transform.childCount > 0)
         {
@@ -202,7 +203,7 @@ public class CharacterAnimation : Behaviour
     void MenuFrame(bool max)
     {
         if (menus != null && (menus.GetUiPanelActive() || menus.GetWheelActive() || menus.GetGameOverActive())) return;
-        if (GameObject.FindWithTag("LevelCompleted") != null) return;
+        if (GameObject.FindWithTag(Tags.LevelCompleted) != null) return;
         LoadPreview();
 
         Drag(max);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 namespace Rollway.Run;
@@ -19,7 +20,7 @@ public class RollingCharacter : Behaviour
 
     protected override void Start()
     {
-        carBehaviour = GameObject.Find("Player Follower")?.GetComponent<CarBehaviour>();
+        carBehaviour = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>();
         var a = new Vector3(xRotation, yRotation, zRotation);
         axis = a.LengthSquared() > 1e-12f ? Vector3.Normalize(a) : Vector3.Zero;
     }
