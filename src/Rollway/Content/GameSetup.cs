@@ -17,6 +17,7 @@ public static class GameSetup
         ShowcaseScene.Register();
         UiSetup.Install();
         Characters.CharacterModels.Register();
+        CharacterPictures.Register();
         RoadsideContent.Register();
     }
 }

@@ -56,7 +56,7 @@ public class PlayerModelController : Behaviour
         race.tag = Tags.PlayerRace;
         SetLayerRecursively(race, RaceLayer);
         var animation = race.GetComponent<CharacterAnimation>() ?? race.AddComponent<CharacterAnimation>();
-        animation.charN = character;
+        animation.SetCharN(character);
         var tr = race.transform;
         tr.localPosition = default;
         tr.localRotation = QuaternionMath.Euler(0, 0, -90);
@@ -117,7 +117,7 @@ public class PlayerModelController : Behaviour
         // Every character of the catalogue has a model; an empty stand-in keeps a broken build playable.
         var model = template != null ? Instantiate(template) : Missing(ResourcePaths.Character(character));
         var animation = model.GetComponent<CharacterAnimation>() ?? model.AddComponent<CharacterAnimation>();
-        animation.charN = character;
+        animation.SetCharN(character);
         var tr = model.transform;
         if (parent != null)
         {

@@ -63,7 +63,7 @@ public partial class Menus
         var race = GameObject.FindWithTag(Tags.PlayerRace);
         if (!photo)
         {
-            if (race != null) animation_.StopAnimation(race);
+            race?.GetComponent<CharacterAnimation>()?.StopAnimation();
             photo = true;
             Time.timeScale = 0f;
             photo_.StartCamera();
@@ -79,7 +79,7 @@ public partial class Menus
         }
         else
         {
-            if (race != null) animation_.StartAnimation(race);
+            race?.GetComponent<CharacterAnimation>()?.StartAnimation();
             photo = false;
             // The photo camera gives the time back once it has returned.
             photo_.SetCameraBack();

@@ -70,7 +70,6 @@ public partial class Menus : Behaviour
     ISoundProvider sound_ = MissingSound.Create();
     IPrizeWheelProvider wheel_ = MissingPrizeWheel.Create();
     IPhotoModeProvider photo_ = MissingPhotoMode.Create();
-    ICharacterAnimationProvider animation_ = MissingCharacterAnimation.Create();
     ICharacterShopProvider shop_ = MissingCharacterShop.Create();
     IEndOfLevelBonusProvider bonus_ = MissingEndOfLevelBonus.Create();
 
@@ -138,7 +137,6 @@ public partial class Menus : Behaviour
         sound_ = services.GetOrAdd(MissingSound.Create);
         wheel_ = services.GetOrAdd(MissingPrizeWheel.Create);
         photo_ = services.GetOrAdd(MissingPhotoMode.Create);
-        animation_ = services.GetOrAdd(MissingCharacterAnimation.Create);
         shop_ = services.GetOrAdd(MissingCharacterShop.Create);
         bonus_ = services.GetOrAdd(MissingEndOfLevelBonus.Create);
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();

@@ -4,7 +4,6 @@ using Rollway.Characters;
 using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
-using Rollway.Run;
 using Rollway.Sound;
 using Rollway.Ui;
 using Rollway.Wheel;
@@ -16,7 +15,7 @@ namespace Rollway.Tests.Fixtures;
 /// answers it gives are the test's to set.
 /// </summary>
 public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPrizeWheelProvider, ICharacterShopProvider,
-    IPhotoModeProvider, ICharacterAnimationProvider, ISettingsProvider, IGestureRecognizer
+    IPhotoModeProvider, ISettingsProvider, IGestureRecognizer
 {
     public readonly List<string> calls = new();
     public int wheelMode;
@@ -34,7 +33,6 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPri
         s.Set<IPrizeWheelProvider>(this);
         s.Set<ICharacterShopProvider>(this);
         s.Set<IPhotoModeProvider>(this);
-        s.Set<ICharacterAnimationProvider>(this);
         s.Set<ISettingsProvider>(this);
         s.Set<IGestureRecognizer>(this);
         return this;
@@ -109,10 +107,6 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPri
     }
 
     public bool GetPhotoMode() => photoMode;
-
-    // Character animation
-    public void StartAnimation(GameObject character) => Add("StartAnimation");
-    public void StopAnimation(GameObject character) => Add("StopAnimation");
 
     // Settings
     public void ExecMusic() => Add("ExecMusic");
