@@ -145,6 +145,7 @@ internal static class CharacterFit
             holder.AddComponent<MeshFilter>().sharedMesh = mesh;
             holder.AddComponent<MeshRenderer>().sharedMaterials = materials;
         }
+        CharacterRig.Attach(root, character, scale);
         return root;
     }
 
