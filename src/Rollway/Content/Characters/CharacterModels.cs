@@ -1,4 +1,5 @@
 using Rollway.Content.Modelling;
+using Rollway.Names;
 using Rollway.Platform.Core;
 namespace Rollway.Content.Characters;
 
@@ -129,16 +130,15 @@ public static class CharacterModels
     /// <summary>The entry of a character index, none for an index outside the catalogue.</summary>
     internal static CharacterEntry? Find(int character) => (uint)character < (uint)Entries.Length ? Entries[character] : null;
 
-    public const string BallPath = "Characters/ball";
-    public const string BoostParticlesPath = "Prefabs/BoostParticles";
+    public const string BallPath = ResourcePaths.Ball;
 
-    public static string PathOf(int character) => "Characters/char" + character;
+    public static string PathOf(int character) => ResourcePaths.Character(character);
 
     public static void Register()
     {
         foreach (var entry in Entries) Resources.Register(PathOf(entry.Index), () => Build(entry));
         Resources.Register(BallPath, BallModel.Build);
-        Resources.Register(BoostParticlesPath, BoostParticlesModel.Build);
+        Resources.Register(ResourcePaths.BoostParticles, BoostParticlesModel.Build);
     }
 
     /// <summary>A fresh template of a character (the resources keep the first one built).</summary>
