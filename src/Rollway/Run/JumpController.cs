@@ -1,9 +1,11 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Run;
 
@@ -55,12 +57,12 @@ public class JumpController : Behaviour
     /// </summary>
     public void Begin(float _angle, SplineFollower? _follower, bool _worldEnd, int _camAnim)
     {
-        eventSystem = GameObject.Find("EventSystem");
+        eventSystem = GameObject.Find(SceneObjects.EventSystem);
         levelStart = eventSystem?.GetComponent<LevelStart>();
-        playerFollower = GameObject.Find("Player Follower");
+        playerFollower = GameObject.Find(SceneObjects.PlayerFollower);
         carBehaviour = playerFollower?.GetComponent<CarBehaviour>();
-        cam = GameObject.Find("Main Camera");
-        playerModel = GameObject.Find("Player Model");
+        cam = GameObject.Find(SceneObjects.MainCamera);
+        playerModel = GameObject.Find(SceneObjects.PlayerModel);
         cam?.transform.SetParent(transform, true);
         follower = gameObject.GetComponent<SplineFollower>() ?? gameObject.AddComponent<SplineFollower>();
         follower.followSpeed = 0f;
@@ -68,7 +70,7 @@ public class JumpController : Behaviour
         angle = _angle;
 
         phantomCam = new GameObject("Phantom Cam");
-        var jumping = GameObject.FindWithTag("PlayerJumping");
+        var jumping = GameObject.FindWithTag(Tags.PlayerJumping);
         phantomCam.transform.SetParent(jumping != null ? jumping.transform : transform, false);
         phantomCam.transform.localPosition = new Vector3(0, 0, -3);
 
@@ -92,8 +94,6 @@ public class JumpController : Behaviour
         t = 0f;
         startCam = true;
     }
-
-    protected override void Awake() => RunLinks.Connect();
 
     protected internal override void Update()
     {
@@ -130,7 +130,7 @@ public class JumpController : Behaviour
 
     void Land()
     {
-        var roadNext = GameObject.FindWithTag("RoadNext");
+        var roadNext = GameObject.FindWithTag(Tags.RoadNext);
         // Where the flight came down, before the model doubles and the goal road's follower carries it.
         var landing = transform.position;
         // The camera's place on the goal road is 4 up and 4 behind its start; it glides there from where the
@@ -220,7 +220,7 @@ public class JumpController : Behaviour
 
     void EnableVeil()
     {
-        var camera = GameObject.Find("Main Camera");
+        var camera = GameObject.Find(SceneObjects.MainCamera);
         if (camera == null) return;
         sett = Veil(camera);
         if (camera.transform.childCount > 2) settChild = Veil(camera.transform.GetChild(2).gameObject);
@@ -238,8 +238,9 @@ public class JumpController : Behaviour
     {
         if (AllController.sfxOn)
         {
-            LaterCalls.Call(LaterCalls.SoundsManagerStopWindSound, GameObject.Find("GameController"));
-            LaterCalls.Call(LaterCalls.SoundsManagerStopTachHarmoSound, eventSystem);
+            var sound = Engine.Current.Services.GetOrAdd(MissingSound.Create);
+            sound.StopWindSound();
+            sound.StopTachHarmoSound();
         }
         levelStart?.LevelEnd();
     }
