@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Physics;
+using Rollway.Run;
+using Rollway.State;
 using Rollway.Tests.Ui;
 namespace Rollway.Tests.Run;
 
@@ -88,6 +90,31 @@ public sealed class ModelHeightTests
             }
             Assert.InRange(MathF.Abs(lateral) + radius, 0f, surface);
         }
+    }
+
+    [Fact]
+    public void AHoppingCharacterAtItsCapHopsFromItsRestingHeight()
+    {
+        using var s = new StillLevel();
+        const int hopper = 105;
+        RunFixture.SetLevelsBelowCap(hopper, 0);
+        AllController.SetChosenCharacter(hopper);
+        var holder = s.Renderer.gameObject.GetComponent<PlayerModelController>()!;
+        holder.FullCharacterUpdate();
+        s.Host.Step();
+        Time.timeScale = 0f;
+        s.Motion.StartCoroutine(s.Motion.StartLevelTransition(false));
+        Assert.True(s.Host.StepUntil(s.Motion.GetTransitionDone, 200));
+        var race = GameObject.FindWithTag("PlayerRace")!.transform;
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 60; i++)
+        {
+            s.Host.Step();
+            low = MathF.Min(low, race.localPosition.Y);
+            high = MathF.Max(high, race.localPosition.Y);
+        }
+        Assert.True(high > low, "it hops");
+        Assert.Equal(holder.modelLift, (low + high) / 2f, 0.05f);
     }
 
     [Fact]
