@@ -18,11 +18,12 @@ public static class Program
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
+        var script = new Option<string?>("--script") { Description = "Play the scripted input of this file (frame, action: key, click, drag, wheel, shot, quit) at a fixed frame time." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet,
         };
         root.SetAction(parse =>
         {
@@ -54,6 +55,13 @@ public static class Program
                 foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
                 return 2;
             }
+            var scriptPath = parse.GetValue(script);
+            if (scriptPath != null && !File.Exists(scriptPath)) errors.Add($"--script: no file \"{scriptPath}\".");
+            if (errors.Count > 0)
+            {
+                foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
+                return 2;
+            }
             if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
             var options = new DesktopOptions
             {
@@ -61,6 +69,7 @@ public static class Program
                 Height = h,
                 Fullscreen = parse.GetValue(fullscreen),
                 SmokePath = parse.GetValue(smoke),
+                ScriptPath = scriptPath,
                 Frames = n,
                 DataDir = dir,
                 // The smoke test pictures the showcase scene, or with --autoplay a level being played.

@@ -15,7 +15,6 @@ public static class AdsCalls
     public static Action<GameObject, GameObject, int, int>? MainMenuCreateTicket;
     public static Action<GameObject>? RewardDoublePopUpUpdateMainMenuIcon;
     public static Action<GameObject>? RewardDoublePopUpUpdatePopUpIconAndText;
-    public static Action<GameObject>? CharacterMenuConfirmDiscountPrice;
 
     /// <summary>Levels of double experience one video gives, and their cap (the pop-up's figures until it exists).</summary>
     public static Func<int>? RewardDoublePopUpGetRewardedLevels;
@@ -32,7 +31,6 @@ public static class AdsCalls
         MainMenuCreateTicket = null;
         RewardDoublePopUpUpdateMainMenuIcon = null;
         RewardDoublePopUpUpdatePopUpIconAndText = null;
-        CharacterMenuConfirmDiscountPrice = null;
         RewardDoublePopUpGetRewardedLevels = null;
         RewardDoublePopUpMaxLevelsRewarded = null;
         WheelControllerPlayWheelAgain = null;

@@ -186,7 +186,7 @@ public sealed class AdsShower : Behaviour
                 AllController.SaveGame();
                 break;
             case REWARD_SHOP_DISCOUNT:
-                AdsCalls.Call(AdsCalls.CharacterMenuConfirmDiscountPrice, GameObject.Find("Canvas"));
+                GameObject.Find("Canvas")?.GetComponent<Characters.CharacterMenu>()?.ConfirmDiscountPrice();
                 break;
             case REWARD_WHEEL_AGAIN:
                 AdsCalls.Call(AdsCalls.WheelControllerPlayWheelAgain, GameObject.Find("Wheel Place"));

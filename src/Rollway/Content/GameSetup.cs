@@ -17,6 +17,7 @@ public static class GameSetup
         ShowcaseScene.Register();
         Ads.AdsSetup.Install();
         UiSetup.Install();
+        CharacterCards.Register();
         Characters.CharacterModels.Register();
         RoadsideContent.Register();
     }

@@ -1,3 +1,4 @@
+using Rollway.Characters;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Services;
@@ -28,7 +29,9 @@ public partial class AllController
         else if (LaterCalls.Ask(LaterCalls.MenusGetWheelActive, canvas)
                  && LaterCalls.Ask(LaterCalls.WheelGeneratorGetWheelMode, GameObject.Find("Wheel Place")) == 6)
             LaterCalls.Call(LaterCalls.MenusHideWheelMenu, canvas);
-        else if (LaterCalls.Ask(LaterCalls.MenusGetCharMenuActive, canvas) && !LaterCalls.Ask(LaterCalls.CharacterMenuGetClosingPopUp, canvas))
+        else if (LaterCalls.Ask(LaterCalls.MenusGetCharMenuActive, canvas) && canvas?.GetComponent<CharacterMenu>() is { } shop && shop.GetBuyPopUpOpen())
+            shop.CloseBuyCharacterMenu(false);
+        else if (LaterCalls.Ask(LaterCalls.MenusGetCharMenuActive, canvas) && canvas?.GetComponent<CharacterMenu>()?.GetClosingPopUp() != true)
             LaterCalls.Call(LaterCalls.MenusHideCharMenu, canvas);
         else if (LaterCalls.Ask(LaterCalls.MenusGetMainMenuActive, canvas) && MainMenuOnTop(canvas, jumping, jumpModel))
         {

@@ -39,7 +39,6 @@ public static class LaterCalls
     public static Action<GameObject>? MenusHideWheelMenu;
     public static Action<GameObject>? MenusHideCharMenu;
     public static Func<GameObject, bool>? PhotoModeControllerGetPhotoMode;
-    public static Func<GameObject, bool>? CharacterMenuGetClosingPopUp;
     public static Action<GameObject, bool>? PlayWheelAgainClosePlayAgainPopUp;
 
     // ---- on "Player Follower" and "Wheel Place" ----

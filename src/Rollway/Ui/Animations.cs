@@ -101,13 +101,13 @@ public class Animations : Behaviour
             case 1: menus?.ExecShowWheelMenu(); break;
             case 2: menus?.ExecNextLevel(); break;
             case 3: UiCalls.Call(UiCalls.SelectWheelPopUpExecPayForWheel, canvas); break;
-            case 7: UiCalls.Call(UiCalls.CharacterMenuExecBuyCharacter, canvas); break;
+            case 7: GetComponent<Characters.CharacterMenu>()?.ExecBuyCharacter(); break;
             case 8: UiCalls.Call(UiCalls.RewardDoublePopUpExecRewardDoubleEarnings, canvas); break;
             case 9: UiCalls.Call(UiCalls.SettingsExecMusic, canvas); break;
             case 10: UiCalls.Call(UiCalls.SettingsExecSfx, canvas); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
             case 12: menus?.ExecShowSettings(); break;
-            case 13: UiCalls.Call(UiCalls.CharacterMenuExecDiscountPrice, canvas); break;
+            case 13: GetComponent<Characters.CharacterMenu>()?.ExecDiscountPrice(); break;
             case 14: UiCalls.Call(UiCalls.PlayWheelAgainExecRewardPlayAgain, canvas); break;
         }
     }

@@ -48,7 +48,7 @@ public partial class Menus
         TutorialOff();
         characterMenuPanel?.SetActive(true);
         StartCoroutine(ShowCharMenuAnim());
-        if (canvas != null) UiCalls.SelectCharPopUpPickCardByIndex?.Invoke(canvas, AllController.GetChosenCharacter());
+        GetComponent<Characters.SelectCharPopUp>()?.PickCardByIndex(AllController.GetChosenCharacter());
     }
 
     public void HideCharMenu()

@@ -107,13 +107,11 @@ public sealed class AdsShowerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, "ConfirmDiscountPrice on Canvas")]
     [InlineData(4, "PlayWheelAgain on Wheel Place")]
     [InlineData(9, "")]
-    public void TheShopAndWheelRewardsGoToTheirOwners(int type, string call)
+    public void TheWheelRewardGoesToItsOwner(int type, string call)
     {
         game.Boot(ads);
-        AdsCalls.CharacterMenuConfirmDiscountPrice = go => game.calls.Add("ConfirmDiscountPrice on " + go.name);
         AdsCalls.WheelControllerPlayWheelAgain = go => game.calls.Add("PlayWheelAgain on " + go.name);
         ads.video.loaded = true;
         AdGame.Cadence.ShowRewarded(type);

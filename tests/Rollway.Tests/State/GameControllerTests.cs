@@ -169,7 +169,7 @@ public class GameControllerTests : IDisposable
 
     /// <summary>
     /// What is open when the back key is pressed, as words: ui, photo, jumping, jumpModel, settings, double,
-    /// playAgain, wheel, wheel6 (wheel mode 6), char, closing, main, skipped, bonus3, bonus11.
+    /// playAgain, wheel, wheel6 (wheel mode 6), char, main, skipped, bonus3, bonus11.
     /// </summary>
     [Theory]
     [InlineData("ui settings", "PhotoModeClicked")]
@@ -180,7 +180,6 @@ public class GameControllerTests : IDisposable
     [InlineData("playAgain wheel wheel6 char", "ClosePlayAgainPopUp(False)")]
     [InlineData("wheel wheel6 char", "HideWheelMenu")]
     [InlineData("wheel char main bonus3", "HideCharMenu")]
-    [InlineData("char closing main bonus3", "SetAnimationsSkipped(True) SkipAnimations")]
     [InlineData("main skipped bonus3", "")]
     [InlineData("main bonus11", "Quit")]
     [InlineData("main", "")]
@@ -203,7 +202,6 @@ public class GameControllerTests : IDisposable
         LaterCalls.MenusGetWheelActive = _ => Is("wheel");
         LaterCalls.WheelGeneratorGetWheelMode = go => go.name == "Wheel Place" && Is("wheel6") ? 6 : 5;
         LaterCalls.MenusGetCharMenuActive = _ => Is("char");
-        LaterCalls.CharacterMenuGetClosingPopUp = _ => Is("closing");
         LaterCalls.MenusGetMainMenuActive = _ => Is("main");
         LaterCalls.MainMenuGetAnimationsSkipped = _ => Is("skipped");
         LaterCalls.MainMenuGetBonusMode = _ => Is("bonus3") ? 3 : Is("bonus11") ? 11 : 0;
