@@ -19,11 +19,12 @@ public static class Program
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
         var script = new Option<string?>("--script") { Description = "Play the scripted input of this file (frame, action: key, click, drag, wheel, shot, quit) at a fixed frame time." };
+        var charImages = new Option<string?>("--char-images") { Description = "Write the picture of every character (SPR_char<n>.png) into this folder and exit." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, charImages,
         };
         root.SetAction(parse =>
         {
@@ -63,6 +64,7 @@ public static class Program
                 return 2;
             }
             if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
+            if (parse.GetValue(charImages) is { } picturesDir) return CharacterImages.Run(picturesDir);
             var options = new DesktopOptions
             {
                 Width = w,

@@ -6,6 +6,7 @@ using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
 using Rollway.Ui;
 namespace Rollway.Characters;
@@ -68,7 +69,7 @@ public partial class CharacterMenu
             discountButton.onClick.AddListener(() => DiscountPrice(c));
         }
         character3DShow?.CharacterShow(c, true);
-        if (AllController.sfxOn) Sound("event:/Menu/CharSelect");
+        if (AllController.sfxOn) Sound(SoundEvents.CharSelect);
         selectCharPopUp?.ShowUnlockedCharButtons(false);
         SetCharMenuImageBlack(true);
         bool wasOpen = GetBuyPopUpOpen();
@@ -239,7 +240,7 @@ public partial class CharacterMenu
             mainMenu?.ShowStatsBox(true);
         }
         character3DShow?.CharacterShow(-1, true);
-        if (closeWithSound && AllController.sfxOn) Sound("event:/Menu/Exit");
+        if (closeWithSound && AllController.sfxOn) Sound(SoundEvents.Exit);
         closingPopUp = false;
         if (lastLockedCard != null && !lastLockedCard.IsDestroyed) menuFocus?.Focus(lastLockedCard);
     }
@@ -251,7 +252,7 @@ public partial class CharacterMenu
         _ = c;
     }
 
-    void UnlockSound() => Sound("event:/Menu/CharUnlock");
+    void UnlockSound() => Sound(SoundEvents.CharUnlock);
 
     void StartNotEnoughMoney()
     {
@@ -263,7 +264,7 @@ public partial class CharacterMenu
     /// <summary>The price shakes and blushes, the money counter flashes red and a note says why.</summary>
     IEnumerator NotEnoughMoney()
     {
-        if (AllController.sfxOn) Sound("event:/Menu/Exit");
+        if (AllController.sfxOn) Sound(SoundEvents.Exit);
         if (animations != null && buyWithCurrencyButton != null)
             animations.StartCoroutine(animations.ShakeRotUIObject(buyWithCurrencyButton.gameObject, 7f, 0.09f, -1));
         if (animations != null && mainMenu?.currencyBar?.GetComponent<Image>() is { } bar)

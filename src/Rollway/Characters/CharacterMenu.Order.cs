@@ -1,6 +1,7 @@
 using System.Collections;
 using Rollway.Platform.Core;
 using Rollway.Platform.UI;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Characters;
 
@@ -30,7 +31,7 @@ public partial class CharacterMenu
 
     void Apply(string label, int key)
     {
-        if (AllController.sfxOn) Sound("event:/Menu/ClickBut");
+        if (AllController.sfxOn) Sound(SoundEvents.ClickBut);
         SetOrderLabel(label);
         SetOrderedByButtonInteractable(false);
         newOrderedbyType = key;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -16,12 +17,6 @@ namespace Rollway.Characters;
 /// </summary>
 public partial class CharacterMenu : Behaviour
 {
-    public const string CardPath = "Prefabs/CharCard";
-    public const string WheelCardPath = "Prefabs/WheelCharCard";
-    public const string LockedCardPath = "Prefabs/LockedCard2";
-    public const string PicturePathPrefix = "CharSprites/SPR_char";
-    public const string DontDeleteTag = "DontDelete";
-
     // Set in the scene.
     public Image? characterMenu;
     public RectTransform? charactersPanel;
@@ -101,18 +96,18 @@ public partial class CharacterMenu : Behaviour
 
     void TakeLinks()
     {
-        ads = GameObject.Find("EventSystem")?.GetComponent<Ads.Ads>();
+        ads = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<Ads.Ads>();
         mainMenu = GetComponent<MainMenu>();
         animations = GetComponent<Animations>();
         menus = GetComponent<Menus>();
         selectCharPopUp = GetComponent<SelectCharPopUp>();
         menuFocus = GetComponent<MenuFocus>();
-        carBehaviour = GameObject.Find("Player Follower")?.GetComponent<CarBehaviour>();
-        playerModelController = GameObject.Find("Player Renderer")?.GetComponent<PlayerModelController>();
+        carBehaviour = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>();
+        playerModelController = GameObject.Find(SceneObjects.PlayerRenderer)?.GetComponent<PlayerModelController>();
         character3DShow = playerUIRender?.GetComponent<Character3DShow>();
-        cardTemplate = Resources.Load<GameObject>(CardPath);
-        wheelCardTemplate = Resources.Load<GameObject>(WheelCardPath) ?? cardTemplate;
-        lockedCardTemplate = Resources.Load<GameObject>(LockedCardPath);
+        cardTemplate = Resources.Load<GameObject>(ResourcePaths.CharCard);
+        wheelCardTemplate = Resources.Load<GameObject>(ResourcePaths.WheelCharCard) ?? cardTemplate;
+        lockedCardTemplate = Resources.Load<GameObject>(ResourcePaths.LockedCard);
     }
 
     /// <summary>One card measured, and the column made to fill the panel's height.</summary>
@@ -152,7 +147,7 @@ public partial class CharacterMenu : Behaviour
         for (int i = panelT.childCount - 1; i >= 0; i--)
         {
             var child = panelT.GetChild(i).gameObject;
-            if (child.CompareTag(DontDeleteTag)) continue;
+            if (child.CompareTag(Tags.DontDelete)) continue;
             // Out of sight and out of reach at once; gone at the end of the frame.
             child.SetActive(false);
             Destroy(child);
@@ -341,7 +336,7 @@ public partial class CharacterMenu : Behaviour
     public static void SetPicture(Image? image, int charsIndex)
     {
         if (image == null) return;
-        var sprite = Resources.Load<Sprite>(PicturePathPrefix + NumberTexts.Of(charsIndex)) ?? Resources.Load<Sprite>(PicturePathPrefix + "0");
+        var sprite = Resources.Load<Sprite>(ResourcePaths.CharacterSprite(charsIndex)) ?? Resources.Load<Sprite>(ResourcePaths.CharacterSprite(0));
         image.sprite = sprite;
         if (sprite != null) image.color = Color.white;
         else

@@ -1,8 +1,10 @@
 using System.Globalization;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
 using Rollway.Ui;
 namespace Rollway.Characters;
@@ -52,7 +54,7 @@ public class SelectCharPopUp : Behaviour
         animations ??= GetComponent<Animations>();
         menus ??= GetComponent<Menus>();
         menuFocus ??= GetComponent<MenuFocus>();
-        if (carBehaviour == null || carBehaviour.IsDestroyed) carBehaviour = GameObject.Find("Player Follower")?.GetComponent<CarBehaviour>();
+        if (carBehaviour == null || carBehaviour.IsDestroyed) carBehaviour = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>();
         character3DShow ??= playerUIRender?.GetComponent<Character3DShow>();
     }
 
@@ -111,7 +113,7 @@ public class SelectCharPopUp : Behaviour
         characterMenu_?.SetCharMenuImageBlack(false);
         mainMenu?.ShowStatsBox(true);
         bool open = menus != null && menus.GetCharMenuActive();
-        if (open && AllController.sfxOn && cam != null) RunCalls.SoundPlayOneShotAttached?.Invoke("event:/Menu/CharSelect", cam);
+        if (open && AllController.sfxOn && cam != null) RunCalls.SoundPlayOneShotAttached?.Invoke(SoundEvents.CharSelect, cam);
         if (open && lastSelectedCard != null) menuFocus?.Focus(lastSelectedCard);
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Content.Sprites;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
@@ -19,9 +19,9 @@ public static class CharacterCards
 
     public static void Register()
     {
-        Resources.Register(CharacterMenu.CardPath, () => Unlocked("CharCard", 10));
-        Resources.Register(CharacterMenu.WheelCardPath, () => Unlocked("WheelCharCard", 14));
-        Resources.Register(CharacterMenu.LockedCardPath, Locked);
+        Resources.Register(ResourcePaths.CharCard, () => Unlocked("CharCard", 10));
+        Resources.Register(ResourcePaths.WheelCharCard, () => Unlocked("WheelCharCard", 14));
+        Resources.Register(ResourcePaths.LockedCard, Locked);
     }
 
     static RectTransform Root(string name)

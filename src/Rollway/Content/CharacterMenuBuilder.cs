@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Characters;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -19,7 +20,7 @@ static class CharacterMenuBuilder
 
     public static void Build(CanvasParts p)
     {
-        var menu = Stretch("Character Menu", p.root);
+        var menu = Stretch(SceneObjects.CharacterMenu, p.root);
         p.characterMenu = menu.gameObject;
         var s = p.shop = new CharacterMenuParts();
         s.background = Img(menu, null, new Color(0, 0, 0, 0));
@@ -59,7 +60,7 @@ static class CharacterMenuBuilder
     static GameObject BuildTierBar(Transform panel)
     {
         var bar = Rect("Next Tier Bar", panel, new Vector2(0, 1), Vector2.Zero, new Vector2(220, 300), new Vector2(0, 0.5f));
-        bar.gameObject.tag = CharacterMenu.DontDeleteTag;
+        bar.gameObject.tag = Tags.DontDelete;
         var b = bar.transform;
         // 0: the ring's track; 1: its filling (0.8 of the ring is the whole tier); 2: the hole with the caption; 3: the count.
         var track = Ring("Tier Ring Bckg", b, UiSprites.Rgb(0xE3E1F2));

@@ -19,6 +19,7 @@ public static class GameSetup
         UiSetup.Install();
         CharacterCards.Register();
         Characters.CharacterModels.Register();
+        CharacterPictures.Register();
         RoadsideContent.Register();
     }
 }
