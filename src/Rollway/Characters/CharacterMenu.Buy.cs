@@ -5,7 +5,6 @@ using Rollway.Analytics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
-using Rollway.Run;
 using Rollway.Sound;
 using Rollway.State;
 using Rollway.Ui;

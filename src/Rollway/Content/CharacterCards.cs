@@ -1,6 +1,6 @@
 using System.Numerics;
-using Rollway.Names;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;

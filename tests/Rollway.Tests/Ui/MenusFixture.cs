@@ -18,7 +18,11 @@ sealed class MenusFixture : IDisposable
     public readonly List<string> Sounds = new();
     public readonly List<string> Calls = new();
 
-    public MenusFixture(int wheelsPlayed = 1, int levelTotalScore = -2, bool showAds = true, int level = 3)
+    /// <summary>
+    /// The state given, then <c>setUp</c> (after the catalogue is built, before the save and the boot), and
+    /// <c>ads</c> as the ad service when the test drives the ads.
+    /// </summary>
+    public MenusFixture(int wheelsPlayed = 1, int levelTotalScore = -2, bool showAds = true, int level = 3, Action? setUp = null, IAdService? ads = null)
     {
         LevelCalls.Clear();
         RunCalls.Clear();
@@ -30,6 +34,7 @@ sealed class MenusFixture : IDisposable
         AllController.levelNumber = level;
         AllController.showAds = showAds;
         Rollway.Characters.CharacterDatabase.Build();
+        setUp?.Invoke();
         AllController.SaveGame();
         AllController.levelTotalScore = levelTotalScore;
 
@@ -38,6 +43,7 @@ sealed class MenusFixture : IDisposable
         UiCalls.AdsShowerShowBanner = _ => Calls.Add("ShowBanner");
         UiCalls.AdsShowerHideBanner = _ => Calls.Add("HideBanner");
         Host.Engine.Services.Set<IAnalyticsService>(Analytics);
+        if (ads != null) Host.Engine.Services.Set(ads);
         GameSetup.Register();
         Host.LoadScene(GameSetup.StartSceneName);
         Assert.True(Host.StepUntil(() => Menus?.GetLevelInitialized() == true, 30 * 10));

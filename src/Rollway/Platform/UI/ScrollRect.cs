@@ -226,8 +226,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (content == null) return;
         var d = eventData.scrollDelta;
-        // A horizontal-only view turns the wheel into sideways motion.
-        if (horizontal && !vertical) d = new Vector2(d.Y != 0 ? -d.Y : d.X, 0);
+        // A horizontal-only view turns the wheel into sideways motion: turning it down brings in what lies
+        // to the right, as reading on down a page does.
+        if (horizontal && !vertical) d = new Vector2(d.Y != 0 ? d.Y : d.X, 0);
         var p = content.anchoredPosition + d * scrollSensitivity;
         content.anchoredPosition = p;
         if (movementType == ScrollMovementType.Clamped)
