@@ -5,6 +5,7 @@ using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
 using Rollway.Ui;
 namespace Rollway.Characters;
@@ -403,6 +404,6 @@ public partial class CharacterMenu : Behaviour
 
     void Sound(string path)
     {
-        if (AllController.sfxOn && cam != null) RunCalls.SoundPlayOneShotAttached?.Invoke(path, cam);
+        if (AllController.sfxOn && cam != null) Engine.Current.Services.GetOrAdd(MissingSound.Create).PlayOneShotAttached(path, cam);
     }
 }

@@ -113,7 +113,7 @@ public class SelectCharPopUp : Behaviour
         characterMenu_?.SetCharMenuImageBlack(false);
         mainMenu?.ShowStatsBox(true);
         bool open = menus != null && menus.GetCharMenuActive();
-        if (open && AllController.sfxOn && cam != null) RunCalls.SoundPlayOneShotAttached?.Invoke(SoundEvents.CharSelect, cam);
+        if (open && AllController.sfxOn && cam != null) Engine.Current.Services.GetOrAdd(MissingSound.Create).PlayOneShotAttached(SoundEvents.CharSelect, cam);
         if (open && lastSelectedCard != null) menuFocus?.Focus(lastSelectedCard);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -126,7 +127,7 @@ static class CanvasBuilder
         mainMenu.roadText = p.roadText;
         mainMenu.particlesCam = particlesCam;
 
-        animations.wheelPlace = GameObject.Find("Wheel Place");
+        animations.wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
         animations.playerUIRender = p.playerUIRender;
 
         var gameOver = p.gameOver.AddComponent<GameOver>();
@@ -146,7 +147,7 @@ static class CanvasBuilder
         On(p.wheelMenuClose, menus.HideWheelMenu);
         On(p.doubleEarningsClose, () => menus.HideDoubleEarnings(true));
         On(p.settingsClose, () => menus.HideSettings(true));
-        On(p.rewardTicketsButton, static () => GameObject.Find("GameController")?.GetComponent<Ads.AdsShower>()?.GetTicketsReward());
+        On(p.rewardTicketsButton, static () => GameObject.Find(SceneObjects.GameController)?.GetComponent<Ads.AdsShower>()?.GetTicketsReward());
         On(p.tryAgainButton, gameOver.RestartLevel);
         On(p.homeButton, gameOver.ReturnToMainMenu);
         On(p.skipLevelButton, gameOver.WatchAdToSkipLevel);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.State;
@@ -45,7 +46,7 @@ static class MenuPanelsBuilder
         Label("Roads Left Text", c, "", 48, UiSprites.Rgb(0x7A76A8), new Vector2(0, -130), new Vector2(500, 70));
 
         var reward = ChunkyButton("Reward x2 Button", c, new Vector2(0, -300), new Vector2(520, 180), 0x2EE88A, 0x15A35C, null, 0, 60);
-        var face = reward.transform.Find("Face")!;
+        var face = reward.transform.Find(SceneObjects.Face)!;
         Icon("Video Icon", face, UiSprites.Video, new Vector2(-90, 0), 110);
         Label("Reward Text", face, "+3", 84, Color.white, new Vector2(80, 0), new Vector2(200, 120), outline: true);
         p.rewardButton = reward.gameObject;
@@ -68,10 +69,10 @@ static class MenuPanelsBuilder
         Icon("Settings Icon", c, UiSprites.Gear, new Vector2(0, 240), 130);
 
         var music = ChunkyButton("Music Button", c, new Vector2(0, 20), new Vector2(560, 170), 0x5B8CFF, 0x3A5FD0, null, 0, 56);
-        Label("Music Text", music.transform.Find("Face")!, AllController.musicOn ? "MUSIC ON" : "MUSIC OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
+        Label("Music Text", music.transform.Find(SceneObjects.Face)!, AllController.musicOn ? "MUSIC ON" : "MUSIC OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
         p.musicButton = music.gameObject;
         var sfx = ChunkyButton("Sfx Button", c, new Vector2(0, -200), new Vector2(560, 170), 0x5B8CFF, 0x3A5FD0, null, 0, 56);
-        Label("Sfx Text", sfx.transform.Find("Face")!, AllController.sfxOn ? "SFX ON" : "SFX OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
+        Label("Sfx Text", sfx.transform.Find(SceneObjects.Face)!, AllController.sfxOn ? "SFX ON" : "SFX OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
 
         p.settingsClose = RoundButton("Close Settings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, UiSprites.Rgb(0xFF5C8A),
             new Vector2(1, 1)).gameObject;

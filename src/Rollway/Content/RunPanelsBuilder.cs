@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using static Rollway.Content.UiKit;
@@ -60,7 +61,7 @@ static class RunPanelsBuilder
         p.tryAgainButton = ChunkyButton("Try Again Button", t, new Vector2(0, 120), new Vector2(340, 330), 0x2EE88A, 0x15A35C, UiSprites.Retry, 200, 110).gameObject;
         p.homeButton = ChunkyButton("Home Button", t, new Vector2(-250, -260), new Vector2(220, 200), 0x5B8CFF, 0x3A5FD0, UiSprites.Home, 120).gameObject;
         var skip = ChunkyButton("Skip Level Button", t, new Vector2(160, -260), new Vector2(380, 200), 0xFFB84D, 0xD9822B, null, 0);
-        var face = skip.transform.Find("Face")!;
+        var face = skip.transform.Find(SceneObjects.Face)!;
         Icon("Video Icon", face, UiSprites.Video, new Vector2(-70, 0), 120);
         Icon("Skip Icon", face, UiSprites.Skip, new Vector2(80, 0), 100);
         p.skipLevelButton = skip.gameObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Splines;
 namespace Rollway.Level;
@@ -133,7 +134,7 @@ public static class PlayerTransformer
     /// <summary>Sets the follower's height for a character rolling without its ball; characters not listed keep theirs.</summary>
     public static void PositionY(GameObject? playerFollower, int charac)
     {
-        playerFollower ??= GameObject.Find("Player Follower");
+        playerFollower ??= GameObject.Find(SceneObjects.PlayerFollower);
         var follower = playerFollower?.GetComponent<SplineFollower>();
         if (follower == null || !heights.TryGetValue(charac, out var y)) return;
         follower.offset = new Vector2(0, y);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Content.Characters;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -106,7 +107,7 @@ public class CharacterModelTests
     [Fact]
     public void BoostParticlesCarryTheRingAndItsEnergyWhereTheRunLooksForThem()
     {
-        var copy = GameObject.Instantiate(Resources.Load<GameObject>(CharacterModels.BoostParticlesPath)!);
+        var copy = GameObject.Instantiate(Resources.Load<GameObject>(ResourcePaths.BoostParticles)!);
         Assert.Equal("boostCircleParticles", copy.tag);
         var ring = copy.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>();
         Assert.NotNull(ring);

@@ -1,3 +1,4 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 namespace Rollway.Content.Characters;
 
@@ -32,10 +33,9 @@ public static class CharacterModels
         ObjectModels.MoneyPile,
     ];
 
-    public const string BallPath = "Characters/ball";
-    public const string BoostParticlesPath = "Prefabs/BoostParticles";
+    public const string BallPath = ResourcePaths.Ball;
 
-    public static string PathOf(int character) => "Characters/char" + character;
+    public static string PathOf(int character) => ResourcePaths.Character(character);
 
     public static void Register()
     {
@@ -45,7 +45,7 @@ public static class CharacterModels
             Resources.Register(PathOf(index), () => Build(index));
         }
         Resources.Register(BallPath, BallModel.Build);
-        Resources.Register(BoostParticlesPath, BoostParticlesModel.Build);
+        Resources.Register(ResourcePaths.BoostParticles, BoostParticlesModel.Build);
     }
 
     /// <summary>A fresh template of a character (the resources keep the first one built).</summary>

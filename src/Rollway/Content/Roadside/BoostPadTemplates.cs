@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
@@ -22,9 +23,9 @@ public static class BoostPadTemplates
 
     public static void Register()
     {
-        Resources.Register("Prefabs/Boost1", Boost);
-        Resources.Register("Prefabs/turbosalto", JumpPad);
-        Resources.Register("Prefabs/Jump", Jump);
+        Resources.Register(ResourcePaths.Boost, Boost);
+        Resources.Register(ResourcePaths.JumpPad, JumpPad);
+        Resources.Register(ResourcePaths.Jump, Jump);
     }
 
     /// <summary>A pad: "RayoBueno" the glowing double chevron that spins, "Spot Light" its glow on the road.</summary>
@@ -36,7 +37,7 @@ public static class BoostPadTemplates
 
         var rayo = GameObject.CreateTemplate("RayoBueno");
         rayo.transform.SetParent(root.transform, false);
-        rayo.tag = "BoostModel";
+        rayo.tag = Tags.BoostModel;
         rayo.layer = PadLayer;
         rayo.AddComponent<MeshFilter>().sharedMesh = ChevronMesh();
         rayo.AddComponent<MeshRenderer>().sharedMaterial = PadMaterial;
@@ -46,7 +47,7 @@ public static class BoostPadTemplates
 
         var spot = GameObject.CreateTemplate("Spot Light");
         spot.transform.SetParent(root.transform, false);
-        spot.tag = "BoostLight";
+        spot.tag = Tags.BoostLight;
         spot.transform.localPosition = new Vector3(0, 12f, 0);
         spot.transform.localRotation = QuaternionMath.Euler(90, 0, 0);
         var light = spot.AddComponent<Light>();

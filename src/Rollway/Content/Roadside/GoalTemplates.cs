@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -16,8 +17,8 @@ public static class GoalTemplates
 
     public static void Register()
     {
-        Resources.Register("Prefabs/RoadToNext", GoalRoad);
-        Resources.Register("Prefabs/Goal0", Goal);
+        Resources.Register(ResourcePaths.FinishLine, GoalRoad);
+        Resources.Register(ResourcePaths.Goal, Goal);
     }
 
     /// <summary>A straight stretch of road (surface and kerbs as two material slots) with its own spline on "Road Next".</summary>
@@ -40,7 +41,7 @@ public static class GoalTemplates
         root.AddComponent<MeshRenderer>().sharedMaterials = [new Material("MAT_GoalRoad", new Color(0.4f, 0.4f, 0.45f)), new Material("MAT_GoalEdge", new Color(0.3f, 0.3f, 0.35f))];
 
         var next = GameObject.CreateTemplate("Road Next");
-        next.tag = "RoadNext";
+        next.tag = Tags.RoadNext;
         next.transform.SetParent(root.transform, false);
         var spline = next.AddComponent<RoadSpline>();
         spline.space = SplineSpace.Local;
