@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
 using Rollway.Names;
 using Rollway.Platform.Core;
@@ -46,7 +47,7 @@ static class CanvasBuilder
         p.fadeOut = Img(Stretch("Fade Out", p.root), null, new Color(0, 0, 0, 0)).gameObject;
         p.fadeOut.AddComponent<FadeOut>();
         p.tutorials.AddComponent<SlideTutorial>();
-        p.focusRing = Img(Rect("Focus Ring", p.root, Centre, Vector2.Zero, new Vector2(100, 100)), UiSprites.Frame(56, 10), UiSprites.Rgb(0xFFE14D)).rectTransform;
+        p.focusRing = Img(Rect("Focus Ring", p.root, Centre, Vector2.Zero, new Vector2(100, 100)), UiSprites.Frame(56, 10), Colors.Hex(0xFFE14D)).rectTransform;
 
         Wire(p, eventSystem, mainCamera, motion, particlesCam, overCanvasCam);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
 using Rollway.Names;
 using Rollway.Platform.Core;
@@ -14,8 +15,8 @@ namespace Rollway.Content;
 public static class CharacterCards
 {
     public static readonly Vector2 Size = new(210, 270);
-    static readonly Color Body = UiSprites.Rgb(0x2B2763);
-    static readonly Color BadgeColour = UiSprites.Rgb(0xFFFFFF);
+    static readonly Color Body = Colors.Hex(0x2B2763);
+    static readonly Color BadgeColour = Colors.Hex(0xFFFFFF);
 
     public static void Register()
     {
@@ -76,10 +77,10 @@ public static class CharacterCards
         Picture(t, new Vector2(0, 22), new Vector2(186, 186));
         Img(Rect("Frame", t, UiKit.Centre, Vector2.Zero, Size), UiSprites.Frame(32, 10), Color.white);
         // 3: the lock badge; 4: the price strip; 5: the price; 6: its coin.
-        var badge = Img(Rect("Lock Bckg", t, new Vector2(1, 1), new Vector2(-38, -38), new Vector2(58, 58)), ProceduralSprites.Circle(128), UiSprites.Rgb(0x15123A, 0.85f));
+        var badge = Img(Rect("Lock Bckg", t, new Vector2(1, 1), new Vector2(-38, -38), new Vector2(58, 58)), ProceduralSprites.Circle(128), Colors.Hex(0x15123A, 0.85f));
         Icon("Lock Icon", badge.transform, UiSprites.Lock, Vector2.Zero, 38);
-        Img(Rect("Price Bckg", t, new Vector2(0.5f, 0), new Vector2(0, 38), new Vector2(Size.X - 24, 56)), ProceduralSprites.RoundedRect(18), UiSprites.Rgb(0x15123A, 0.75f));
-        Label("Price Text", t, "", 38, UiSprites.Rgb(0xFFE14D), new Vector2(20, -97), new Vector2(150, 56), outline: true);
+        Img(Rect("Price Bckg", t, new Vector2(0.5f, 0), new Vector2(0, 38), new Vector2(Size.X - 24, 56)), ProceduralSprites.RoundedRect(18), Colors.Hex(0x15123A, 0.75f));
+        Label("Price Text", t, "", 38, Colors.Hex(0xFFE14D), new Vector2(20, -97), new Vector2(150, 56), outline: true);
         Icon("Price Coin", t, UiSprites.Coin, new Vector2(-70, -97), 40);
         return rt.gameObject;
     }

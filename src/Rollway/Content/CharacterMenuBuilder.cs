@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
 using Rollway.Names;
 using Rollway.Platform.Core;
@@ -16,7 +17,7 @@ namespace Rollway.Content;
 static class CharacterMenuBuilder
 {
     static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 0.55f);
-    static readonly Color Discounted = UiSprites.Rgb(0xFFF15C);
+    static readonly Color Discounted = Colors.Hex(0xFFF15C);
 
     public static void Build(CanvasParts p)
     {
@@ -63,12 +64,12 @@ static class CharacterMenuBuilder
         bar.gameObject.tag = Tags.DontDelete;
         var b = bar.transform;
         // 0: the ring's track; 1: its filling (0.8 of the ring is the whole tier); 2: the hole with the caption; 3: the count.
-        var track = Ring("Tier Ring Bckg", b, UiSprites.Rgb(0xE3E1F2));
+        var track = Ring("Tier Ring Bckg", b, Colors.Hex(0xE3E1F2));
         track.fillAmount = 0.8f;
-        var fill = Ring("Tier Ring Fill", b, UiSprites.Rgb(0xFFB84D));
+        var fill = Ring("Tier Ring Fill", b, Colors.Hex(0xFFB84D));
         fill.fillAmount = 0f;
         var hole = Img(Rect("Tier Ring Hole", b, Centre, new Vector2(0, 30), new Vector2(150, 150)), ProceduralSprites.Circle(256), Color.white);
-        Label("Next Tier Caption", hole.transform, "NEXT TIER", 30, UiSprites.Rgb(0x7A76A8), new Vector2(0, -130), new Vector2(220, 50));
+        Label("Next Tier Caption", hole.transform, "NEXT TIER", 30, Colors.Hex(0x7A76A8), new Vector2(0, -130), new Vector2(220, 50));
         Label("Tier Text", b, "0/2", 50, Ink, new Vector2(0, 30), new Vector2(150, 70));
         return bar.gameObject;
     }
@@ -94,7 +95,7 @@ static class CharacterMenuBuilder
         s.charName = Label("Char Name Text", g, "", 62, Color.white, new Vector2(285, 560), new Vector2(430, 150), outline: true);
         Label("Order Caption", g, "ORDER", 34, new Color(1, 1, 1, 0.85f), new Vector2(285, 395), new Vector2(330, 50), outline: true);
         var order = Rect("Ordered By Button", g, Centre, new Vector2(285, 320), new Vector2(330, 104));
-        var face = Img(order, ProceduralSprites.RoundedRect(52), UiSprites.Rgb(0x5B8CFF), raycast: true);
+        var face = Img(order, ProceduralSprites.RoundedRect(52), Colors.Hex(0x5B8CFF), raycast: true);
         Label("Ordered By Text", order.transform, "RARITY", 46, Color.white, new Vector2(-22, 0), new Vector2(250, 80), outline: true);
         Icon("Order Icon", order.transform, UiSprites.Characters, new Vector2(124, 0), 60);
         var button = order.gameObject.AddComponent<Button>();
@@ -124,11 +125,11 @@ static class CharacterMenuBuilder
         s.priceText = Label("Price Text", face, "", 66, Color.white, new Vector2(35, 0), new Vector2(340, 80), outline: true);
         var old = Label("Old Price", face, "", 38, new Color(1, 1, 1, 0.9f), new Vector2(0, 33), new Vector2(200, 50), outline: true);
         s.oldPrice = old.gameObject;
-        Img(Rect("Old Price Strike", old.transform, Centre, new Vector2(0, 2), new Vector2(150, 6)), ProceduralSprites.RoundedRect(3), UiSprites.Rgb(0xFF4D6D));
-        var badge = Panel("Discount Badge", old.transform, new Vector2(165, 8), new Vector2(130, 56), UiSprites.Rgb(0xFF4D6D), 28);
+        Img(Rect("Old Price Strike", old.transform, Centre, new Vector2(0, 2), new Vector2(150, 6)), ProceduralSprites.RoundedRect(3), Colors.Hex(0xFF4D6D));
+        var badge = Panel("Discount Badge", old.transform, new Vector2(165, 8), new Vector2(130, 56), Colors.Hex(0xFF4D6D), 28);
         s.totalDiscountText = Label("Total Discount Text", badge.transform, "", 36, Discounted, Vector2.Zero, new Vector2(126, 50), outline: true);
 
-        s.closeBuyButton = RoundButton("Close Buy Button", bx, new Vector2(250, 80), 76, UiSprites.Close, 38, UiSprites.Rgb(0xFF5C8A));
+        s.closeBuyButton = RoundButton("Close Buy Button", bx, new Vector2(250, 80), 76, UiSprites.Close, 38, Colors.Hex(0xFF5C8A));
 
         Label("Discount Caption", g, "WATCH A VIDEO", 30, new Color(1, 1, 1, 0.85f), new Vector2(285, 90), new Vector2(340, 44), outline: true);
         var discount = ChunkyButton("Discount Button", g, new Vector2(285, -20), new Vector2(330, 160), 0xA78BFA, 0x7357D6, null, 0, 48);
@@ -137,7 +138,7 @@ static class CharacterMenuBuilder
         Icon("Video Icon", dface, UiSprites.Video, new Vector2(-105, 0), 86);
         s.discountText = Label("Discount Text", dface, "", 44, Color.white, new Vector2(46, 0), new Vector2(220, 120), outline: true);
 
-        var note = Panel("Not Enough Money", g, new Vector2(-205, 115), new Vector2(520, 76), UiSprites.Rgb(0xFF4D6D), 38);
+        var note = Panel("Not Enough Money", g, new Vector2(-205, 115), new Vector2(520, 76), Colors.Hex(0xFF4D6D), 38);
         Label("Not Enough Money Text", note.transform, "NOT ENOUGH COINS", 40, Color.white, Vector2.Zero, new Vector2(500, 66), outline: true);
         s.notEnoughMoney = note.gameObject;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
 using Rollway.Names;
 using Rollway.Platform.Rendering;
@@ -57,7 +58,7 @@ static class RunPanelsBuilder
         p.gameOver = panel.gameObject;
         Img(panel, null, new Color(0.16f, 0.04f, 0.2f, 0.55f), raycast: true);
         var t = panel.transform;
-        Img(Rect("Game Over Glow", t, Centre, new Vector2(0, 120), new Vector2(900, 900)), UiSprites.RadialGlow, UiSprites.Rgb(0xFF7A9A, 0.45f));
+        Img(Rect("Game Over Glow", t, Centre, new Vector2(0, 120), new Vector2(900, 900)), UiSprites.RadialGlow, Colors.Hex(0xFF7A9A, 0.45f));
         p.tryAgainButton = ChunkyButton("Try Again Button", t, new Vector2(0, 120), new Vector2(340, 330), 0x2EE88A, 0x15A35C, UiSprites.Retry, 200, 110).gameObject;
         p.homeButton = ChunkyButton("Home Button", t, new Vector2(-250, -260), new Vector2(220, 200), 0x5B8CFF, 0x3A5FD0, UiSprites.Home, 120).gameObject;
         var skip = ChunkyButton("Skip Level Button", t, new Vector2(160, -260), new Vector2(380, 200), 0xFFB84D, 0xD9822B, null, 0);

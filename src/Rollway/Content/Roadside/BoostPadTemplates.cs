@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Level;
 using Rollway.Names;
 using Rollway.Platform.Core;
@@ -6,7 +7,7 @@ using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>
@@ -62,7 +63,7 @@ public static class BoostPadTemplates
     /// <summary>Two upright chevrons pointing up, thick enough to read edge-on as they spin.</summary>
     static Mesh ChevronMesh()
     {
-        var k = new ShapeKit(1);
+        var k = new ModelKit(1);
         k.Paint(Color.white, Accent);
         foreach (float y in new[] { -2.6f, 1.0f })
         {
@@ -76,7 +77,7 @@ public static class BoostPadTemplates
     /// <summary>The jump pad's model: a springboard disc with an arrow, shown instead of the chevrons.</summary>
     static object JumpPad()
     {
-        var k = new ShapeKit(1);
+        var k = new ModelKit(1);
         k.Paint(new Color(0.55f, 0.55f, 0.6f), Accent).Column(Vector3.Zero, 0.35f, 2.3f, 2.2f, 10);
         k.Paint(Color.white, Accent).Column(new Vector3(0, 0.35f, 0), 0.25f, 1.9f, 1.9f, 10)
             .Column(new Vector3(0, 0.6f, 0), 1.3f, 0.45f, 0.45f, 6)
