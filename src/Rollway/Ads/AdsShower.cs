@@ -25,7 +25,7 @@ public sealed class AdsShower : Behaviour
     public const int DOUBLE_LEVELS_REWARDED = 3;
     public const int DOUBLE_MAX_LEVELS = 15;
 
-    public static int TICKETS_REWARDED = 3;
+    public const int TICKETS_REWARDED = 3;
 
     public IInterstitialAd? interstitial;
     public IRewardedVideoAd? rewardBasedVideo;

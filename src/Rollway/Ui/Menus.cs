@@ -83,8 +83,8 @@ public partial class Menus : Behaviour
         photo = false;
 
         photoPanel = Panel("Photo Mode Panel");
-        inGameUIPanel = GameplayUI = Panel("In Game UI");
-        mainMenuPanel = Panel("Main Menu");
+        inGameUIPanel = GameplayUI = Panel(SceneObjects.InGameUI);
+        mainMenuPanel = Panel(SceneObjects.MainMenu);
         characterMenuPanel = Panel("Character Menu");
         topBarsPanel = Panel("Top Bars Panel");
         rewardMultPanelBckg = Panel("Double Earnings PopUp Bckg Bckg");

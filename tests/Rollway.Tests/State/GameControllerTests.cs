@@ -22,9 +22,7 @@ public class GameControllerTests : IDisposable
         var host = new HeadlessHost();
         spy.Install(host.Engine);
         host.Engine.Services.Set<Rollway.Platform.Services.IAdService>(ads);
-        GameSetup.Register();
-        host.LoadScene(GameSetup.StartSceneName);
-        return host;
+        return GameBoot.Start(host);
     }
 
     /// <summary>Start of the program up to the frame whose <c>Begin</c> built the first level.</summary>

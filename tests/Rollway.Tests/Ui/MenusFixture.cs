@@ -1,5 +1,4 @@
 using Rollway.Ads;
-using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
@@ -41,10 +40,8 @@ sealed class MenusFixture : IDisposable
         AllController.SaveGame();
         AllController.levelTotalScore = levelTotalScore;
 
-        Host.Engine.Services.Set<IAnalyticsService>(Analytics);
         if (ads != null) Host.Engine.Services.Set(ads);
-        GameSetup.Register();
-        Host.LoadScene(GameSetup.StartSceneName);
+        GameBoot.Start(Host, Analytics);
         Assert.True(Host.StepUntil(() => Menus?.GetLevelInitialized() == true, 30 * 10));
         // The banner the menus show and hide, recorded.
         GameObject.Find("GameController")!.GetComponent<AdsShower>()!.bannerView = new RecordingBanner(Calls);
