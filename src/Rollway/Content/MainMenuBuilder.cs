@@ -101,10 +101,9 @@ static class MainMenuBuilder
         road.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -8);
         p.roadText = road;
 
-        // Free tickets for a video; the ad wrapper hands them out from the button's first child.
+        // Free tickets, no video: the ad wrapper hands them out from the button's first child.
         var reward = RoundButton(SceneObjects.RewardTicketsButton, b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
         reward.transform.GetChild(0).gameObject.name = "Reward Tickets Icon";
         p.rewardTicketsButton = reward.gameObject;
-        Icon("Video Badge", reward.transform, UiSprites.Video, new Vector2(42, -42), 56, Colors.Hex(0x2EE88A));
     }
 }

@@ -34,6 +34,15 @@ public sealed class MenusTests
     }
 
     [Fact]
+    public void TheFreeTicketsButtonPromisesNoVideo()
+    {
+        using var f = new MenusFixture();
+        var button = GameObject.Find("Reward Tickets Button")!;
+        foreach (var image in button.GetComponentsInChildren<Image>(true))
+            Assert.NotSame(Rollway.Content.Sprites.UiSprites.Video, image.sprite);
+    }
+
+    [Fact]
     public void TheSceneFreezesOnceWhenTheLevelIsBuilt()
     {
         using var f = new MenusFixture();
