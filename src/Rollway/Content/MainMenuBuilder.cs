@@ -38,7 +38,7 @@ static class MainMenuBuilder
         // The wheel button grows in once the player's purchases open the first wheel.
         p.wheelMenuButton.transform.localScale = Vector3.Zero;
         p.doubleEarningsButton = ChunkyButton("Double Earnings Button", m, new Vector2(300, -750), new Vector2(200, 190), 0x22D3FF, 0x1592C9, UiSprites.Bolt, 130).gameObject;
-        p.settingsButton = RoundButton("Settings Button", m, new Vector2(-100, -235), 130, UiSprites.Gear, 84, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(1, 1)).gameObject;
+        p.settingsButton = RoundButton("Settings Button", m, new Vector2(-100, -235), 130, UiSprites.Gear, 84, RoundButtonColor, new Vector2(1, 1)).gameObject;
 
     }
 
@@ -102,7 +102,7 @@ static class MainMenuBuilder
         p.roadText = road;
 
         // Free tickets, no video: the ad wrapper hands them out from the button's first child.
-        var reward = RoundButton(SceneObjects.RewardTicketsButton, b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
+        var reward = RoundButton(SceneObjects.RewardTicketsButton, b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, RoundButtonColor, new Vector2(0, 1));
         reward.transform.GetChild(0).gameObject.name = "Reward Tickets Icon";
         p.rewardTicketsButton = reward.gameObject;
     }

@@ -25,7 +25,7 @@ static class RunPanelsBuilder
         Icon("Tutorial Right", tutorial.transform, UiSprites.Play, new Vector2(420, -420), 70, new Color(1, 1, 1, 0.8f));
         p.tutorialPanel.SetActive(false);
 
-        p.photoButton = RoundButton("Photo Button", t, new Vector2(-100, -110), 140, UiSprites.PhotoCamera, 84, new Color(0.09f, 0.07f, 0.26f, 0.5f),
+        p.photoButton = RoundButton("Photo Button", t, new Vector2(-100, -110), 140, UiSprites.PhotoCamera, 84, RoundButtonColor,
             new Vector2(1, 1)).gameObject;
     }
 
@@ -43,13 +43,13 @@ static class RunPanelsBuilder
         frame.rectTransform.sizeDelta = new Vector2(-90, -330);
         frame.rectTransform.anchoredPosition = new Vector2(0, -20);
 
-        p.photoCloseButton = RoundButton("Photo Close Button", t, new Vector2(100, -110), 130, UiSprites.Close, 64, new Color(0.09f, 0.07f, 0.26f, 0.55f),
+        p.photoCloseButton = RoundButton("Photo Close Button", t, new Vector2(100, -110), 130, UiSprites.Close, 64, RoundButtonColor,
             new Vector2(0, 1)).gameObject;
         var shot = Rect("Take Photo Button", t, new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(190, 190));
         var ring = Img(shot, UiSprites.Frame(90, 14), Color.white, raycast: true);
         Img(Rect("Shutter", shot.transform, Centre, Vector2.Zero, new Vector2(140, 140)), ProceduralSprites.Circle(256), Color.white);
         shot.gameObject.AddComponent<Button>().targetGraphic = ring;
-        RoundButton("Advance Frame Button", t, new Vector2(-170, 200), 120, UiSprites.Skip, 64, new Color(0.09f, 0.07f, 0.26f, 0.55f), new Vector2(1, 0));
+        RoundButton("Advance Frame Button", t, new Vector2(-170, 200), 120, UiSprites.Skip, 64, RoundButtonColor, new Vector2(1, 0));
     }
 
     public static void BuildGameOver(CanvasParts p)
