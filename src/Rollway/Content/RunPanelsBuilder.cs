@@ -4,6 +4,7 @@ using Rollway.Content.Sprites;
 using Rollway.Names;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
+using Rollway.Run;
 using static Rollway.Content.UiKit;
 namespace Rollway.Content;
 
@@ -16,14 +17,15 @@ static class RunPanelsBuilder
         p.inGameUi = ui.gameObject;
         var t = ui.transform;
 
-        // The first road's steering hint; the run shows it on level 1 only.
+        // The first road's steering hint: shown on the first road's run (the run puts it away on later roads)
+        // until the player first steers.
         var tutorial = Stretch("Tutorial Panel", t);
         p.tutorialPanel = tutorial.gameObject;
         Panel("Tutorial Track", tutorial.transform, new Vector2(0, -420), new Vector2(700, 26), new Color(1, 1, 1, 0.5f), 13);
-        Icon("Tutorial Finger", tutorial.transform, UiSprites.Finger, new Vector2(0, -420), 140);
+        var finger = Icon("Tutorial Finger", tutorial.transform, UiSprites.Finger, new Vector2(0, -420), 140);
         Icon("Tutorial Left", tutorial.transform, UiSprites.Play, new Vector2(-420, -420), 70, new Color(1, 1, 1, 0.8f)).transform.localEulerAngles = new Vector3(0, 0, 180);
         Icon("Tutorial Right", tutorial.transform, UiSprites.Play, new Vector2(420, -420), 70, new Color(1, 1, 1, 0.8f));
-        p.tutorialPanel.SetActive(false);
+        p.tutorialPanel.AddComponent<TutorialHint>().finger = finger.transform;
 
         p.photoButton = RoundButton("Photo Button", t, new Vector2(-100, -110), 140, UiSprites.PhotoCamera, 84, RoundButtonColor,
             new Vector2(1, 1)).gameObject;

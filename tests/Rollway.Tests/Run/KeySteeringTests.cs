@@ -47,4 +47,20 @@ public sealed class KeySteeringTests
         m.Host.Step(15);
         Assert.InRange(MathF.Abs(steering.GetDisp() - before), 0.35f * reach, 0.65f * reach);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheFirstRoadShowsTheSteeringHintUntilThePlayerSteers(int level, bool shown)
+    {
+        using var m = new MenusFixture(level: level);
+        m.Play();
+        var panel = m.Motion.tutorialPanel!;
+        Assert.Equal(shown, panel.activeInHierarchy);
+        Assert.Equal(shown, m.Motion.GetTutorialSlideActive());
+        m.Host.HoldKey(KeyCode.RightArrow);
+        m.Host.Step(10);
+        Assert.False(panel.activeInHierarchy);
+        Assert.NotEqual(0f, GameObject.Find("Player Model")!.GetComponent<CarController>()!.GetDisp());
+    }
 }
