@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Rollway.Characters;
 using Rollway.Content;
 using Rollway.Names;
