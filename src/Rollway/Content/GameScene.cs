@@ -37,6 +37,7 @@ public static class GameScene
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
         eventSystem.AddComponent<Ads.Ads>();
+        eventSystem.AddComponent<Sound.SoundsManager>();
 
         new GameObject("Spline").AddComponent<RoadGenerator>();
         new GameObject("Boosts");

@@ -19,5 +19,6 @@ public static class GameSetup
         UiSetup.Install();
         Characters.CharacterModels.Register();
         RoadsideContent.Register();
+        Sounds.SoundBanks.Install(Platform.Core.Engine.Current);
     }
 }
