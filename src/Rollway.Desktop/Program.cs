@@ -24,11 +24,12 @@ public static class Program
         var outFile = new Option<string?>("--out") { Description = "With --render-sound: the WAV file to write." };
         var param = new Option<string[]>("--param") { Description = "With --render-sound: a parameter of the event, Name=Value (repeatable).", AllowMultipleArgumentsPerToken = false };
         var listSounds = new Option<bool>("--list-sounds") { Description = "Print every sound event path with its parameters and exit." };
+        var charImages = new Option<string?>("--char-images") { Description = "Write the picture of every character (SPR_char<n>.png) into this folder and exit." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, charImages,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -70,6 +71,7 @@ public static class Program
             if (parse.GetValue(listSounds)) return SoundTool.List();
             if (soundPath != null) return SoundTool.Render(soundPath, renderSeconds, parse.GetValue(outFile)!, parse.GetValue(param) ?? Array.Empty<string>());
             if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
+            if (parse.GetValue(charImages) is { } picturesDir) return CharacterImages.Run(picturesDir);
             var options = new DesktopOptions
             {
                 Width = w,

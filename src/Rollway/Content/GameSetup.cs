@@ -18,6 +18,7 @@ public static class GameSetup
         Ads.AdsSetup.Install();
         UiSetup.Install();
         Characters.CharacterModels.Register();
+        CharacterPictures.Register();
         RoadsideContent.Register();
         Sounds.SoundBanks.Install(Platform.Core.Engine.Current);
     }

@@ -551,14 +551,7 @@ public class CarBehaviour : Behaviour
         ActivePlayerRender(true);
         if (uiCharRender != null) Character3DShow.DisableRendersRecursively(uiCharRender);
         var race = Tagged(ref playerRace, "PlayerRace");
-        var animation = race?.GetComponent<CharacterAnimation>();
-        if (animation != null)
-        {
-            animation.start = true;
-            animation.stop = false;
-            animation.t = 0f;
-            animation.jumpingValue = PlayerModelController.IsMax(AllController.GetChosenCharacter()) ? 0.2f : 0.15f;
-        }
+        race?.GetComponent<CharacterAnimation>()?.StartAnimation();
     }
 
     public float GetSpeed() => speed;

@@ -57,7 +57,7 @@ public class PlayerModelController : Behaviour
         race.tag = "PlayerRace";
         SetLayerRecursively(race, RaceLayer);
         var animation = race.GetComponent<CharacterAnimation>() ?? race.AddComponent<CharacterAnimation>();
-        animation.charN = character;
+        animation.SetCharN(character);
         var tr = race.transform;
         tr.localPosition = default;
         tr.localRotation = QuaternionMath.Euler(0, 0, -90);
@@ -118,7 +118,7 @@ public class PlayerModelController : Behaviour
         // Every character of the catalogue has a model; an empty stand-in keeps a broken build playable.
         var model = template != null ? Instantiate(template) : Missing(CharacterPath(character));
         var animation = model.GetComponent<CharacterAnimation>() ?? model.AddComponent<CharacterAnimation>();
-        animation.charN = character;
+        animation.SetCharN(character);
         var tr = model.transform;
         if (parent != null)
         {

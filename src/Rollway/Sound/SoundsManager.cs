@@ -33,7 +33,7 @@ public class SoundsManager : Behaviour
         boostCatch = system.CreateInstance(SoundEvents.BoostCatch);
         notesUp = system.CreateInstance(SoundEvents.NotesUp);
         ballOnTheFloor = system.CreateInstance(SoundEvents.BallOnTheFloor);
-        for (int i = 0; i < MUSIC_COUNT; i++) musics[i] = system.CreateInstance(SoundEvents.Musics[i]);
+        for (int i = 0; i < MUSIC_COUNT; i++) musics[i] = system.CreateInstance(SoundEvents.Music[i]);
         mainCamera = GameObject.Find("Main Camera");
     }
 
@@ -158,7 +158,7 @@ public class SoundsManager : Behaviour
             SoundEvents.BoostCatch => boostCatch!,
             SoundEvents.NotesUp => notesUp!,
             SoundEvents.BallOnTheFloor => ballOnTheFloor!,
-            _ => musics[Array.IndexOf(SoundEvents.Musics, path) is var i and >= 0 ? i : throw new ArgumentException("no instance for " + path, nameof(path))]!,
+            _ => musics[Array.IndexOf(SoundEvents.Music, path) is var i and >= 0 ? i : throw new ArgumentException("no instance for " + path, nameof(path))]!,
         };
     }
 

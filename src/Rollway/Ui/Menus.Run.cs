@@ -1,5 +1,6 @@
 using Rollway.Analytics;
 using Rollway.Platform.Core;
+using Rollway.Run;
 using Rollway.State;
 namespace Rollway.Ui;
 
@@ -61,7 +62,7 @@ public partial class Menus
         var race = GameObject.FindWithTag("PlayerRace");
         if (!photo)
         {
-            if (race != null) UiCalls.Call(UiCalls.CharacterAnimationStopAnimation, race);
+            race?.GetComponent<CharacterAnimation>()?.StopAnimation();
             photo = true;
             Time.timeScale = 0f;
             if (canvas != null) UiCalls.Call(UiCalls.PhotoModeControllerStartCamera, canvas);
@@ -77,7 +78,7 @@ public partial class Menus
         }
         else
         {
-            if (race != null) UiCalls.Call(UiCalls.CharacterAnimationStartAnimation, race);
+            race?.GetComponent<CharacterAnimation>()?.StartAnimation();
             photo = false;
             // The photo camera gives the time back once it has returned; without one there is nothing to wait for.
             if (UiCalls.PhotoModeControllerSetCameraBack is { } back && canvas != null) back(canvas);

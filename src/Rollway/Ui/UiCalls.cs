@@ -47,10 +47,6 @@ public static class UiCalls
     public static Action<GameObject>? CharacterMenuExecDiscountPrice;
     public static Action<GameObject>? PlayWheelAgainExecRewardPlayAgain;
 
-    // The racing character's own animation, on the object tagged "PlayerRace".
-    public static Action<GameObject>? CharacterAnimationStopAnimation;
-    public static Action<GameObject>? CharacterAnimationStartAnimation;
-
     // Collisions on "Player Model".
     public static Action<GameObject>? PlayerEffectsInitiateParticles;
 

@@ -41,7 +41,7 @@ public sealed class PlayerModelTests : IDisposable
         var race = InRun("PlayerRace")!;
         var ball = InRun("ContainerRace")!;
         Assert.Equal("Player Renderer", race.transform.parent!.name);
-        Assert.Equal(1, race.GetComponent<CharacterAnimation>()!.charN);
+        Assert.Equal(1, race.GetComponent<CharacterAnimation>()!.GetCharN());
         Assert.Equal(1.9f, race.transform.localScale.X, 4);
         Assert.Equal(7f / 50f * 1.9f, ball.transform.localScale.X, 4);
         Assert.Equal(-90f, Mathf.DeltaAngle(0, race.transform.localEulerAngles.Z), 3);

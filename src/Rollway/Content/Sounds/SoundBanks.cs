@@ -38,7 +38,7 @@ public static class SoundBanks
             JapaneseMusic.Render, NaturalMusic.Render, IceMusic.Render, RacingMusic.Render, DesertMusic.Render,
             AquaticMusic.Render, DarkMusic.Render, JungleMusic.Render, ToyMusic.Render, FuturisticMusic.Render, MenuRaceMusic.Render,
         };
-        for (int i = 0; i < musics.Length; i++) system.Register(Music(SoundEvents.Musics[i], musics[i]));
+        for (int i = 0; i < musics.Length; i++) system.Register(Music(SoundEvents.Music[i], musics[i]));
 
         var velocity = new SoundParameter(SoundEvents.Velocity, 0f, 100f, 0f, 0.35f);
         system.Register(new EventDescription(SoundEvents.Wind, new[] { velocity }, new[]
