@@ -50,12 +50,12 @@ static class GameplaySounds
     public static float[][] BallOnTheFloor()
     {
         var light = new Tape(0.5f);
-        Fx.Glide(light, 0, 0.12f, 260f, 140f, 0.7f);
-        Drum.Play(light, 0, Drum.Kind.Rim, 0.2f, 0f, 0.6f);
+        Fx.Glide(light, 0, 0.08f, 700f, 420f, 0.6f);
+        Drum.Play(light, 0, Drum.Kind.Rim, 0.35f, 0f, 1f);
         var heavy = new Tape(1.0f);
-        Drum.Play(heavy, 0, Drum.Kind.Kick, 0.9f, 0f, 0.75f);
-        Drum.Play(heavy, 0, Drum.Kind.Snare, 0.25f, 0f, 0.5f);
-        Fx.Whoosh(heavy, 0, 0.25f, 900f, 200f, 0.3f, 0f, 311, 0.8f);
+        Drum.Play(heavy, 0, Drum.Kind.Kick, 0.9f, 0f, 1.1f);
+        Drum.Play(heavy, 0.005, Drum.Kind.Tom, 0.5f, 0f, 0.6f);
+        Fx.Whoosh(heavy, 0, 0.2f, 300f, 90f, 0.3f, 0f, 311, 0.8f);
         heavy.Reverb(0.2f, 0.5f);
         return new[] { light.Trim().Normalize(0.6f).Interleaved(), heavy.Trim().Normalize(0.8f).Interleaved() };
     }

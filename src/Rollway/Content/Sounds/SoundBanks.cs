@@ -16,10 +16,16 @@ public static class SoundBanks
         var system = SoundSystem.Of(engine);
         if (system.GetEventQuietly(SoundEvents.Wind) == null)
         {
-            foreach (var d in Shared.Value) system.Register(d);
+            Use(system);
             system.PreloadEffects();
         }
         return system;
+    }
+
+    /// <summary>Registers the process's one set of banks (each event rendered once, on its first use, whichever system plays it).</summary>
+    public static void Use(SoundSystem system)
+    {
+        foreach (var d in Shared.Value) system.Register(d);
     }
 
     // The banks are rendered once for the whole process, whichever engine plays them.
@@ -46,7 +52,8 @@ public static class SoundBanks
             new SoundLayer(true) { gainCurve = new ParameterCurve(0, 0f, 0.18f, 100f, 0.75f), cutoffCurve = new ParameterCurve(0, 0f, 500f, 100f, 2500f) },
             new SoundLayer(true) { gainCurve = new ParameterCurve(0, 0f, 0.06f, 50f, 0.4f, 100f, 0.7f), cutoffCurve = new ParameterCurve(0, 0f, 1500f, 100f, 12000f) },
             new SoundLayer(true) { gainCurve = new ParameterCurve(0, 0f, 0f, 25f, 0.08f, 100f, 0.45f), rateCurve = new ParameterCurve(0, 0f, 0.8f, 100f, 1.4f) },
-        }, GameplaySounds.Wind) { fadeOutSeconds = 0.8f, volume = 0.8f });
+        }, GameplaySounds.Wind)
+        { fadeOutSeconds = 0.8f, volume = 0.8f });
 
         system.Register(new EventDescription(SoundEvents.BoostCatch,
             new[] { new SoundParameter(SoundEvents.GameVelocity, 0f, 100f, 0f, 0.05f) },
@@ -68,7 +75,8 @@ public static class SoundBanks
         system.Register(new EventDescription(SoundEvents.RoletaFlop,
             new[] { new SoundParameter(SoundEvents.Velocity, 0f, 100f, 0f, 0.1f) },
             new[] { new SoundLayer(true) { gainCurve = new ParameterCurve(0, 0f, 0.3f, 100f, 1f), rateCurve = new ParameterCurve(0, 0f, 0.5f, 100f, 2.2f) } },
-            MenuSounds.RoletaFlop) { fadeOutSeconds = 0.1f });
+            MenuSounds.RoletaFlop)
+        { fadeOutSeconds = 0.1f });
         system.Register(Effect(SoundEvents.NotesUp, MenuSounds.NotesUp));
 
         system.Register(Effect(SoundEvents.Jump, GameplaySounds.Jump));
@@ -87,7 +95,8 @@ public static class SoundBanks
         system.Register(new EventDescription(SoundEvents.Celebration,
             new[] { new SoundParameter(SoundEvents.CharUnlockParameter, 0f, 1f, 0f, 0.4f) },
             new[] { new SoundLayer(true) { gainCurve = new ParameterCurve(0, 0f, 0f, 0.5f, 0.55f, 1f, 0.9f) } },
-            MenuSounds.Celebration) { fadeOutSeconds = 0.5f });
+            MenuSounds.Celebration)
+        { fadeOutSeconds = 0.5f });
     }
 
     /// <summary>A world's music: the base always, the two "Lvl" layers joining at 1 and 2, the accent by "CharUnlock".</summary>
