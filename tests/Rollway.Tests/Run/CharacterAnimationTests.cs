@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Animation;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
@@ -23,7 +24,7 @@ public sealed class CharacterAnimationTests : IDisposable
     {
         foreach (int c in characters)
         {
-            var path = PlayerModelController.CharacterPath(c);
+            var path = ResourcePaths.Character(c);
             replaced.Add((path, Resources.Unregister(path)));
             int n = c;
             Resources.Register(path, () => Model(n));
