@@ -24,6 +24,7 @@ public static class Program
         var outFile = new Option<string?>("--out") { Description = "With --render-sound: the WAV file to write." };
         var param = new Option<string[]>("--param") { Description = "With --render-sound: a parameter of the event, Name=Value (repeatable).", AllowMultipleArgumentsPerToken = false };
         var listSounds = new Option<bool>("--list-sounds") { Description = "Print every sound event path with its parameters and exit." };
+        var script = new Option<string?>("--script") { Description = "Play the scripted input of this file (frame, action: key, click, drag, wheel, shot, quit) at a fixed frame time." };
         var runSheet = new Option<string?>("--contact-sheet-run") { Description = "Draw the characters that move by themselves, bare at their level cap, at four moments of their run into this PNG and exit." };
         var sheetCharacters = new Option<string?>("--characters") { Description = "With --contact-sheet-run: only these characters (numbers separated by commas)." };
         var charImages = new Option<string?>("--char-images") { Description = "Write the picture of every character (SPR_char<n>.png) into this folder and exit." };
@@ -32,7 +33,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -83,6 +84,13 @@ public static class Program
                 foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
                 return 2;
             }
+            var scriptPath = parse.GetValue(script);
+            if (scriptPath != null && !File.Exists(scriptPath)) errors.Add($"--script: no file \"{scriptPath}\".");
+            if (errors.Count > 0)
+            {
+                foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
+                return 2;
+            }
             if (parse.GetValue(listSounds)) return SoundTool.List();
             if (soundPath != null) return SoundTool.Render(soundPath, renderSeconds, parse.GetValue(outFile)!, parse.GetValue(param) ?? Array.Empty<string>());
             if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
@@ -94,6 +102,7 @@ public static class Program
                 Height = h,
                 Fullscreen = parse.GetValue(fullscreen),
                 SmokePath = parse.GetValue(smoke),
+                ScriptPath = scriptPath,
                 Frames = n,
                 DataDir = dir,
                 // The smoke test pictures the showcase scene, or with --autoplay a level being played.

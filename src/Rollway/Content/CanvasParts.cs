@@ -34,6 +34,8 @@ sealed class CanvasParts
     public GameObject settings = null!, musicButton = null!, sfxButton = null!, settingsClose = null!;
     public Text musicText = null!, sfxText = null!;
 
+    public CharacterMenuParts shop = null!;
+
     public GameObject fakeBanner = null!, fadeOut = null!;
     public GameObject playerUIRender = null!, uiCamera = null!;
     public RectTransform focusRing = null!;
