@@ -142,22 +142,9 @@ static class DesktopHost
 
     static bool SaveScreenshot(RenderTexture2D target, string path)
     {
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(ref image);
-            bool ok = Raylib.ExportImage(image, path);
-            Raylib.UnloadImage(image);
-            if (ok) Console.WriteLine("rollway: screenshot saved to " + Path.GetFullPath(path));
-            else Console.Error.WriteLine("rollway: could not write the screenshot " + path);
-            return ok;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"rollway: could not write the screenshot {path}: {e.Message}");
-            return false;
-        }
+        bool ok = PictureFiles.Save(target.Texture, path);
+        if (ok) Console.WriteLine("rollway: screenshot saved to " + Path.GetFullPath(path));
+        else Console.Error.WriteLine("rollway: could not write the screenshot " + path);
+        return ok;
     }
 }
