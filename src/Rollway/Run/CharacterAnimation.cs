@@ -54,6 +54,8 @@ public class CharacterAnimation : Behaviour
     CarBehaviour? carBehaviour;
     CarController? carController;
     Transform? playerRenderer;
+    // The race character's resting height inside its holder, which a hop rises from.
+    float restHeight;
     Menus? menus;
     Camera? uiCamera;
     Animator? animator;
@@ -101,6 +103,7 @@ public class CharacterAnimation : Behaviour
         carBehaviour = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>();
         carController = GameObject.Find(SceneObjects.PlayerModel)?.GetComponent<CarController>();
         playerRenderer = GameObject.Find(SceneObjects.PlayerRenderer)?.transform;
+        restHeight = playerRenderer?.gameObject.GetComponent<PlayerModelController>()?.modelLift ?? 0f;
         menus = GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>();
         uiCamera = GameObject.Find(SceneObjects.UICamera)?.GetComponent<Camera>();
         animator = GetComponent<Animator>();
@@ -183,7 +186,7 @@ public class CharacterAnimation : Behaviour
                 if (playerRenderer != null) playerRenderer.localScale = new Vector3(1f, 1f + 0.02f * s, 1f);
                 // Hops land on the road and leave it again: a character standing on the road would sink
                 // into it on the lower half of a plain sine.
-                transform.localPosition = new Vector3(0, jumpingValue * MathF.Abs(s), 0);
+                transform.localPosition = new Vector3(0, restHeight + jumpingValue * MathF.Abs(s), 0);
                 carController?.Inclination(0);
                 break;
             case RunStyle.Lean:
