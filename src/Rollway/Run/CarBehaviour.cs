@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rollway.Level;
 using Rollway.Platform.Core;
+using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
@@ -113,6 +114,8 @@ public class CarBehaviour : Behaviour
 
     Action? endLevelJump;
     Action? startJumpingAction;
+    Action<PanGesture>? panCallback;
+    IGestureRecognizer? gestures;
 
     protected override void Awake()
     {
@@ -165,7 +168,14 @@ public class CarBehaviour : Behaviour
         }
 
         ActivePlayerRender(false);
-        RunCalls.GesturesSetPanCallback?.Invoke(Jump);
+        gestures = Engine.Current.Services.Get<IGestureRecognizer>();
+        panCallback ??= Jump;
+        gestures?.AddPanCallback(panCallback);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (panCallback != null) gestures?.RemovePanCallback(panCallback);
     }
 
     /// <summary>Attaches the follower to the road and the two road-end triggers; the level is ready to move.</summary>
@@ -528,9 +538,9 @@ public class CarBehaviour : Behaviour
     }
 
     /// <summary>An upward one-finger pan during the road-end jump.</summary>
-    public void Jump(Vector2 panDelta)
+    public void Jump(PanGesture pan)
     {
-        if (jumping && panDelta.Y > 15f) swiped = true;
+        if (jumping && pan.deltaTranslation.Y > 15f) swiped = true;
     }
 
     /// <summary>Shows or hides the in-run model (its boost circle stays as it is).</summary>

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Splines;
 namespace Rollway.Run;
 
 /// <summary>
 /// Where the player's motion, steering and model reach the collisions, the tachometer,
-/// the final jump, the shaping of full characters, the gestures and the sound. Each entry is named after the
+/// the final jump, the shaping of full characters and the sound. Each entry is named after the
 /// operation and the class that owns it, and does nothing (a question answers false or 0) while it is empty.
 /// </summary>
 public static class RunCalls
@@ -21,9 +20,6 @@ public static class RunCalls
     // Shaping of a full character (the one at its level cap).
     public static Action<GameObject, int>? PlayerTransformerTransform;
 
-    // Gesture recogniser: takes the one-finger pan callback (the pan's delta in pixels).
-    public static Action<Action<Vector2>>? GesturesSetPanCallback;
-
     // Sound: a one-shot event attached to an object.
     public static Action<string, GameObject>? SoundPlayOneShotAttached;
 
@@ -34,7 +30,6 @@ public static class RunCalls
         JumpControllerBegin = null;
         JumpControllerGetFollowingNextRoad = null;
         PlayerTransformerTransform = null;
-        GesturesSetPanCallback = null;
         SoundPlayOneShotAttached = null;
     }
 }

@@ -64,7 +64,7 @@ public partial class Menus
             if (race != null) UiCalls.Call(UiCalls.CharacterAnimationStopAnimation, race);
             photo = true;
             Time.timeScale = 0f;
-            if (canvas != null) UiCalls.Call(UiCalls.PhotoModeControllerStartCamera, canvas);
+            photoModeController?.StartCamera();
             inGameUIPanel?.SetActive(false);
             if (AllController.showAds)
             {
@@ -80,7 +80,7 @@ public partial class Menus
             if (race != null) UiCalls.Call(UiCalls.CharacterAnimationStartAnimation, race);
             photo = false;
             // The photo camera gives the time back once it has returned; without one there is nothing to wait for.
-            if (UiCalls.PhotoModeControllerSetCameraBack is { } back && canvas != null) back(canvas);
+            if (photoModeController != null) photoModeController.SetCameraBack();
             else Time.timeScale = 1f;
             photoPanel?.SetActive(false);
             inGameUIPanel?.SetActive(true);

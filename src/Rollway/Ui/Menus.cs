@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -57,6 +58,7 @@ public partial class Menus : Behaviour
     Character3DShow? character3DShow;
     CarBehaviour? carBehaviour;
     AllController? allController;
+    PhotoModeController? photoModeController;
 
     bool photo;
     bool levelInitialized;
@@ -78,9 +80,6 @@ public partial class Menus : Behaviour
         LaterCalls.MenusHideWheelMenu = static go => go.GetComponent<Menus>()?.HideWheelMenu();
         LaterCalls.MenusHideCharMenu = static go => go.GetComponent<Menus>()?.HideCharMenu();
         RunLaterCalls.MenusNextLevel = static go => go.GetComponent<Menus>()?.PlayUnattended();
-        // Until the photo camera exists, the back key asks the menus whether photo mode is on; the
-        // photo camera's own answer replaces this one.
-        LaterCalls.PhotoModeControllerGetPhotoMode ??= static go => go.GetComponent<Menus>()?.photo ?? false;
     }
 
     protected override void Start()
@@ -151,6 +150,7 @@ public partial class Menus : Behaviour
         levelStart = eventSystem?.GetComponent<LevelStart>();
         playerUIRender ??= GameObject.Find("Player UI Render");
         character3DShow = playerUIRender?.GetComponent<Character3DShow>();
+        photoModeController = canvas.GetComponent<PhotoModeController>();
     }
 
     static GameObject? Panel(string name)

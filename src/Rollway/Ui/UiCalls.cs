@@ -3,7 +3,7 @@ using Rollway.Platform.Rendering;
 namespace Rollway.Ui;
 
 /// <summary>
-/// Where the menus and their animations reach the pop-ups, the shop, the wheel, photo mode, the fade, the
+/// Where the menus and their animations reach the pop-ups, the shop, the wheel, the fade, the
 /// swipe hint, the ads and the sound. Each entry is named after the operation and the class that owns it,
 /// takes the scene object that carries that class, and does nothing while it is empty.
 /// </summary>
@@ -35,8 +35,6 @@ public static class UiCalls
     public static Action<GameObject>? SelectWheelPopUpCheckOpenWheels;
     public static Action<GameObject, int>? SelectCharPopUpPickCardByIndex;
     public static Action<GameObject>? RewardDoublePopUpUpdatePopUpIconAndText;
-    public static Action<GameObject>? PhotoModeControllerStartCamera;
-    public static Action<GameObject>? PhotoModeControllerSetCameraBack;
 
     // Actions run at the peak of a button press, on "Canvas".
     public static Action<GameObject>? SelectWheelPopUpExecPayForWheel;

@@ -191,15 +191,20 @@ public sealed class CarBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void AnUpwardPanCountsAsASwipeOnlyDuringTheJump()
+    public void AnUpwardSwipeCountsOnlyDuringTheJump()
     {
         run.StartRun();
-        run.Motion.Jump(new Vector2(0, 40));
+        // The finger's pan reaches the run through the gesture recogniser.
+        run.host.Drag(new Vector2(540, 400), new Vector2(540, 1000), 10);
+        run.host.Step(12);
         Assert.False(run.Motion.GetSwiped());
         run.Motion.EndLevelJump();
-        run.Motion.Jump(new Vector2(30, 10));
+        // Slow or sideways: under 15 pixels up a frame.
+        run.host.Drag(new Vector2(300, 400), new Vector2(900, 500), 10);
+        run.host.Step(12);
         Assert.False(run.Motion.GetSwiped());
-        run.Motion.Jump(new Vector2(0, 16));
+        run.host.Drag(new Vector2(540, 400), new Vector2(540, 1000), 10);
+        run.host.Step(12);
         Assert.True(run.Motion.GetSwiped());
     }
 }
