@@ -42,6 +42,8 @@ static class DesktopHost
         var fonts = new FontLibrary();
         var renderer = new SceneRenderer(fonts);
         engine.Services.Set<ICameraRenderer>(renderer);
+        using var pictures = new ModelPictures(renderer);
+        engine.Services.Set<IModelPictureRenderer>(pictures);
         using var analytics = new LocalAnalyticsService(Application.persistentDataPath);
         engine.Services.Set<IAnalyticsService>(analytics);
         using var ads = DesktopAds.Plug(engine);
@@ -108,6 +110,7 @@ static class DesktopHost
         }
 
         // GPU resources go before the window that owns their context.
+        pictures.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         if (targetW > 0) Raylib.UnloadRenderTexture(target);

@@ -119,7 +119,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         DrawCalls = 0;
         DrawnObjects = 0;
         Canvas.UpdateAllLayouts();
-        Gather();
+        Gather(Engine.Current.Roots);
         Camera.GetAllCameras(cameras);
         Canvas.GetAllCanvases(canvases);
 
@@ -193,7 +193,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     {
         if (camera.targetTexture == null) return;
         Canvas.UpdateAllLayouts();
-        Gather();
+        Gather(Engine.Current.Roots);
         Canvas.GetAllCanvases(canvases);
         DrawIntoTexture(camera, withInterface);
     }
@@ -224,13 +224,34 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     // ---- gathering ----
 
+    /// <summary>
+    /// Draws one model alone into the target, cleared to transparent, lit only by a sun from the given
+    /// direction and a soft ambient light; no fog, sky, spot cones or canvases.
+    /// </summary>
+    public void RenderAlone(Transform model, Camera camera, Vector3 lightDirection, RenderTexture2D target, int width, int height)
+    {
+        single[0] = model;
+        Gather(single);
+        canvases.Clear();
+        alone = true;
+        aloneLight = lightDirection;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        DrawScene(camera, width, height);
+        Raylib.EndTextureMode();
+        alone = false;
+    }
+
+    readonly Transform[] single = new Transform[1];
+    bool alone;
+    Vector3 aloneLight;
+
     /// <summary>Collects every drawable part of the active hierarchy, and the particle systems.</summary>
-    void Gather()
+    void Gather(IReadOnlyList<Transform> roots)
     {
         itemCount = 0;
         particleSystems.Clear();
         walk.Clear();
-        var roots = Engine.Current.Roots;
         for (int i = 0; i < roots.Count; i++) walk.Add(roots[i]);
         for (int w = 0; w < walk.Count; w++)
         {
@@ -376,8 +397,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         SetLighting();
         SetVec3(lit, locViewPos, GlSpace.Point(camPos));
         SetColor(lit, locFogColor, RenderSettings.fogColor);
-        Raylib.SetShaderValue(lit, locFogRange, RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : new Vector2(1e9f, 2e9f), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(lit, locFogFromSky, RenderSettings.skybox != null ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(lit, locFogRange, RenderSettings.fog && !alone ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : new Vector2(1e9f, 2e9f), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(lit, locFogFromSky, RenderSettings.skybox != null && !alone ? 1f : 0f, ShaderUniformDataType.Float);
         SetSky(lit, locLitSkyTop, locLitSkyHorizon, locLitSkyGround);
 
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
@@ -467,6 +488,14 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     void SetLighting()
     {
+        if (alone)
+        {
+            lights.Clear();
+            SetVec3(lit, locSunDir, GlSpace.Point(Vector3.Normalize(aloneLight)));
+            SetColor(lit, locSunColor, new Color(1f, 0.97f, 0.92f));
+            SetColor(lit, locAmbient, new Color(0.55f, 0.56f, 0.62f));
+            return;
+        }
         Light.GetAllLights(lights);
         var sun = RenderSettings.sun;
         if (sun == null || !sun.isActiveAndEnabled)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
@@ -46,7 +48,7 @@ static class CanvasBuilder
         p.fadeOut = Img(Stretch("Fade Out", p.root), null, new Color(0, 0, 0, 0)).gameObject;
         p.fadeOut.AddComponent<FadeOut>();
         p.tutorials.AddComponent<SlideTutorial>();
-        p.focusRing = Img(Rect("Focus Ring", p.root, Centre, Vector2.Zero, new Vector2(100, 100)), UiSprites.Frame(56, 10), UiSprites.Rgb(0xFFE14D)).rectTransform;
+        p.focusRing = Img(Rect("Focus Ring", p.root, Centre, Vector2.Zero, new Vector2(100, 100)), UiSprites.Frame(56, 10), Colors.Hex(0xFFE14D)).rectTransform;
 
         Wire(p, eventSystem, mainCamera, motion, particlesCam, overCanvasCam);
     }
@@ -131,7 +133,7 @@ static class CanvasBuilder
         mainMenu.roadText = p.roadText;
         mainMenu.particlesCam = particlesCam;
 
-        animations.wheelPlace = GameObject.Find("Wheel Place");
+        animations.wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
         animations.playerUIRender = p.playerUIRender;
 
         var gameOver = p.gameOver.AddComponent<GameOver>();
@@ -153,7 +155,7 @@ static class CanvasBuilder
         On(p.wheelMenuClose, menus.HideWheelMenu);
         On(p.doubleEarningsClose, () => menus.HideDoubleEarnings(true));
         On(p.settingsClose, () => menus.HideSettings(true));
-        On(p.rewardTicketsButton, static () => GameObject.Find("GameController")?.GetComponent<Ads.AdsShower>()?.GetTicketsReward());
+        On(p.rewardTicketsButton, static () => GameObject.Find(SceneObjects.GameController)?.GetComponent<Ads.AdsShower>()?.GetTicketsReward());
         On(p.tryAgainButton, gameOver.RestartLevel);
         On(p.homeButton, gameOver.ReturnToMainMenu);
         On(p.skipLevelButton, gameOver.WatchAdToSkipLevel);

@@ -51,7 +51,7 @@ public static class CharacterSheetScene
             {
                 var holder = new GameObject((inBall ? "Ball " : "Cap ") + i);
                 holder.transform.position = Center(i, inBall);
-                float lift = inBall ? CharacterFit.DefaultLift : CharacterFit.Lift(i);
+                float lift = inBall ? CharacterFit.DefaultLift : CharacterFit.Lift(CharacterModels.Entries[i]);
 
                 var patch = new GameObject("Road");
                 patch.transform.SetParent(holder.transform, false);

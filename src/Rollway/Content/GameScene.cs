@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
@@ -57,7 +58,7 @@ public static class GameScene
         renderer.AddComponent<PlayerModelController>();
 
         var camera = Child("Main Camera", follower);
-        camera.tag = "MainCamera";
+        camera.tag = Tags.MainCamera;
         var mainCamera = camera.AddComponent<Camera>();
         mainCamera.fieldOfView = 60;
         mainCamera.farClipPlane = 400;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rollway.Content.Sprites;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -9,7 +9,7 @@ namespace Rollway.Content;
 static class UiKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Color Ink = UiSprites.Rgb(0x24244A);
+    public static readonly Color Ink = Colors.Hex(0x24244A);
     public static readonly Color Outline = new(0.08f, 0.06f, 0.22f, 0.85f);
 
     /// <summary>A rectangle anchored at one point of its parent.</summary>
@@ -79,9 +79,9 @@ static class UiKit
         Sprite? icon, float iconSize, int radius = 48, Vector2? anchor = null, Action? onClick = null)
     {
         var rt = Rect(name, parent, anchor ?? Centre, pos, size);
-        var baseImg = Img(rt, ProceduralSprites.RoundedRect(radius), UiSprites.Rgb(edge), raycast: true);
+        var baseImg = Img(rt, ProceduralSprites.RoundedRect(radius), Colors.Hex(edge), raycast: true);
         var faceRt = Rect("Face", rt.transform, Centre, new Vector2(0, 9), size - new Vector2(0, 18));
-        Img(faceRt, ProceduralSprites.RoundedRect(radius), UiSprites.Rgb(face));
+        Img(faceRt, ProceduralSprites.RoundedRect(radius), Colors.Hex(face));
         // A soft highlight along the top of the face.
         Img(Rect("Shine", faceRt.transform, new Vector2(0.5f, 1), new Vector2(0, -size.Y * 0.16f), new Vector2(size.X - 2.4f * radius * 0.6f, size.Y * 0.16f)),
             ProceduralSprites.RoundedRect(Math.Max(4, (int)(size.Y * 0.08f))), new Color(1, 1, 1, 0.28f));

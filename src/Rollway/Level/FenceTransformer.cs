@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
@@ -128,7 +129,7 @@ public static class FenceTransformer
     public static GameObject Transform(GameObject pref, int world, int ex, int ori)
     {
         var childRenderers = pref.GetComponentsInChildren<MeshRenderer>(true);
-        var tunnel = Resources.Load<Material>("Materials/MAT_Tunnel" + world);
+        var tunnel = Resources.Load<Material>(ResourcePaths.TunnelMaterialPrefix + world);
         var own = pref.GetComponent<MeshRenderer>();
         mats = own != null ? (Material[])own.sharedMaterials.Clone() : null;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Rollway.Content.Roadside;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Imaging;
 using Rollway.Platform.Input;
@@ -9,8 +10,7 @@ using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
 using Rollway.Platform.UI;
-using Rollway.State;
-using Rollway.Ui;
+using Rollway.Run;
 namespace Rollway.Photo;
 
 /// <summary>
@@ -76,21 +76,16 @@ public class PhotoModeController : Behaviour
     bool[] holdWaited = new bool[64];
     int holdCount;
 
-    protected override void Awake()
-    {
-        LaterCalls.PhotoModeControllerGetPhotoMode = static go => go.GetComponent<PhotoModeController>()?.GetPhotoMode() ?? false;
-    }
-
     protected override void Start()
     {
         initialAnim = 0.5f;
-        cam ??= GameObject.Find("Main Camera");
+        cam ??= GameObject.Find(SceneObjects.MainCamera);
         mainCamera = cam?.GetComponent<Camera>();
-        particlesCam ??= GameObject.Find("Particles Camera");
-        playerFollower = GameObject.Find("Player Follower");
-        runModel = GameObject.Find("Player Model");
+        particlesCam ??= GameObject.Find(SceneObjects.ParticlesCamera);
+        playerFollower = GameObject.Find(SceneObjects.PlayerFollower);
+        runModel = GameObject.Find(SceneObjects.PlayerModel);
         playerModel = runModel;
-        previewScreenshot ??= GameObject.Find("Preview Screenshot");
+        previewScreenshot ??= GameObject.Find(SceneObjects.PreviewScreenshot);
         previewImage = previewScreenshot?.transform.Find("Preview Picture")?.GetComponent<Image>() ?? previewScreenshot?.GetComponent<Image>();
         previewScreenshot?.SetActive(false);
         screenshot = new Texture2D(2, 2, TextureFormat.RGB24);
@@ -135,7 +130,7 @@ public class PhotoModeController : Behaviour
             mainCamera.cullingMask |= PHOTO_LAYERS;
         }
 
-        var jumping = GameObject.FindWithTag("PlayerJumping");
+        var jumping = GameObject.FindWithTag(Tags.PlayerJumping);
         if (jumping != null && camT != null)
         {
             playerModel = jumping;
@@ -190,7 +185,7 @@ public class PhotoModeController : Behaviour
         float r = time / initialAnim;
         if (camParent != null)
         {
-            var phantom = GameObject.Find("Phantom Cam");
+            var phantom = GameObject.Find(SceneObjects.PhantomCam);
             if (phantom != null) camT.position = VectorMath.Lerp(camT.position, phantom.transform.position, r);
         }
         else if (runModel != null)
@@ -399,8 +394,7 @@ public class PhotoModeController : Behaviour
         frame = false;
         Time.timeScale = 0f;
         LightningEffect.timeScale = 0f;
-        var race = GameObject.FindWithTag("PlayerRace");
-        if (race != null) UiCalls.CharacterAnimationStopAnimation?.Invoke(race);
+        GameObject.FindWithTag(Tags.PlayerRace)?.GetComponent<CharacterAnimation>()?.StopAnimation();
     }
 
     // ---- capture ----
@@ -450,6 +444,8 @@ public class PhotoModeController : Behaviour
     }
 
     // For the tests.
+    /// <summary>Photo mode on or off at once, without the camera's glide.</summary>
+    internal void SetPhotoMode(bool on) => photo = on;
     internal bool GetZoomTwist() => zoomTwist;
     internal int GetStartCam() => startCam;
     internal bool GetShowScreenshot() => showScreenshot;

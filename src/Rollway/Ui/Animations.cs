@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Rollway.Characters;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
-using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
+using Rollway.Wheel;
 namespace Rollway.Ui;
 
 /// <summary>
@@ -29,22 +31,11 @@ public class Animations : Behaviour
 
     MainMenu? mainMenu;
     Menus? menus;
-    GameObject? eventSystem;
-
-    protected override void Awake()
-    {
-        RunLaterCalls.AnimationsIncreaseDecreaseSize = static (canvas, target, time, add, factor, channel) =>
-            canvas.GetComponent<Animations>()?.IncreaseDecreaseSize(target, time, add, factor, channel) ?? Nothing();
-        RunLaterCalls.AnimationsFlashImage = static (canvas, image, original, flash, hold, recover, channel) =>
-            canvas.GetComponent<Animations>()?.FlashImage(image, original, flash, hold, recover, channel) ?? Nothing();
-        RunLaterCalls.AnimationsDisappearWheel = static (canvas, target, time, type) =>
-            canvas.GetComponent<Animations>()?.DisappearWheel(target, time, type) ?? Nothing();
-    }
-
-    static IEnumerator Nothing()
-    {
-        yield break;
-    }
+    ISoundProvider? sound_;
+    IPrizeWheelProvider? wheel_;
+    ICharacterShopProvider? shop_;
+    IEndOfLevelBonusProvider? bonus_;
+    ISettingsProvider? settings_;
 
     protected override void Start() => TakeLinks();
 
@@ -52,8 +43,17 @@ public class Animations : Behaviour
     {
         mainMenu ??= GetComponent<MainMenu>();
         menus ??= GetComponent<Menus>();
-        if (eventSystem == null || eventSystem.IsDestroyed) eventSystem = GameObject.Find("EventSystem");
+        var services = Engine.Current.Services;
+        sound_ ??= services.GetOrAdd(MissingSound.Create);
+        wheel_ ??= services.GetOrAdd(MissingPrizeWheel.Create);
+        shop_ ??= services.GetOrAdd(MissingCharacterShop.Create);
+        bonus_ ??= services.GetOrAdd(MissingEndOfLevelBonus.Create);
+        settings_ ??= services.GetOrAdd(MissingSettings.Create);
     }
+
+    ISoundProvider Sound() => sound_ ??= Engine.Current.Services.GetOrAdd(MissingSound.Create);
+
+    IPrizeWheelProvider Wheel() => wheel_ ??= Engine.Current.Services.GetOrAdd(MissingPrizeWheel.Create);
 
     static float SineEase(float t, float T) => MathF.Sin(t * PI / (2f * T));
 
@@ -94,21 +94,20 @@ public class Animations : Behaviour
     void PressAction(int type)
     {
         TakeLinks();
-        var canvas = gameObject;
         switch (type)
         {
             case 0: menus?.ExecShowCharMenu(); break;
             case 1: menus?.ExecShowWheelMenu(); break;
             case 2: menus?.ExecNextLevel(); break;
-            case 3: UiCalls.Call(UiCalls.SelectWheelPopUpExecPayForWheel, canvas); break;
-            case 7: UiCalls.Call(UiCalls.CharacterMenuExecBuyCharacter, canvas); break;
-            case 8: UiCalls.Call(UiCalls.RewardDoublePopUpExecRewardDoubleEarnings, canvas); break;
-            case 9: UiCalls.Call(UiCalls.SettingsExecMusic, canvas); break;
-            case 10: UiCalls.Call(UiCalls.SettingsExecSfx, canvas); break;
+            case 3: wheel_!.ExecPayForWheel(); break;
+            case 7: shop_!.ExecBuyCharacter(); break;
+            case 8: bonus_!.ExecRewardDoubleEarnings(); break;
+            case 9: settings_!.ExecMusic(); break;
+            case 10: settings_!.ExecSfx(); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
             case 12: menus?.ExecShowSettings(); break;
-            case 13: UiCalls.Call(UiCalls.CharacterMenuExecDiscountPrice, canvas); break;
-            case 14: UiCalls.Call(UiCalls.PlayWheelAgainExecRewardPlayAgain, canvas); break;
+            case 13: shop_!.ExecDiscountPrice(); break;
+            case 14: wheel_!.ExecRewardPlayAgain(); break;
         }
     }
 
@@ -138,7 +137,7 @@ public class Animations : Behaviour
             middle = start + new Vector3(dx, dy, 0);
             if (!coinsCounting)
             {
-                if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStartCoinsCountingSound, eventSystem);
+                if (AllController.sfxOn) Sound().StartCoinsCountingSound();
                 coinsCounting = true;
             }
         }
@@ -172,7 +171,7 @@ public class Animations : Behaviour
         }
         else if (type == 2)
         {
-            if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStartNotesUpSound, eventSystem);
+            if (AllController.sfxOn) Sound().StartNotesUpSound();
             mainMenu?.AddCurrenciesMoving(-1);
             mainMenu?.AddCurrenciesHittingBar(1);
             mainMenu?.RotateTicketsBar();
@@ -216,7 +215,7 @@ public class Animations : Behaviour
         if (Hitting() == 0)
         {
             tr.localEulerAngles = Vector3.Zero;
-            if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStopCoinsCountingSound, eventSystem);
+            if (AllController.sfxOn) Sound().StopCoinsCountingSound();
             if (coinsCounting && (mainMenu?.GetCurrenciesRotatingBar() ?? 0) == 0) coinsCounting = false;
         }
         yield return null;
@@ -301,7 +300,7 @@ public class Animations : Behaviour
         }
         tr.localScale = Vector3.One;
         if (type == 1) mainMenu?.SetCharLevelBarAppearing(false);
-        else if (type == 2 && wheelPlace != null) UiCalls.WheelControllerActivateWheelMenuButton?.Invoke(wheelPlace, true);
+        else if (type == 2 && wheelPlace != null) Wheel().ActivateWheelMenuButton(true);
         yield return null;
     }
 
@@ -335,8 +334,8 @@ public class Animations : Behaviour
         }
         if (type_ == 0 && wheelPlace != null)
         {
-            UiCalls.Call(UiCalls.WheelControllerDestroyWheel, wheelPlace);
-            UiCalls.WheelControllerShowWheelPopUp?.Invoke(wheelPlace, true);
+            Wheel().DestroyWheel();
+            Wheel().ShowWheelPopUp(true);
         }
         yield return null;
     }

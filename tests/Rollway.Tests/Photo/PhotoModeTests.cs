@@ -5,8 +5,8 @@ using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
+using Rollway.Run;
 using Rollway.Tests.Ui;
-using Rollway.Ui;
 namespace Rollway.Tests.Photo;
 
 public sealed class PhotoModeTests : IDisposable
@@ -160,12 +160,13 @@ public sealed class PhotoModeTests : IDisposable
     public void ThreeAdvancesMoveTheSceneNineFramesAndStopTheAnimationAfterEach()
     {
         EnterDuringTheRun();
-        var stops = new List<int>();
-        UiCalls.CharacterAnimationStopAnimation = _ => stops.Add(Time.frameCount);
+        var animation = GameObject.FindWithTag("PlayerRace")!.GetComponent<CharacterAnimation>()!;
         var follower = GameObject.Find("Player Follower")!.transform;
         int moved = 0;
         for (int press = 0; press < 3; press++)
         {
+            // As if the character had been running: each advance ends with its animation stopped again.
+            animation.StartAnimation();
             f.Tap("Advance Frame Button");
             for (int k = 0; k < 8; k++)
             {
@@ -173,7 +174,7 @@ public sealed class PhotoModeTests : IDisposable
                 f.Host.Step();
                 if (follower.position != at) moved++;
             }
-            Assert.Equal(press + 1, stops.Count);
+            Assert.True(animation.GetStop());
             Assert.Equal(0f, Time.timeScale);
             Assert.Equal(0f, LightningEffect.timeScale);
         }

@@ -19,9 +19,6 @@ sealed class UnattendedGame : IDisposable
 
     public UnattendedGame(bool steer = true)
     {
-        LevelCalls.Clear();
-        RunCalls.Clear();
-        RunLaterCalls.Clear();
         RunAutoplay.Enabled = true;
         Autopilot.Steer = steer;
         Host.Engine.Services.Set<IAnalyticsService>(Analytics);

@@ -16,9 +16,6 @@ sealed class StillLevel : IDisposable
 
     public StillLevel(int level = 4)
     {
-        LevelCalls.Clear();
-        RunCalls.Clear();
-        RunLaterCalls.Clear();
         RunAutoplay.Enabled = false;
         Host.Engine.Services.Set<IAnalyticsService>(new RecordingAnalyticsService());
         GameSetup.Register();

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.State;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 namespace Rollway.Tests.Run;
 
@@ -19,26 +22,24 @@ public sealed class RunFixture : IDisposable
 
     readonly FreshGame game = new();
     public readonly HeadlessHost host = new();
+    /// <summary>The parts of the game still to come: sound, photo camera, gestures...</summary>
+    public readonly ProviderSpy spy = new();
 
     public RunFixture()
     {
-        RunCalls.Clear();
+        spy.Install(host.Engine);
         RunAutoplay.Enabled = false;
         CharacterDatabase.Build();
         for (int i = 0; i < 2; i++)
         {
             int n = i;
-            Resources.Register(PlayerModelController.CharacterPath(n), () => Model("char" + n, 1f));
+            Resources.Register(ResourcePaths.Character(n), () => Model("char" + n, 1f));
         }
-        Resources.Register(PlayerModelController.BallPath, () => Model("ball", 2f, halves: true));
-        Resources.Register(PlayerModelController.BoostParticlesPath, () => GameObject.CreateTemplate("BoostParticles"));
+        Resources.Register(ResourcePaths.Ball, () => Model("ball", 2f, halves: true));
+        Resources.Register(ResourcePaths.BoostParticles, () => GameObject.CreateTemplate("BoostParticles"));
     }
 
-    public void Dispose()
-    {
-        RunCalls.Clear();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     /// <summary>A template with a mesh on its first child (halves: two, as the ball has).</summary>
     static GameObject Model(string name, float size, bool halves = false)
@@ -65,7 +66,7 @@ public sealed class RunFixture : IDisposable
             new SplinePoint(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY),
             new SplinePoint(new Vector3(0, 0, RoadLength), Vector3.UnitZ, Vector3.UnitY),
         ]);
-        new GameObject("Canvas");
+        new GameObject("Canvas").AddComponent<PhotoModeController>();
 
         var follower = new GameObject("Player Follower");
         var model = Child("Player Model", follower);
@@ -100,6 +101,7 @@ public sealed class RunFixture : IDisposable
     }
 
     public CarBehaviour Motion => GameObject.Find("Player Follower")!.GetComponent<CarBehaviour>()!;
+    public PhotoModeController Photo => GameObject.Find("Canvas")!.GetComponent<PhotoModeController>()!;
     public CarController Steering => GameObject.Find("Player Model")!.GetComponent<CarController>()!;
     public Camera MainCamera => GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
     public Transform Renderer => GameObject.Find("Player Renderer")!.transform;
