@@ -9,6 +9,11 @@ namespace Rollway.Ads;
 /// <summary>The local interstitial's content: one of the game's characters, in its rarity's colour.</summary>
 public static class AdsShowcase
 {
+    /// <summary>The game's own poster, shown when there is no character to show.</summary>
+    public static readonly AdShowcase Poster = new("ROLLWAY", "Roll down a new road every level.\nCatch the boosts, land on the goal!", new Color(1f, 0.55f, 0.15f));
+
+    /// <summary>The line of the bottom banner.</summary>
+    public const string BannerLine = "Rollway  \u2022  new roads every level";
 
     // A generator of its own: the game's seeded one must not move because an ad was shown.
     static readonly Random random = new();

@@ -25,7 +25,7 @@ public sealed class AdsShower : Behaviour
     public const int DOUBLE_LEVELS_REWARDED = 3;
     public const int DOUBLE_MAX_LEVELS = 15;
 
-    public static int TICKETS_REWARDED = 3;
+    public const int TICKETS_REWARDED = 3;
 
     public IInterstitialAd? interstitial;
     public IRewardedVideoAd? rewardBasedVideo;
@@ -190,7 +190,7 @@ public sealed class AdsShower : Behaviour
                 AllController.SaveGame();
                 break;
             case REWARD_SHOP_DISCOUNT:
-                Engine.Current.Services.GetOrAdd(MissingCharacterShop.Create).ConfirmDiscountPrice();
+                GameObject.Find(SceneObjects.Canvas)?.GetComponent<CharacterMenu>()?.ConfirmDiscountPrice();
                 break;
             case REWARD_WHEEL_AGAIN:
                 Engine.Current.Services.GetOrAdd(MissingPrizeWheel.Create).PlayWheelAgain();

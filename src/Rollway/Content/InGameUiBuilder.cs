@@ -18,7 +18,7 @@ public static class InGameUiBuilder
     public static void Build(GameObject canvasObject)
     {
         if (canvasObject.GetComponent<Canvas>() == null) canvasObject.AddComponent<Canvas>();
-        var panel = canvasObject.transform.Find(SceneObjects.InGameUI)?.gameObject ?? Child("In Game UI", canvasObject.transform).gameObject;
+        var panel = canvasObject.transform.Find(SceneObjects.InGameUI)?.gameObject ?? Child(SceneObjects.InGameUI, canvasObject.transform).gameObject;
         var root = panel.GetComponent<RectTransform>() ?? panel.AddComponent<RectTransform>();
         root.anchorMin = Vector2.Zero;
         root.anchorMax = Vector2.One;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -13,7 +14,7 @@ static class MainMenuBuilder
 {
     public static void Build(CanvasParts p)
     {
-        var menu = Stretch("Main Menu", p.root);
+        var menu = Stretch(SceneObjects.MainMenu, p.root);
         p.mainMenu = menu.gameObject;
         // A veil that darkens the bottom of the road behind the buttons; the run's start fades it out.
         Img(menu, UiSprites.VerticalFade, Colors.Hex(0x161040, 0.78f));
@@ -101,7 +102,7 @@ static class MainMenuBuilder
         p.roadText = road;
 
         // Free tickets for a video; the ad wrapper hands them out from the button's first child.
-        var reward = RoundButton("Reward Tickets Button", b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
+        var reward = RoundButton(SceneObjects.RewardTicketsButton, b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
         reward.transform.GetChild(0).gameObject.name = "Reward Tickets Icon";
         p.rewardTicketsButton = reward.gameObject;
         Icon("Video Badge", reward.transform, UiSprites.Video, new Vector2(42, -42), 56, Colors.Hex(0x2EE88A));

@@ -12,7 +12,7 @@ static class RunPanelsBuilder
 {
     public static void BuildInGameUi(CanvasParts p)
     {
-        var ui = Stretch("In Game UI", p.root);
+        var ui = Stretch(SceneObjects.InGameUI, p.root);
         p.inGameUi = ui.gameObject;
         var t = ui.transform;
 

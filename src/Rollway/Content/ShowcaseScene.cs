@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -27,7 +28,7 @@ public static class ShowcaseScene
         RenderSettings.fogEndDistance = 95;
         RenderSettings.ambientLight = new Color(0.5f, 0.5f, 0.6f);
 
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject(SceneObjects.MainCamera) { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 60;
         camera.farClipPlane = 140;
@@ -44,7 +45,7 @@ public static class ShowcaseScene
 
         BuildWorld();
         BuildInterface(camera);
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        new GameObject(SceneObjects.EventSystem).AddComponent<EventSystem>();
     }
 
     static GameObject Model(string name, Mesh mesh, Material mat, Vector3 pos, Vector3? scale = null, Transform? parent = null)
@@ -164,7 +165,7 @@ public static class ShowcaseScene
 
     static void BuildInterface(Camera mainCamera)
     {
-        var canvasGo = new GameObject("Canvas");
+        var canvasGo = new GameObject(SceneObjects.Canvas);
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.worldCamera = mainCamera;
@@ -212,7 +213,7 @@ public static class ShowcaseScene
         // The character preview: a 3D model inside the canvas, drawn over it by a camera of its own.
         var stage = Box("Character Stage", root, circle, new Color(1, 1, 1, 0.3f), new Vector2(1, 0.5f), new Vector2(-190, 130), new Vector2(300, 300), new Vector2(0.5f));
         stage.raycastTarget = false;
-        var holder = new GameObject("Player UI Render");
+        var holder = new GameObject(SceneObjects.PlayerUIRender);
         holder.layer = CanvasModelLayer;
         holder.transform.SetParent(stage.transform, false);
         holder.transform.localPosition = new Vector3(0, 0, -60);
@@ -232,7 +233,7 @@ public static class ShowcaseScene
         mb.Cylinder(new Vector3(0, 0.85f, 0), 0.35f, 0.28f, 0f, 6);
         var model = Model("Character", mb.ToMesh("Preview character"), new Material("Preview", Color.white), Vector3.Zero, null, holder.transform);
         model.layer = CanvasModelLayer;
-        var uiCamGo = new GameObject("UI Camera");
+        var uiCamGo = new GameObject(SceneObjects.UICamera);
         uiCamGo.transform.SetParent(mainCamera.transform, false);
         var uiCam = uiCamGo.AddComponent<Camera>();
         uiCam.fieldOfView = mainCamera.fieldOfView;
@@ -272,7 +273,7 @@ public static class ShowcaseScene
             var card = Box(i.ToString(), content.transform, panel, Color.HSVToRGB(i / 12f, 0.55f, 0.98f), new Vector2(0, 0.5f), new Vector2(30 + i * 220, 0), new Vector2(190, 250), new Vector2(0, 0.5f));
             card.type = ImageType.Sliced;
             card.gameObject.AddComponent<Button>();
-            Box("Face", card.transform, circle, new Color(1, 1, 1, 0.9f), new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(110, 110), new Vector2(0.5f));
+            Box(SceneObjects.Face, card.transform, circle, new Color(1, 1, 1, 0.9f), new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(110, 110), new Vector2(0.5f));
             Label("Name", card.transform, names[i], 34, Hex(0x24244A), TextAnchor.MiddleCenter, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(180, 50), outline: false);
         }
         var scroll = view.gameObject.AddComponent<ScrollRect>();
@@ -293,32 +294,12 @@ public static class ShowcaseScene
     }
 
     static Image Box(string name, Transform parent, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos, Vector2 size, Vector2 pivot)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = pivot;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = pos;
-        var img = rt.gameObject.AddComponent<Image>();
-        img.sprite = sprite;
-        img.color = color;
-        if (sprite != null && sprite.border != Vector4.Zero) img.type = ImageType.Sliced;
-        return img;
-    }
+        => UiKit.Img(UiKit.Rect(name, parent, anchor, pos, size, pivot), sprite, color, raycast: true);
 
     static Text Label(string name, Transform parent, string text, int size, Color color, TextAnchor align, Vector2 anchor, Vector2 pos, Vector2 box, bool outline, bool shadow = false)
     {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.sizeDelta = box;
-        rt.anchoredPosition = pos;
-        var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = align;
-        if (outline) rt.gameObject.AddComponent<Outline>().effectColor = new Color(0.1f, 0.08f, 0.25f, 0.85f);
-        if (shadow) rt.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -5);
+        var t = UiKit.Label(name, parent, text, size, color, pos, box, align, outline, anchor);
+        if (shadow) t.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -5);
         return t;
     }
 }

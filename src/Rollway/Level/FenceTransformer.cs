@@ -9,9 +9,9 @@ namespace Rollway.Level;
 /// <summary>Fits every placed fence and ornament to its main world and its side of the road.</summary>
 public static class FenceTransformer
 {
-    static float roadWidth = 1.465f;
-    static float ornHeight = -0.2f;
-    static float factorScale = 1.75f;
+    const float roadWidth = 1.465f;
+    const float ornHeight = -0.2f;
+    const float factorScale = 1.75f;
     static float roadAux;
     static int rot;
     static Material[]? mats;

@@ -31,14 +31,14 @@ public class TachometerController : Behaviour
     float fillingTimer;
     const float FILL_ANIM_TIME = 0.8f;
     bool fillfull;
-    int RADIUS_ARROW = 885;
+    const int RADIUS_ARROW = 885;
     float arrowYPos0;
     float arrowRelativeAngle;
     int world;
     Color boostColor = Color.white;
     Color fillColor0 = Color.white;
-    public static float MIN_SHAKING_SPEED = 15f, MAX_SHAKING_SPEED = 65f;
-    public static float MIN_SHAKING_AMOUNT = 0.05f, MAX_SHAKING_AMOUNT = 0.25f;
+    public const float MIN_SHAKING_SPEED = 15f, MAX_SHAKING_SPEED = 65f;
+    public const float MIN_SHAKING_AMOUNT = 0.05f, MAX_SHAKING_AMOUNT = 0.25f;
     float shakingSpeed = 15f;
     float shakingAmount = 0.05f;
     int alarmMode;
@@ -75,7 +75,6 @@ public class TachometerController : Behaviour
 
         angle = newAngle = MIN_ANGLE;
         if (fill != null) fill.fillAmount = 0f;
-        RADIUS_ARROW = 885;
         if (arrow != null)
         {
             arrowYPos0 = arrow.anchoredPosition.Y - RADIUS_ARROW;

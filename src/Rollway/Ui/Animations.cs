@@ -33,7 +33,7 @@ public class Animations : Behaviour
     Menus? menus;
     ISoundProvider? sound_;
     IPrizeWheelProvider? wheel_;
-    ICharacterShopProvider? shop_;
+    CharacterMenu? shop_;
     IEndOfLevelBonusProvider? bonus_;
     ISettingsProvider? settings_;
 
@@ -46,7 +46,7 @@ public class Animations : Behaviour
         var services = Engine.Current.Services;
         sound_ ??= services.GetOrAdd(MissingSound.Create);
         wheel_ ??= services.GetOrAdd(MissingPrizeWheel.Create);
-        shop_ ??= services.GetOrAdd(MissingCharacterShop.Create);
+        shop_ ??= GetComponent<CharacterMenu>();
         bonus_ ??= services.GetOrAdd(MissingEndOfLevelBonus.Create);
         settings_ ??= services.GetOrAdd(MissingSettings.Create);
     }
@@ -100,13 +100,13 @@ public class Animations : Behaviour
             case 1: menus?.ExecShowWheelMenu(); break;
             case 2: menus?.ExecNextLevel(); break;
             case 3: wheel_!.ExecPayForWheel(); break;
-            case 7: shop_!.ExecBuyCharacter(); break;
+            case 7: shop_?.ExecBuyCharacter(); break;
             case 8: bonus_!.ExecRewardDoubleEarnings(); break;
             case 9: settings_!.ExecMusic(); break;
             case 10: settings_!.ExecSfx(); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
             case 12: menus?.ExecShowSettings(); break;
-            case 13: shop_!.ExecDiscountPrice(); break;
+            case 13: shop_?.ExecDiscountPrice(); break;
             case 14: wheel_!.ExecRewardPlayAgain(); break;
         }
     }
@@ -369,27 +369,14 @@ public class Animations : Behaviour
 
     /// <summary>A shop card and the menu character growing in together.</summary>
     public IEnumerator ShowCardPopUp(GameObject object_, int type, float growingTime_)
-    {
-        var card = object_.transform;
-        var cardFinal = card.localScale;
-        var cardBase = new Vector3(0.8f, 0.8f, 0f);
-        var character = playerUIRender?.transform;
-        var charFinal = character?.localScale ?? Vector3.One;
-        var charBase = new Vector3(0.8f * charFinal.X);
-        float t = 0f;
-        while (t < growingTime_)
-        {
-            t += Dt;
-            CardStep(card, cardBase, cardFinal, character, charBase, charFinal, SineEase(t, growingTime_));
-            yield return null;
-        }
-        card.localScale = cardFinal;
-        if (character != null) character.localScale = charFinal;
-        yield return null;
-    }
+        => CardPopUp(object_, 0f, growingTime_, growingTime_, squared: false);
 
     /// <summary>The same two shrinking towards a sixth of the added size, then put back whole.</summary>
     public IEnumerator HideCardPopUp(GameObject object_, int type, float growingTime_)
+        => CardPopUp(object_, growingTime_, 1.75f * growingTime_, growingTime_, squared: true);
+
+    // The card and the character follow one sine from time "from" to "to"; squared, the second half eases out.
+    IEnumerator CardPopUp(GameObject object_, float from, float to, float growingTime_, bool squared)
     {
         var card = object_.transform;
         var cardFinal = card.localScale;
@@ -397,12 +384,12 @@ public class Animations : Behaviour
         var character = playerUIRender?.transform;
         var charFinal = character?.localScale ?? Vector3.One;
         var charBase = new Vector3(0.8f * charFinal.X);
-        float t = growingTime_;
-        while (t < 1.75f * growingTime_)
+        float t = from;
+        while (t < to)
         {
             t += Dt;
             float s = SineEase(t, growingTime_);
-            CardStep(card, cardBase, cardFinal, character, charBase, charFinal, s * s);
+            CardStep(card, cardBase, cardFinal, character, charBase, charFinal, squared ? s * s : s);
             yield return null;
         }
         card.localScale = cardFinal;

@@ -70,7 +70,7 @@ public partial class Menus : Behaviour
     ISoundProvider sound_ = MissingSound.Create();
     IPrizeWheelProvider wheel_ = MissingPrizeWheel.Create();
     PhotoModeController? photo_;
-    ICharacterShopProvider shop_ = MissingCharacterShop.Create();
+    SelectCharPopUp? selectCharPopUp_;
     IEndOfLevelBonusProvider bonus_ = MissingEndOfLevelBonus.Create();
 
     bool photo;
@@ -83,8 +83,8 @@ public partial class Menus : Behaviour
         photo = false;
 
         photoPanel = Panel("Photo Mode Panel");
-        inGameUIPanel = GameplayUI = Panel("In Game UI");
-        mainMenuPanel = Panel("Main Menu");
+        inGameUIPanel = GameplayUI = Panel(SceneObjects.InGameUI);
+        mainMenuPanel = Panel(SceneObjects.MainMenu);
         characterMenuPanel = Panel("Character Menu");
         topBarsPanel = Panel("Top Bars Panel");
         rewardMultPanelBckg = Panel("Double Earnings PopUp Bckg Bckg");
@@ -137,7 +137,7 @@ public partial class Menus : Behaviour
         sound_ = services.GetOrAdd(MissingSound.Create);
         wheel_ = services.GetOrAdd(MissingPrizeWheel.Create);
         photo_ = canvas.GetComponent<PhotoModeController>();
-        shop_ = services.GetOrAdd(MissingCharacterShop.Create);
+        selectCharPopUp_ = GetComponent<SelectCharPopUp>();
         bonus_ = services.GetOrAdd(MissingEndOfLevelBonus.Create);
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();
         slideTutorial_ = tutorials?.GetComponent<SlideTutorial>();

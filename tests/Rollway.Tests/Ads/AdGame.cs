@@ -1,5 +1,4 @@
 using Rollway.Ads;
-using Rollway.Content;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
 using Rollway.Tests.Fixtures;
@@ -25,11 +24,9 @@ public sealed class AdGame : IDisposable
     {
         host = new HeadlessHost();
         spy.Install(host.Engine);
-        host.Engine.Services.Set<IAnalyticsService>(analytics);
         if (service != null) host.Engine.Services.Set(service);
         if (settings != null) host.Engine.Services.Set(settings);
-        GameSetup.Register();
-        host.LoadScene(GameSetup.StartSceneName);
+        GameBoot.Start(host, analytics);
         host.Step(4);
         host.StepSeconds(1.1f); // the game controller starts the ads one real second after the first level
         return host;

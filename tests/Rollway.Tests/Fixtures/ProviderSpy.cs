@@ -11,12 +11,11 @@ namespace Rollway.Tests.Fixtures;
 /// Stands in for every part of the game still to come, recording each call as "Operation(arguments)"; the
 /// answers it gives are the test's to set.
 /// </summary>
-public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPrizeWheelProvider, ICharacterShopProvider,
+public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPrizeWheelProvider,
     ISettingsProvider
 {
     public readonly List<string> calls = new();
     public int wheelMode;
-    public bool closingPopUp;
     public Func<IEnumerator>? skip;
 
     /// <summary>Puts the spy in place of every missing part, in the engine that runs now.</summary>
@@ -26,7 +25,6 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPri
         s.Set<ISoundProvider>(this);
         s.Set<IEndOfLevelBonusProvider>(this);
         s.Set<IPrizeWheelProvider>(this);
-        s.Set<ICharacterShopProvider>(this);
         s.Set<ISettingsProvider>(this);
         return this;
     }
@@ -74,15 +72,6 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPri
     public void ExecPayForWheel() => Add("ExecPayForWheel");
     public void ClosePlayAgainPopUp(bool sound) => Add($"ClosePlayAgainPopUp({sound})");
     public void ExecRewardPlayAgain() => Add("ExecRewardPlayAgain");
-
-    // Character shop
-    public void UpdateCharacterMenu() => Add("UpdateCharacterMenu");
-    public void UpdateAllCharButtonsValues() => Add("UpdateAllCharButtonsValues");
-    public void ExecBuyCharacter() => Add("ExecBuyCharacter");
-    public void ExecDiscountPrice() => Add("ExecDiscountPrice");
-    public void ConfirmDiscountPrice() => Add("ConfirmDiscountPrice");
-    public bool GetClosingPopUp() => closingPopUp;
-    public void PickCardByIndex(int character) => Add($"PickCardByIndex({character})");
 
     // Settings
     public void ExecMusic() => Add("ExecMusic");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
@@ -8,6 +7,7 @@ using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.State;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 using Rollway.Ui;
 namespace Rollway.Tests.Level;
@@ -55,11 +55,7 @@ public sealed class LevelStartTests : IDisposable
     /// <summary>The whole program from its start scene, with the analytics double plugged in.</summary>
     HeadlessHost Program()
     {
-        var host = new HeadlessHost();
-        host.Engine.Services.Set<IAnalyticsService>(analytics);
-        GameSetup.Register();
-        host.LoadScene(GameSetup.StartSceneName);
-        return host;
+        return GameBoot.Start(new HeadlessHost(), analytics);
     }
 
     [Fact]

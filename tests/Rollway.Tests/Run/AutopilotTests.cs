@@ -1,11 +1,11 @@
 using System.Numerics;
-using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
 using Rollway.Run;
 using Rollway.State;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 using Xunit.Abstractions;
 namespace Rollway.Tests.Run;
@@ -21,9 +21,7 @@ sealed class UnattendedGame : IDisposable
     {
         RunAutoplay.Enabled = true;
         Autopilot.Steer = steer;
-        Host.Engine.Services.Set<IAnalyticsService>(Analytics);
-        GameSetup.Register();
-        Host.LoadScene(GameSetup.StartSceneName);
+        GameBoot.Start(Host, Analytics);
     }
 
     public LevelStart? Level => GameObject.Find("EventSystem")?.GetComponent<LevelStart>();

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
 using Rollway.Run;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 namespace Rollway.Tests.Run;
 
@@ -17,10 +17,8 @@ sealed class StillLevel : IDisposable
     public StillLevel(int level = 4)
     {
         RunAutoplay.Enabled = false;
-        Host.Engine.Services.Set<IAnalyticsService>(new RecordingAnalyticsService());
-        GameSetup.Register();
         Rollway.State.AllController.levelNumber = level;
-        Host.LoadScene(GameSetup.StartSceneName);
+        GameBoot.Start(Host, new RecordingAnalyticsService());
         Assert.True(Host.StepUntil(() => Effects?.GetBoostWin() > 0, 30 * 10));
         // The menus freeze the built level behind them; these tests run the road without them.
         Host.StepUntil(() => Time.timeScale == 0f, 30);

@@ -22,9 +22,7 @@ public class GameControllerTests : IDisposable
         var host = new HeadlessHost();
         spy.Install(host.Engine);
         host.Engine.Services.Set<Rollway.Platform.Services.IAdService>(ads);
-        GameSetup.Register();
-        host.LoadScene(GameSetup.StartSceneName);
-        return host;
+        return GameBoot.Start(host);
     }
 
     /// <summary>Start of the program up to the frame whose <c>Begin</c> built the first level.</summary>
@@ -215,7 +213,16 @@ public class GameControllerTests : IDisposable
         mainPanel.SetActive(Is("main"));
         canvas.GetComponent<Rollway.Photo.PhotoModeController>()!.SetPhotoMode(Is("photo"));
         spy.wheelMode = Is("wheel6") ? 6 : 5;
-        spy.closingPopUp = Is("closing");
+        if (Is("closing"))
+        {
+            // A buy pop-up shrinking away: the back key waits for it.
+            var shop = canvas.GetComponent<Rollway.Characters.CharacterMenu>()!;
+            AllController.LockCharacter(Enumerable.Range(0, 106).First(i => Rollway.Characters.CharacterDatabase.chars[i].tier == 0));
+            shop.UpdateCharacterMenu();
+            shop.ShowBuyCharacterMenu(0);
+            shop.CloseBuyCharacterMenu(false);
+            Assert.True(shop.GetClosingPopUp());
+        }
         GameObject.Find("Player Follower")!.GetComponent<Rollway.Run.CarBehaviour>()!.jumping = Is("jumping");
         mainMenu.bonusMode = Is("bonus3") ? 3 : Is("bonus11") ? 11 : 0;
         mainMenu.SetAnimationsSkipped(Is("skipped"));

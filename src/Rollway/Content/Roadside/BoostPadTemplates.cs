@@ -36,7 +36,7 @@ public static class BoostPadTemplates
         root.AddComponent<SplinePositioner>();
         root.AddComponent<BoostBehaviour>();
 
-        var rayo = GameObject.CreateTemplate("RayoBueno");
+        var rayo = GameObject.CreateTemplate(SceneObjects.RayoBueno);
         rayo.transform.SetParent(root.transform, false);
         rayo.tag = Tags.BoostModel;
         rayo.layer = PadLayer;
@@ -46,7 +46,7 @@ public static class BoostPadTemplates
         box.size = new Vector3(8f, 9f, 8f);
         box.isTrigger = true;
 
-        var spot = GameObject.CreateTemplate("Spot Light");
+        var spot = GameObject.CreateTemplate(SceneObjects.SpotLight);
         spot.transform.SetParent(root.transform, false);
         spot.tag = Tags.BoostLight;
         spot.transform.localPosition = new Vector3(0, 12f, 0);
@@ -71,7 +71,7 @@ public static class BoostPadTemplates
             k.Box(new Vector3(1.45f, y, 0), new Vector3(4.6f, 1.5f, 1.3f), new Vector3(0, 0, -40));
         }
         k.Paint(new Color(0.85f, 0.85f, 0.85f), Accent).Box(new Vector3(0, 3.2f, 0), new Vector3(1.1f, 1.1f, 1.3f), new Vector3(0, 0, 45));
-        return k.ToMesh("RayoBueno");
+        return k.ToMesh(SceneObjects.RayoBueno);
     }
 
     /// <summary>The jump pad's model: a springboard disc with an arrow, shown instead of the chevrons.</summary>
