@@ -14,6 +14,7 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
         var previewLevel = new Option<int?>("--preview-level") { Description = "Show the road of level N from above and behind its start (levels count from 0)." };
+        var level = new Option<int?>("--level") { Description = "Open road N as the game numbers it (1 is the first); the saved progress keeps its own road unless you play on to another." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
@@ -27,7 +28,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
         };
         root.SetAction(parse =>
         {
@@ -38,6 +39,8 @@ public static class Program
             if (n < 0) errors.Add("--frames cannot be negative.");
             int? preview = parse.GetValue(previewLevel);
             if (preview < 0) errors.Add("--preview-level cannot be negative.");
+            int? road = parse.GetValue(level);
+            if (road is not null and not (>= 1 and <= 1_000_000)) errors.Add("--level must be a road number from 1 to 1000000.");
             int? capped = parse.GetValue(cappedCharacter);
             if (capped is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--capped-character must be a character from 0 to 105.");
             float? fill = parse.GetValue(adsFill);
@@ -95,6 +98,7 @@ public static class Program
                     : parse.GetValue(showcase) ? Rollway.Content.ShowcaseScene.Name : "",
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
+            if (road != null) Rollway.State.AllController.startLevel = road.Value - 1;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             Rollway.State.DebugKeys.CappedCharacter = capped ?? -1;
             // The smoke test plays a stretch of a level on its own.
