@@ -92,6 +92,12 @@ static class CanvasBuilder
         photo.cam = cam;
         photo.particlesCam = particlesCam;
         photo.previewScreenshot = p.previewScreenshot;
+        var settings = go.AddComponent<Settings>();
+        settings.cam = cam;
+        settings.musicButton = p.musicButton;
+        settings.musicText = p.musicText;
+        settings.sfxButton = p.sfxButton;
+        settings.sfxText = p.sfxText;
 
         menus.cam = cam;
         menus.eventSystem = eventSystem;
