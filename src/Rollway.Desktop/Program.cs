@@ -36,7 +36,8 @@ public static class Program
             if (h < 160 || h > 8192) errors.Add("--height must be between 160 and 8192.");
             if (n < 0) errors.Add("--frames cannot be negative.");
             int? preview = parse.GetValue(previewLevel);
-            if (preview < 0) errors.Add("--preview-level cannot be negative.");
+            if (preview is < 0 or > Rollway.State.AllController.MAX_LEVEL)
+                errors.Add($"--preview-level must be a level from 0 to {Rollway.State.AllController.MAX_LEVEL}.");
             int? capped = parse.GetValue(cappedCharacter);
             if (capped is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--capped-character must be a character from 0 to 105.");
             float? fill = parse.GetValue(adsFill);

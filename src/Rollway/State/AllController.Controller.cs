@@ -120,6 +120,7 @@ public partial class AllController
 
     public void LevelChange(int level)
     {
+        level = Math.Clamp(level, 0, MAX_LEVEL);
         if (sceneLoaded)
         {
             Sound().StopWindSound();
