@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Content;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
@@ -39,12 +40,11 @@ static class DesktopHost
         Raylib.SetWindowMinSize(180, 320);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        Raylib.InitAudioDevice();
-        bool audio = Raylib.IsAudioDeviceReady();
-        if (!audio) Console.Error.WriteLine("rollway: no audio device found; the game plays silent.");
-
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
+        var sound = new SoundSystem(engine) { Volume = options.Volume };
+        engine.Services.Set(sound);
+        using var audio = DesktopAudio.Open(sound);
         var fonts = new FontLibrary();
         var renderer = new SceneRenderer(fonts);
         engine.Services.Set<ICameraRenderer>(renderer);
@@ -55,6 +55,18 @@ static class DesktopHost
         using var ads = DesktopAds.Plug(engine);
         GameSetup.Register();
         engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
+
+        DesktopScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            try { script = DesktopScript.Load(options.ScriptPath); }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("rollway: --script: " + e.Message);
+                return 2;
+            }
+        }
+        bool fixedStep = options.SmokePath != null || script != null;
 
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
@@ -70,7 +82,7 @@ static class DesktopHost
             if (Time.targetFrameRate != appliedFps)
             {
                 appliedFps = Time.targetFrameRate;
-                Raylib.SetTargetFPS(options.SmokePath != null ? 0 : appliedFps);
+                Raylib.SetTargetFPS(fixedStep ? 0 : appliedFps);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
@@ -86,10 +98,17 @@ static class DesktopHost
             engine.Screen.width = targetW;
             engine.Screen.height = targetH;
             DesktopInput.Fill(engine.Input, area);
+            try { script?.Apply(engine.Input, frame, area); }
+            catch (Exception e) when (e is FormatException or ArgumentException or IndexOutOfRangeException)
+            {
+                Console.Error.WriteLine("rollway: --script: " + e.Message);
+                exitCode = 2;
+                break;
+            }
 
             // Smoke runs step a fixed frame time so that the picture does not depend on the machine's speed.
             double now = clock.Elapsed.TotalSeconds;
-            float dt = options.SmokePath != null ? 1f / 30f : (float)(now - last);
+            float dt = fixedStep ? 1f / 30f : (float)(now - last);
             last = now;
             engine.Frame(dt);
             frame++;
@@ -104,6 +123,11 @@ static class DesktopHost
             Raylib.EndDrawing();
 
             if (shot) SaveScreenshot(target, Screenshots.NewPicturePath());
+            if (script != null)
+            {
+                foreach (var png in script.shots) SaveScreenshot(target, png);
+                if (script.quit) break;
+            }
             if (options.SmokePath != null && frame >= smokeFrames)
             {
                 exitCode = SaveScreenshot(target, options.SmokePath) ? 0 : 1;
@@ -117,29 +141,16 @@ static class DesktopHost
         renderer.Dispose();
         fonts.Dispose();
         if (targetW > 0) Raylib.UnloadRenderTexture(target);
-        if (audio) Raylib.CloseAudioDevice();
+        audio.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
 
     static bool SaveScreenshot(RenderTexture2D target, string path)
     {
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(ref image);
-            bool ok = Raylib.ExportImage(image, path);
-            Raylib.UnloadImage(image);
-            if (ok) Console.WriteLine("rollway: screenshot saved to " + Path.GetFullPath(path));
-            else Console.Error.WriteLine("rollway: could not write the screenshot " + path);
-            return ok;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"rollway: could not write the screenshot {path}: {e.Message}");
-            return false;
-        }
+        bool ok = PictureFiles.Save(target.Texture, path);
+        if (ok) Console.WriteLine("rollway: screenshot saved to " + Path.GetFullPath(path));
+        else Console.Error.WriteLine("rollway: could not write the screenshot " + path);
+        return ok;
     }
 }

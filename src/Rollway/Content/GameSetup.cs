@@ -16,8 +16,10 @@ public static class GameSetup
         LevelPreviewScene.Register();
         ShowcaseScene.Register();
         UiSetup.Install();
+        CharacterCards.Register();
         Characters.CharacterModels.Register();
         CharacterPictures.Register();
         RoadsideContent.Register();
+        Sounds.SoundBanks.Install(Platform.Core.Engine.Current);
     }
 }

@@ -9,7 +9,7 @@ public partial class AllController
     {
         score = scoreNumber,
         tickets = ticketNumber,
-        level = levelNumber,
+        level = keptLevel >= 0 ? keptLevel : levelNumber,
         character = chosenCharacter,
         exp = exp,
         price = price,

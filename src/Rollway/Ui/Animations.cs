@@ -33,7 +33,7 @@ public class Animations : Behaviour
     Menus? menus;
     ISoundProvider? sound_;
     IPrizeWheelProvider? wheel_;
-    ICharacterShopProvider? shop_;
+    CharacterMenu? shop_;
     IEndOfLevelBonusProvider? bonus_;
     ISettingsProvider? settings_;
 
@@ -46,7 +46,7 @@ public class Animations : Behaviour
         var services = Engine.Current.Services;
         sound_ ??= services.GetOrAdd(MissingSound.Create);
         wheel_ ??= services.GetOrAdd(MissingPrizeWheel.Create);
-        shop_ ??= services.GetOrAdd(MissingCharacterShop.Create);
+        shop_ ??= GetComponent<CharacterMenu>();
         bonus_ ??= services.GetOrAdd(MissingEndOfLevelBonus.Create);
         settings_ ??= services.GetOrAdd(MissingSettings.Create);
     }
@@ -100,13 +100,13 @@ public class Animations : Behaviour
             case 1: menus?.ExecShowWheelMenu(); break;
             case 2: menus?.ExecNextLevel(); break;
             case 3: wheel_!.ExecPayForWheel(); break;
-            case 7: shop_!.ExecBuyCharacter(); break;
+            case 7: shop_?.ExecBuyCharacter(); break;
             case 8: bonus_!.ExecRewardDoubleEarnings(); break;
             case 9: settings_!.ExecMusic(); break;
             case 10: settings_!.ExecSfx(); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
             case 12: menus?.ExecShowSettings(); break;
-            case 13: shop_!.ExecDiscountPrice(); break;
+            case 13: shop_?.ExecDiscountPrice(); break;
             case 14: wheel_!.ExecRewardPlayAgain(); break;
         }
     }

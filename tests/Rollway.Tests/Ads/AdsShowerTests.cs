@@ -107,10 +107,9 @@ public sealed class AdsShowerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, "ConfirmDiscountPrice")]
     [InlineData(4, "PlayWheelAgain")]
     [InlineData(9, "")]
-    public void TheShopAndWheelRewardsGoToTheirOwners(int type, string call)
+    public void TheWheelRewardGoesToItsOwner(int type, string call)
     {
         game.Boot(ads);
         game.spy.calls.Clear();
@@ -118,7 +117,7 @@ public sealed class AdsShowerTests : IDisposable
         AdGame.Cadence.ShowRewarded(type);
         ads.video.Reward();
         game.host.Step();
-        Assert.Equal(call, string.Join(", ", game.spy.calls.Where(c => c is "ConfirmDiscountPrice" or "PlayWheelAgain")));
+        Assert.Equal(call, string.Join(", ", game.spy.calls.Where(c => c is "PlayWheelAgain")));
         Assert.Equal(type, game.analytics.Last("rewardedCompleted")!["type"]);
         Assert.Equal(type, AdGame.Shower.rewardedType);
     }

@@ -14,12 +14,11 @@ namespace Rollway.Tests.Fixtures;
 /// Stands in for every part of the game still to come, recording each call as "Operation(arguments)"; the
 /// answers it gives are the test's to set.
 /// </summary>
-public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPrizeWheelProvider, ICharacterShopProvider,
+public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPrizeWheelProvider,
     IPhotoModeProvider, ISettingsProvider, IGestureRecognizer
 {
     public readonly List<string> calls = new();
     public int wheelMode;
-    public bool closingPopUp;
     public bool photoMode;
     public Func<IEnumerator>? skip;
     public Action<Vector2>? pan;
@@ -31,7 +30,6 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPri
         s.Set<ISoundProvider>(this);
         s.Set<IEndOfLevelBonusProvider>(this);
         s.Set<IPrizeWheelProvider>(this);
-        s.Set<ICharacterShopProvider>(this);
         s.Set<IPhotoModeProvider>(this);
         s.Set<ISettingsProvider>(this);
         s.Set<IGestureRecognizer>(this);
@@ -81,15 +79,6 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPri
     public void ExecPayForWheel() => Add("ExecPayForWheel");
     public void ClosePlayAgainPopUp(bool sound) => Add($"ClosePlayAgainPopUp({sound})");
     public void ExecRewardPlayAgain() => Add("ExecRewardPlayAgain");
-
-    // Character shop
-    public void UpdateCharacterMenu() => Add("UpdateCharacterMenu");
-    public void UpdateAllCharButtonsValues() => Add("UpdateAllCharButtonsValues");
-    public void ExecBuyCharacter() => Add("ExecBuyCharacter");
-    public void ExecDiscountPrice() => Add("ExecDiscountPrice");
-    public void ConfirmDiscountPrice() => Add("ConfirmDiscountPrice");
-    public bool GetClosingPopUp() => closingPopUp;
-    public void PickCardByIndex(int character) => Add($"PickCardByIndex({character})");
 
     // Photo camera
     // Photo mode is on from the camera's start until it is set back, as the real camera says.

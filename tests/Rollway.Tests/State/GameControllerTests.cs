@@ -106,6 +106,34 @@ public class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void ARoadChosenAtStartOpensWithoutTouchingTheSavedLevelUntilTheNextLevelChange()
+    {
+        AllController.levelNumber = 2;
+        AllController.SaveGame();
+        game.Restart();
+
+        AllController.startLevel = 7;
+        var host = StartIntoLevel();
+        Assert.Equal(7, AllController.levelNumber);
+        // Saves in the menus (a setting, tickets) keep the player's own level.
+        AllController.musicOn = false;
+        AllController.SaveGame();
+        game.Restart();
+        AllController.LoadGame();
+        Assert.Equal((2, false), (AllController.levelNumber, AllController.musicOn));
+
+        // Playing on: the chosen road passed, the next one is the player's progress.
+        game.Restart();
+        AllController.startLevel = 7;
+        host = StartIntoLevel();
+        AllController.instance!.LevelIncrease(1);
+        host.Step(4);
+        game.Restart();
+        AllController.LoadGame();
+        Assert.Equal(8, AllController.levelNumber);
+    }
+
+    [Fact]
     public void OneControllerSurvivesEveryLoadAndASecondOneIsRemoved()
     {
         var host = StartIntoLevel();
@@ -213,7 +241,16 @@ public class GameControllerTests : IDisposable
         mainPanel.SetActive(Is("main"));
         spy.photoMode = Is("photo");
         spy.wheelMode = Is("wheel6") ? 6 : 5;
-        spy.closingPopUp = Is("closing");
+        if (Is("closing"))
+        {
+            // A buy pop-up shrinking away: the back key waits for it.
+            var shop = canvas.GetComponent<Rollway.Characters.CharacterMenu>()!;
+            AllController.LockCharacter(Enumerable.Range(0, 106).First(i => Rollway.Characters.CharacterDatabase.chars[i].tier == 0));
+            shop.UpdateCharacterMenu();
+            shop.ShowBuyCharacterMenu(0);
+            shop.CloseBuyCharacterMenu(false);
+            Assert.True(shop.GetClosingPopUp());
+        }
         GameObject.Find("Player Follower")!.GetComponent<Rollway.Run.CarBehaviour>()!.jumping = Is("jumping");
         mainMenu.bonusMode = Is("bonus3") ? 3 : Is("bonus11") ? 11 : 0;
         mainMenu.SetAnimationsSkipped(Is("skipped"));
