@@ -227,5 +227,28 @@ public class LifecycleTests
         Assert.Equal(4, resumedAt);
     }
 
+    [Fact]
+    public void ARoutineStartedDuringAFrameNextResumesInTheFollowingFrame()
+    {
+        var host = new HeadlessHost();
+        var steps = new List<int>();
+        IEnumerator R()
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                steps.Add(Time.frameCount);
+                yield return null;
+            }
+        }
+        var starter = Make("starter");
+        Recorder.Log = new();
+        starter.onUpdate = r =>
+        {
+            if (Time.frameCount == 2) r.StartCoroutine(R());
+        };
+        host.Step(5);
+        Assert.Equal([2, 3, 4], steps);
+    }
+
     sealed class Plain : Behaviour { }
 }

@@ -74,6 +74,39 @@ public sealed class AnimationsTests
         Assert.Equal(Vector3.One, sfx.transform.localScale);
     }
 
+    sealed class Clicker : Behaviour
+    {
+        public Func<IEnumerator>? press;
+        public int clickFrame = -1;
+
+        protected internal override void Update()
+        {
+            // A click handled in an update, as the menus' buttons are.
+            if (press == null) return;
+            clickFrame = Time.frameCount;
+            StartCoroutine(press());
+            press = null;
+        }
+    }
+
+    [Fact]
+    public void APressStartedByAClickRunsItsActionFourFramesLater()
+    {
+        using var f = new AnimationsFixture();
+        var music = f.Widget("Music Button");
+        var clicker = f.Canvas.AddComponent<Clicker>();
+        f.Host.Step();
+        int actionFrame = -1;
+        clicker.press = () => f.Anim.PressButton(music, 9, -0.1f, 0.1f);
+        for (int i = 0; i < 10 && actionFrame < 0; i++)
+        {
+            f.Host.Step();
+            if (f.Actions.Count > 0) actionFrame = Time.frameCount;
+        }
+        // One frame of waiting, then three frames of 1/30 s growing to the peak.
+        Assert.Equal(4, actionFrame - clicker.clickFrame);
+    }
+
     [Fact]
     public void ANewerPulseOnTheSameChannelStopsTheOlderOneWhereItIsAndEndsAtExactlyOne()
     {

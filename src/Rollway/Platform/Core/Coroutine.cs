@@ -13,6 +13,8 @@ public sealed class Coroutine
     internal Func<bool>? condition;
     internal bool conditionValue;
     internal Coroutine? waitFor;
+    // The frame the routine was started in: its first step ran then, so that frame's pass skips it.
+    internal int startFrame;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {

@@ -13,6 +13,12 @@ public static class Log
         if (enabled) Sink?.Invoke("[info] " + message);
     }
 
+    /// <summary>Development detail, such as a part of the game that is missing; off with the engine's chatter.</summary>
+    public static void Debug(string message)
+    {
+        if (enabled) Sink?.Invoke("[debug] " + message);
+    }
+
     public static void Warning(string message) => Sink?.Invoke("[warning] " + message);
 
     public static void Error(string message) => Sink?.Invoke("[error] " + message);

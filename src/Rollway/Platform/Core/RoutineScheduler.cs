@@ -12,7 +12,7 @@ internal sealed class RoutineScheduler(Engine engine)
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine(owner, routine);
+        var c = new Coroutine(owner, routine) { startFrame = engine.Clock.frameCount };
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
             // An inactive object cannot run routines.
@@ -44,7 +44,7 @@ internal sealed class RoutineScheduler(Engine engine)
         for (int i = 0; i < n; i++)
         {
             var c = running[i];
-            if (c.done) continue;
+            if (c.done || c.startFrame == engine.Clock.frameCount) continue;
             var owner = c.owner;
             if (owner.IsDestroyed || owner.owner == null || !owner.owner.activeInHierarchy)
             {
