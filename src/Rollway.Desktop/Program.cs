@@ -18,11 +18,12 @@ public static class Program
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
-        var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
+        var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level, X the chosen character one level below its cap." };
+        var passRoad = new Option<int?>("--pass-road") { Description = "Pass the saved road at once with this total, to see its end-of-level bonus (development: it changes the save)." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, passRoad,
         };
         root.SetAction(parse =>
         {
@@ -33,6 +34,8 @@ public static class Program
             if (n < 0) errors.Add("--frames cannot be negative.");
             int? preview = parse.GetValue(previewLevel);
             if (preview < 0) errors.Add("--preview-level cannot be negative.");
+            int? pass = parse.GetValue(passRoad);
+            if (pass is not null and not (>= 2 and <= 1_000_000)) errors.Add("--pass-road must be a total from 2 to 1000000.");
             float? fill = parse.GetValue(adsFill);
             if (fill is not null and not (>= 0f and <= 1f)) errors.Add("--ads-fill must be a number from 0 to 1.");
             var dir = parse.GetValue(dataDir);
@@ -69,8 +72,9 @@ public static class Program
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
-            // The smoke test plays a stretch of a level on its own.
-            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || parse.GetValue(smoke) != null;
+            Rollway.State.DebugKeys.PassRoadTotal = pass ?? 0;
+            // The smoke test plays a stretch of a level on its own (a passed road's bonus is watched instead).
+            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || (parse.GetValue(smoke) != null && pass == null);
             DesktopAds.FillOverride = fill;
             if (parse.GetValue(benchRender)) return RenderBench.Run(n);
             return DesktopHost.Run(options);

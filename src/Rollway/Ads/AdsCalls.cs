@@ -2,7 +2,7 @@ using Rollway.Platform.Core;
 namespace Rollway.Ads;
 
 /// <summary>
-/// Operations of the menus, the double-experience pop-up, the shop and the wheel that the ads reach. Each is
+/// Operations of the menus, the shop and the wheel that the ads reach. Each is
 /// named after the operation and its class, takes the scene object that carries that class, and does nothing
 /// while it is empty.
 /// </summary>
@@ -13,13 +13,7 @@ public static class AdsCalls
     public static Action<GameObject>? MenusRestartLevel;
     /// <summary>Flying tickets from a start object: (canvas, start, amount, type).</summary>
     public static Action<GameObject, GameObject, int, int>? MainMenuCreateTicket;
-    public static Action<GameObject>? RewardDoublePopUpUpdateMainMenuIcon;
-    public static Action<GameObject>? RewardDoublePopUpUpdatePopUpIconAndText;
     public static Action<GameObject>? CharacterMenuConfirmDiscountPrice;
-
-    /// <summary>Levels of double experience one video gives, and their cap (the pop-up's figures until it exists).</summary>
-    public static Func<int>? RewardDoublePopUpGetRewardedLevels;
-    public static Func<int>? RewardDoublePopUpMaxLevelsRewarded;
 
     // ---- on "Wheel Place" ----
     public static Action<GameObject>? WheelControllerPlayWheelAgain;
@@ -30,11 +24,7 @@ public static class AdsCalls
         MenusReturnToMainMenu = null;
         MenusRestartLevel = null;
         MainMenuCreateTicket = null;
-        RewardDoublePopUpUpdateMainMenuIcon = null;
-        RewardDoublePopUpUpdatePopUpIconAndText = null;
         CharacterMenuConfirmDiscountPrice = null;
-        RewardDoublePopUpGetRewardedLevels = null;
-        RewardDoublePopUpMaxLevelsRewarded = null;
         WheelControllerPlayWheelAgain = null;
     }
 

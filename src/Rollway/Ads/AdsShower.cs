@@ -3,6 +3,7 @@ using Rollway.Analytics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
 using Rollway.State;
+using Rollway.Ui;
 namespace Rollway.Ads;
 
 /// <summary>
@@ -16,10 +17,6 @@ public sealed class AdsShower : Behaviour
     public const int REWARD_DOUBLE_EXPERIENCE = 2;
     public const int REWARD_SHOP_DISCOUNT = 3;
     public const int REWARD_WHEEL_AGAIN = 4;
-
-    /// <summary>The double-experience pop-up's figures, used while it does not give its own.</summary>
-    public const int DOUBLE_LEVELS_REWARDED = 3;
-    public const int DOUBLE_MAX_LEVELS = 15;
 
     public static int TICKETS_REWARDED = 3;
 
@@ -177,12 +174,12 @@ public sealed class AdsShower : Behaviour
                 AllController.SaveGame();
                 break;
             case REWARD_DOUBLE_EXPERIENCE:
-                int levels = AdsCalls.RewardDoublePopUpGetRewardedLevels?.Invoke() ?? DOUBLE_LEVELS_REWARDED;
-                int cap = AdsCalls.RewardDoublePopUpMaxLevelsRewarded?.Invoke() ?? DOUBLE_MAX_LEVELS;
-                AllController.doubleEnergyLeft = Math.Min(AllController.doubleEnergyLeft + levels, cap);
-                var canvas = GameObject.Find("Canvas");
-                AdsCalls.Call(AdsCalls.RewardDoublePopUpUpdateMainMenuIcon, canvas);
-                AdsCalls.Call(AdsCalls.RewardDoublePopUpUpdatePopUpIconAndText, canvas);
+                // The offer's own figures; a scene without the pop-up still pays the standard three roads.
+                var popUp = GameObject.Find(Names.SceneObjects.Canvas)?.GetComponent<RewardDoublePopUp>();
+                int levels = popUp?.GetRewardedLevels() ?? RewardDoublePopUp.LEVELS_REWARDED;
+                AllController.doubleEnergyLeft = Math.Min(AllController.doubleEnergyLeft + levels, RewardDoublePopUp.MAX_LEVELS_REWARDED);
+                popUp?.UpdateMainMenuIcon();
+                popUp?.UpdatePopUpIconAndText();
                 AllController.SaveGame();
                 break;
             case REWARD_SHOP_DISCOUNT:

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rollway.Ads;
+using Rollway.Characters;
+using Rollway.Content.Effects;
 using Rollway.Content.Sprites;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
@@ -20,6 +22,12 @@ public static class UiSetup
         AdsCalls.MainMenuCreateTicket ??= static (canvas, start, amount, type) => canvas.GetComponent<MainMenu>()?.CreateTicket(start, amount, type);
         Resources.Register(MainMenu.TicketTemplatePath, () => Icon("Ticket", UiSprites.Ticket, 96));
         Resources.Register(MainMenu.CurrencyTemplatePath, () => Icon("Currency", UiSprites.Coin, 80));
+        Resources.Register(MaxLevelAnim.ElectricityPath, ElectricityEffect.Build);
+        // The stats box: a rounded card with a round badge, and for the wheel's characters a squarer card with a squared badge.
+        Resources.Register(MainMenu.NormalStatsBoxBckg, static () => ProceduralSprites.RoundedRect(48));
+        Resources.Register(MainMenu.NormalStatsBox, static () => ProceduralSprites.Circle(256));
+        Resources.Register(MainMenu.WheelStatsBoxBckg, static () => ProceduralSprites.RoundedRect(22));
+        Resources.Register(MainMenu.WheelStatsBox, static () => ProceduralSprites.RoundedRect(40));
     }
 
     /// <summary>The flying icon templates: an image of the counter's own icon.</summary>

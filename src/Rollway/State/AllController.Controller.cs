@@ -38,6 +38,7 @@ public partial class AllController
             if (timer == 0) Begin();
         }
         if (DebugKeys.Enabled) DebugCommands();
+        if (DebugKeys.PassRoadTotal > 1) PassRoadAtOnce();
         CheckEscCommand();
         // A reference to an object destroyed with its scene counts as empty, so each level's objects are picked up.
         if (goalEffects == null || goalEffects.IsDestroyed)
@@ -67,7 +68,7 @@ public partial class AllController
         if (SceneManager.GetActiveSceneName() != GameSceneName) return;
         var assembly = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
         if (assembly == null || !assembly.GetLevelInitialized()) return;
-        LaterCalls.Call(LaterCalls.MainMenuStartEndOfLevelBonus, GameObject.Find("Canvas"));
+        GameObject.Find(Names.SceneObjects.Canvas)?.GetComponent<Ui.MainMenu>()?.StartEndOfLevelBonus();
         levelBonusStarted = true;
     }
 
@@ -122,8 +123,11 @@ public partial class AllController
         }
         else sceneLoaded = true;
         bool moved = level != levelNumber;
+        // A passed road's bonus is still to come: the save keeps the road until it is paid.
+        if (moved && levelTotalScore > 1) HoldSaveUntilBonusPaid();
         levelNumber = level;
-        // The level reached is progress: it is saved at once, so a restart of the program comes back to it.
+        // The level reached is progress: it is saved at once, so a restart of the program comes back to it
+        // (after a pass, once its bonus is paid).
         if (moved) SaveGame();
         SceneManager.LoadScene(GameSceneName);
         levelBonusStarted = false;

@@ -4,4 +4,7 @@ namespace Rollway.State;
 public static class DebugKeys
 {
     public static bool Enabled;
+
+    /// <summary>A total to pass the first road with as soon as it is built, to watch its bonus (0: none).</summary>
+    public static int PassRoadTotal;
 }

@@ -21,7 +21,6 @@ public static class LaterCalls
     public static Action<GameObject>? SoundsManagerStopTachHarmoSound;
 
     // ---- on "Canvas" ----
-    public static Action<GameObject>? MainMenuStartEndOfLevelBonus;
     public static Func<GameObject, bool>? MainMenuGetAnimationsSkipped;
     public static Action<GameObject, bool>? MainMenuSetAnimationsSkipped;
     public static Func<GameObject, int>? MainMenuGetBonusMode;

@@ -28,6 +28,7 @@ public class Animations : Behaviour
     public GameObject? playerUIRender;
 
     MainMenu? mainMenu;
+    RewardDoublePopUp? rewardDoublePopUp;
     Menus? menus;
     GameObject? eventSystem;
 
@@ -51,6 +52,7 @@ public class Animations : Behaviour
     void TakeLinks()
     {
         mainMenu ??= GetComponent<MainMenu>();
+        rewardDoublePopUp ??= GetComponent<RewardDoublePopUp>();
         menus ??= GetComponent<Menus>();
         if (eventSystem == null || eventSystem.IsDestroyed) eventSystem = GameObject.Find("EventSystem");
     }
@@ -60,6 +62,17 @@ public class Animations : Behaviour
     static float Dt => Time.unscaledDeltaTime;
 
     static bool IsChannel(int type) => type > 0 && type < CHANNELS;
+
+    /// <summary>
+    /// World size of one unit of the canvas an object is drawn on (1 off any canvas): the icons' drifts and
+    /// scatters are counted in the canvas's layout units, so they look the same on any window.
+    /// </summary>
+    public static float CanvasUnit(Transform t)
+    {
+        for (var n = t; n != null; n = n.parent)
+            if (n.gameObject.GetComponent<Canvas>() != null) return n.lossyScale.X;
+        return 1f;
+    }
 
     /// <summary>Shrinks a button and brings it back; at the peak the latest press runs its action.</summary>
     public IEnumerator PressButton(GameObject object_, int type, float scaleToAdd, float growingTime_)
@@ -102,7 +115,7 @@ public class Animations : Behaviour
             case 2: menus?.ExecNextLevel(); break;
             case 3: UiCalls.Call(UiCalls.SelectWheelPopUpExecPayForWheel, canvas); break;
             case 7: UiCalls.Call(UiCalls.CharacterMenuExecBuyCharacter, canvas); break;
-            case 8: UiCalls.Call(UiCalls.RewardDoublePopUpExecRewardDoubleEarnings, canvas); break;
+            case 8: rewardDoublePopUp?.ExecRewardDoubleEarnings(); break;
             case 9: UiCalls.Call(UiCalls.SettingsExecMusic, canvas); break;
             case 10: UiCalls.Call(UiCalls.SettingsExecSfx, canvas); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
@@ -123,19 +136,20 @@ public class Animations : Behaviour
         const float scaleTime = 0.25f;
 
         Vector3 middle = start;
+        float px = CanvasUnit(t);
         if (type == 2)
         {
             mainMenu?.AddCurrenciesMoving(1);
             int dx = EngineRandom.Range(15, 0);
             int dy = EngineRandom.Range(10, 0);
-            middle = start + new Vector3(dx, dy, 0);
+            middle = start + new Vector3(dx, dy, 0) * px;
         }
         else if (type == 3)
         {
             mainMenu?.AddCurrenciesMoving(1);
             int dx = EngineRandom.Range(-8, 8);
             int dy = EngineRandom.Range(-8, 8);
-            middle = start + new Vector3(dx, dy, 0);
+            middle = start + new Vector3(dx, dy, 0) * px;
             if (!coinsCounting)
             {
                 if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStartCoinsCountingSound, eventSystem);

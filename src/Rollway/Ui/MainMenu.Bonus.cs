@@ -84,7 +84,7 @@ public partial class MainMenu
         ticketsToAdd = 0;
         if (AllController.sfxOn)
         {
-            PlayOneShot("event:/Menu/LvlUp");
+            PlayOneShot(Sound.SoundEvents.LvlUp);
             StartExpBarSound();
         }
         levelsUp = after - before;

@@ -175,8 +175,8 @@ public partial class MainMenu
         currencyOffset = 3f;
         if (type == 1)
         {
-            // The scatter is in screen pixels, whatever the canvas's size in the world.
-            float px = Animations.PixelSize(coin.transform);
+            // The scatter is in the canvas's units, whatever its size in the world.
+            float px = Animations.CanvasUnit(coin.transform);
             float spread = 3.1f * currencyOffset;
             coin.transform.position += new Vector3(EngineRandom.Range(-spread, spread) * px, EngineRandom.Range(-spread, spread) * px, 0);
         }
@@ -184,16 +184,16 @@ public partial class MainMenu
     }
 
     /// <summary>Card values in the shop follow the new level and money.</summary>
-    void UpdateAllCharButtonsValues() => UiCalls.Call(UiCalls.CharacterMenuUpdateAllCharButtonsValues, gameObject);
+    void UpdateAllCharButtonsValues() => shop?.UpdateAllCharButtonsValues();
 
     void PlayOneShot(string path)
     {
-        if (cam != null) Run.RunCalls.SoundPlayOneShotAttached?.Invoke(path, cam);
+        if (cam != null) sound?.PlayOneShotAttached(path, cam);
     }
 
-    void StartExpBarSound() => UiCalls.Call(UiCalls.SoundsManagerStartExpBarSound, levelStart?.gameObject);
+    void StartExpBarSound() => sound?.StartExpBarSound();
 
-    void StopExpBarSound() => UiCalls.Call(UiCalls.SoundsManagerStopExpBarSound, levelStart?.gameObject);
+    void StopExpBarSound() => sound?.StopExpBarSound();
 
     public void SetNextLevelButtonInteractable(bool interactable_) => SetInteractable(nextLevelButton, interactable_);
 

@@ -6,6 +6,7 @@ using Rollway.Platform.Input;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Ui;
 
@@ -55,8 +56,8 @@ public partial class MainMenu : Behaviour
     public GameObject? particlesCam;
     public GameObject? overCanvasCam;
 
-    public const string TicketTemplatePath = "Prefabs/Ticket";
-    public const string CurrencyTemplatePath = "Prefabs/Currency";
+    public const string TicketTemplatePath = Names.ResourcePaths.Ticket;
+    public const string CurrencyTemplatePath = Names.ResourcePaths.Currency;
     public const string LevelCompleted = "LEVEL COMPLETED";
 
     int bonusMode = -1;
@@ -110,6 +111,8 @@ public partial class MainMenu : Behaviour
     FadeOut? fadeOut;
     Character3DShow? character3DShow;
     MaxLevelAnim? maxLevelAnim;
+    ISoundProvider? sound;
+    ICharacterShopProvider? shop;
     GameObject? ticketTemplate, currencyTemplate;
     Image? levelBarFill;
 
@@ -123,7 +126,6 @@ public partial class MainMenu : Behaviour
 
     static void WireCalls()
     {
-        LaterCalls.MainMenuStartEndOfLevelBonus = static go => go.GetComponent<MainMenu>()?.StartEndOfLevelBonus();
         LaterCalls.MainMenuGetBonusMode = static go => go.GetComponent<MainMenu>()?.GetBonusMode() ?? 0;
         LaterCalls.MainMenuGetAnimationsSkipped = static go => go.GetComponent<MainMenu>()?.GetAnimationsSkipped() ?? false;
         LaterCalls.MainMenuSetAnimationsSkipped = static (go, v) => go.GetComponent<MainMenu>()?.SetAnimationsSkipped(v);
@@ -148,6 +150,9 @@ public partial class MainMenu : Behaviour
         character3DShow = playerUIRender?.GetComponent<Character3DShow>();
         maxLevelAnim = playerUIRender?.GetComponent<MaxLevelAnim>();
         levelBarFill = charLevelBarFillObject?.GetComponent<Image>();
+        var services = Engine.Current.Services;
+        sound ??= services.GetOrAdd<ISoundProvider>(MissingSound.Create);
+        shop ??= services.GetOrAdd<ICharacterShopProvider>(MissingCharacterShop.Create);
     }
 
     protected override void Start()
@@ -218,6 +223,7 @@ public partial class MainMenu : Behaviour
                 break;
             case 4:
                 if (maxLevelAnimActive) break;
+                ShowCapReached();
                 totalScore = originalTotalScore;
                 animTimer = animTimerStart2;
                 bonusMode = ticketMult ? 9 : 5;
@@ -274,6 +280,15 @@ public partial class MainMenu : Behaviour
             settledAwaitingIcons = false;
             BonusPaid();
         }
+    }
+
+    /// <summary>A character brought to its cap wears the maximum-level frame, and its level bar, full for good, goes.</summary>
+    void ShowCapReached()
+    {
+        if (chosenCharacterLevel != CharacterDatabase.chars[chosenCharacter].levelCap) return;
+        ShowLevelMaxBorder(true, chosenCharacter);
+        charLevelBarFillObject?.SetActive(false);
+        charLevelBarBckg?.SetActive(false);
     }
 
     /// <summary>A tap, a click, Space or Enter: the player wants the counting over.</summary>

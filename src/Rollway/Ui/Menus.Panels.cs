@@ -105,7 +105,7 @@ public partial class Menus
         MenuCharacterOff();
         TopBarsTo(FirstChild(rewardMultPanelBckg));
         rewardMultPanelBckg?.SetActive(true);
-        if (canvas != null) UiCalls.Call(UiCalls.RewardDoublePopUpUpdatePopUpIconAndText, canvas);
+        GetComponent<RewardDoublePopUp>()?.UpdatePopUpIconAndText();
         mainMenu?.ShowButtons(false);
         TutorialOff();
         mainMenu?.ShowStatsBox(false);

@@ -34,14 +34,12 @@ public static class UiCalls
     // Components on "Canvas" beside the menus.
     public static Action<GameObject>? SelectWheelPopUpCheckOpenWheels;
     public static Action<GameObject, int>? SelectCharPopUpPickCardByIndex;
-    public static Action<GameObject>? RewardDoublePopUpUpdatePopUpIconAndText;
     public static Action<GameObject>? PhotoModeControllerStartCamera;
     public static Action<GameObject>? PhotoModeControllerSetCameraBack;
 
     // Actions run at the peak of a button press, on "Canvas".
     public static Action<GameObject>? SelectWheelPopUpExecPayForWheel;
     public static Action<GameObject>? CharacterMenuExecBuyCharacter;
-    public static Action<GameObject>? RewardDoublePopUpExecRewardDoubleEarnings;
     public static Action<GameObject>? SettingsExecMusic;
     public static Action<GameObject>? SettingsExecSfx;
     public static Action<GameObject>? CharacterMenuExecDiscountPrice;

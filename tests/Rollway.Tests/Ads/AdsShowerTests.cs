@@ -67,8 +67,6 @@ public sealed class AdsShowerTests : IDisposable
     public void ADoubleExperienceVideoAddsThreeRoadsUpToFifteen(int before, int after)
     {
         game.Boot(ads);
-        AdsCalls.RewardDoublePopUpUpdateMainMenuIcon = go => game.calls.Add("UpdateMainMenuIcon on " + go.name);
-        AdsCalls.RewardDoublePopUpUpdatePopUpIconAndText = go => game.calls.Add("UpdatePopUpIconAndText on " + go.name);
         AllController.doubleEnergyLeft = before;
         ads.video.loaded = true;
         AdGame.Cadence.ShowRewarded(AdsShower.REWARD_DOUBLE_EXPERIENCE);
@@ -82,7 +80,9 @@ public sealed class AdsShowerTests : IDisposable
 
         Assert.Equal(after, AllController.doubleEnergyLeft);
         Assert.Equal(after, SaveFile.Read()!.doubleEarningsLevelsLeft);
-        Assert.Equal(["UpdateMainMenuIcon on Canvas", "UpdatePopUpIconAndText on Canvas"], game.calls);
+        // The offer's pop-up and the main menu's gauge show the new stock.
+        Assert.Equal(Rollway.Ui.RewardDoublePopUp.Offer(after).text, GameObject.Find("Canvas")!.GetComponent<Rollway.Ui.RewardDoublePopUp>()!.popUpText!.text);
+        Assert.Equal(after / 15f, GameObject.Find("Canvas")!.GetComponent<Rollway.Ui.RewardDoublePopUp>()!.mainMenuIcon!.fillAmount);
         Assert.Equal(2, game.analytics.Last("rewardedCompleted")!["type"]);
         Assert.Equal(2, ads.video.loads); // the first load, and the next video after the close
     }

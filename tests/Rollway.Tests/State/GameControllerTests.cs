@@ -142,29 +142,32 @@ public class GameControllerTests : IDisposable
     [Fact]
     public void AWonRunStartsItsBonusOnceTheLevelIsBuiltAndAgainAfterAReload()
     {
-        int bonuses = 0;
-        LaterCalls.MainMenuStartEndOfLevelBonus = go => { Assert.Equal("Canvas", go.name); bonuses++; };
         var host = StartIntoLevel();
+        int Mode() => GameObject.Find("Canvas")!.GetComponent<Rollway.Ui.MainMenu>()!.GetBonusMode();
         // Let the level finish assembling on its own first, so that the flag below is only ever set by hand.
         Assert.True(host.StepUntil(() => GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.GetLevelInitialized(), 30));
+        int idle = Mode();
         AllController.levelTotalScore = 1;
         GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(true);
         host.Step(2);
-        Assert.Equal(0, bonuses);
+        Assert.Equal(idle, Mode()); // a total of 1 pays nothing
 
         AllController.levelTotalScore = 500;
         GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(false);
         host.Step(2);
-        Assert.Equal(0, bonuses);
-        GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(true);
-        host.Step(3);
-        Assert.Equal(1, bonuses);
-
-        AllController.instance!.LevelIncrease(0);
-        host.Step(4);
+        Assert.Equal(idle, Mode());
         GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(true);
         host.Step();
-        Assert.Equal(2, bonuses);
+        Assert.Equal(0, Mode());
+
+        // A road ends with its level no longer built; the reloaded scene's menu waits for its own.
+        GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(false);
+        AllController.instance!.LevelIncrease(0);
+        host.Step(4);
+        Assert.Equal(-1, Mode());
+        GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(true);
+        host.Step();
+        Assert.Equal(0, Mode());
     }
 
     /// <summary>
