@@ -14,16 +14,22 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
         var previewLevel = new Option<int?>("--preview-level") { Description = "Show the road of level N from above and behind its start (levels count from 0)." };
+        var level = new Option<int?>("--level") { Description = "Open road N as the game numbers it (1 is the first); the saved progress keeps its own road unless you play on to another." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
+        var script = new Option<string?>("--script") { Description = "Play the scripted input of this file (frame, action: key, click, drag, wheel, shot, quit) at a fixed frame time." };
+        var runSheet = new Option<string?>("--contact-sheet-run") { Description = "Draw the characters that move by themselves, bare at their level cap, at four moments of their run into this PNG and exit." };
+        var sheetCharacters = new Option<string?>("--characters") { Description = "With --contact-sheet-run: only these characters (numbers separated by commas)." };
+        var charImages = new Option<string?>("--char-images") { Description = "Write the picture of every character (SPR_char<n>.png) into this folder and exit." };
+        var cappedCharacter = new Option<int?>("--capped-character") { Description = "Play character N unlocked at its level cap (development; the save in the data folder keeps it)." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level, X the chosen character one level below its cap." };
         var passRoad = new Option<int?>("--pass-road") { Description = "Pass the saved road at once with this total, to see its end-of-level bonus (development: it changes the save)." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, passRoad,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter, passRoad,
         };
         root.SetAction(parse =>
         {
@@ -34,6 +40,10 @@ public static class Program
             if (n < 0) errors.Add("--frames cannot be negative.");
             int? preview = parse.GetValue(previewLevel);
             if (preview < 0) errors.Add("--preview-level cannot be negative.");
+            int? road = parse.GetValue(level);
+            if (road is not null and not (>= 1 and <= 1_000_000)) errors.Add("--level must be a road number from 1 to 1000000.");
+            int? capped = parse.GetValue(cappedCharacter);
+            if (capped is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--capped-character must be a character from 0 to 105.");
             int? pass = parse.GetValue(passRoad);
             if (pass is not null and not (>= 2 and <= 1_000_000)) errors.Add("--pass-road must be a total from 2 to 1000000.");
             float? fill = parse.GetValue(adsFill);
@@ -52,18 +62,38 @@ public static class Program
                     errors.Add($"--data-dir: cannot use \"{dir}\": {e.Message}");
                 }
             }
+            List<int>? only = null;
+            if (parse.GetValue(sheetCharacters) is { } list)
+            {
+                only = new List<int>();
+                foreach (var item in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                {
+                    if (int.TryParse(item, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int c) && c >= 0 && c < 106) only.Add(c);
+                    else errors.Add($"--characters: \"{item}\" is not a character from 0 to 105.");
+                }
+            }
+            if (errors.Count > 0)
+            {
+                foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
+                return 2;
+            }
+            var scriptPath = parse.GetValue(script);
+            if (scriptPath != null && !File.Exists(scriptPath)) errors.Add($"--script: no file \"{scriptPath}\".");
             if (errors.Count > 0)
             {
                 foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
                 return 2;
             }
             if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
+            if (parse.GetValue(runSheet) is { } runSheetPath) return RunContactSheet.Run(runSheetPath, only);
+            if (parse.GetValue(charImages) is { } picturesDir) return CharacterImages.Run(picturesDir);
             var options = new DesktopOptions
             {
                 Width = w,
                 Height = h,
                 Fullscreen = parse.GetValue(fullscreen),
                 SmokePath = parse.GetValue(smoke),
+                ScriptPath = scriptPath,
                 Frames = n,
                 DataDir = dir,
                 // The smoke test pictures the showcase scene, or with --autoplay a level being played.
@@ -71,7 +101,9 @@ public static class Program
                     : parse.GetValue(showcase) ? Rollway.Content.ShowcaseScene.Name : "",
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
+            if (road != null) Rollway.State.AllController.startLevel = road.Value - 1;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
+            Rollway.State.DebugKeys.CappedCharacter = capped ?? -1;
             Rollway.State.DebugKeys.PassRoadTotal = pass ?? 0;
             // The smoke test plays a stretch of a level on its own (a passed road's bonus is watched instead).
             Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || (parse.GetValue(smoke) != null && pass == null);

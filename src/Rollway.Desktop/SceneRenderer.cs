@@ -119,7 +119,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         DrawCalls = 0;
         DrawnObjects = 0;
         Canvas.UpdateAllLayouts();
-        Gather();
+        Gather(Engine.Current.Roots);
         Camera.GetAllCameras(cameras);
         Canvas.GetAllCanvases(canvases);
 
@@ -192,7 +192,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     {
         if (camera.targetTexture == null) return;
         Canvas.UpdateAllLayouts();
-        Gather();
+        Gather(Engine.Current.Roots);
         Canvas.GetAllCanvases(canvases);
         DrawIntoTexture(camera);
     }
@@ -223,13 +223,34 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     // ---- gathering ----
 
+    /// <summary>
+    /// Draws one model alone into the target, cleared to transparent, lit only by a sun from the given
+    /// direction and a soft ambient light; no fog, sky, spot cones or canvases.
+    /// </summary>
+    public void RenderAlone(Transform model, Camera camera, Vector3 lightDirection, RenderTexture2D target, int width, int height)
+    {
+        single[0] = model;
+        Gather(single);
+        canvases.Clear();
+        alone = true;
+        aloneLight = lightDirection;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        DrawScene(camera, width, height);
+        Raylib.EndTextureMode();
+        alone = false;
+    }
+
+    readonly Transform[] single = new Transform[1];
+    bool alone;
+    Vector3 aloneLight;
+
     /// <summary>Collects every drawable part of the active hierarchy, and the particle systems.</summary>
-    void Gather()
+    void Gather(IReadOnlyList<Transform> roots)
     {
         itemCount = 0;
         particleSystems.Clear();
         walk.Clear();
-        var roots = Engine.Current.Roots;
         for (int i = 0; i < roots.Count; i++) walk.Add(roots[i]);
         for (int w = 0; w < walk.Count; w++)
         {
@@ -375,8 +396,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         SetLighting();
         SetVec3(lit, locViewPos, GlSpace.Point(camPos));
         SetColor(lit, locFogColor, RenderSettings.fogColor);
-        Raylib.SetShaderValue(lit, locFogRange, RenderSettings.fog ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : new Vector2(1e9f, 2e9f), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(lit, locFogFromSky, RenderSettings.skybox != null ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(lit, locFogRange, RenderSettings.fog && !alone ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : new Vector2(1e9f, 2e9f), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(lit, locFogFromSky, RenderSettings.skybox != null && !alone ? 1f : 0f, ShaderUniformDataType.Float);
         SetSky(lit, locLitSkyTop, locLitSkyHorizon, locLitSkyGround);
 
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
@@ -426,7 +447,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         }
 
         if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam, width, height);
-        DrawSpotCones(camPos);
+        DrawSpotCones(camPos, culling);
 
         // Transparent parts from the farthest to the nearest, without writing depth.
         if (transparent > 0)
@@ -466,6 +487,14 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     void SetLighting()
     {
+        if (alone)
+        {
+            lights.Clear();
+            SetVec3(lit, locSunDir, GlSpace.Point(Vector3.Normalize(aloneLight)));
+            SetColor(lit, locSunColor, new Color(1f, 0.97f, 0.92f));
+            SetColor(lit, locAmbient, new Color(0.55f, 0.56f, 0.62f));
+            return;
+        }
         Light.GetAllLights(lights);
         var sun = RenderSettings.sun;
         if (sun == null || !sun.isActiveAndEnabled)
@@ -493,12 +522,13 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     }
 
     /// <summary>Spot lights as soft additive cones, brightest at the apex and fading where seen edge-on.</summary>
-    void DrawSpotCones(Vector3 camPos)
+    void DrawSpotCones(Vector3 camPos, in CameraCulling culling)
     {
         bool any = false;
         foreach (var l in lights)
         {
-            if (l.type != LightType.Spot || l.intensity <= 0) continue;
+            // A camera drawn over the interface must not add the pads' cones to it.
+            if (!culling.SeesCone(l)) continue;
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();

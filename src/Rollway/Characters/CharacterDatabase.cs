@@ -58,7 +58,7 @@ public sealed class CharacterDatabase : Behaviour
     /// The catalogue's own data without touching the player's locks and prices, for callers that need the
     /// rarities before the component exists (a save being loaded at the first start).
     /// </summary>
-    static void EnsureStaticData()
+    public static void EnsureStaticData()
     {
         if (staticDataBuilt) return;
         SetTiers();

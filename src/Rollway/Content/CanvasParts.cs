@@ -38,6 +38,8 @@ sealed class CanvasParts
     public Image popUpIcon = null!;
     public GameObject settings = null!, musicButton = null!, settingsClose = null!;
 
+    public CharacterMenuParts shop = null!;
+
     public GameObject fakeBanner = null!, fadeOut = null!;
     public GameObject playerUIRender = null!, uiCamera = null!;
     public RectTransform focusRing = null!;

@@ -15,9 +15,10 @@ public static class GameSetup
         WorldContent.Register();
         LevelPreviewScene.Register();
         ShowcaseScene.Register();
-        Ads.AdsSetup.Install();
         UiSetup.Install();
+        CharacterCards.Register();
         Characters.CharacterModels.Register();
+        CharacterPictures.Register();
         RoadsideContent.Register();
     }
 }

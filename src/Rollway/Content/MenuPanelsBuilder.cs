@@ -1,5 +1,7 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.State;
@@ -7,34 +9,11 @@ using Rollway.Ui;
 using static Rollway.Content.UiKit;
 namespace Rollway.Content;
 
-/// <summary>The character menu, the wheel menu and the double-experience and settings pop-ups.</summary>
+/// <summary>The wheel menu and the double-experience and settings pop-ups.</summary>
 static class MenuPanelsBuilder
 {
     static readonly Color Dim = new(0.05f, 0.03f, 0.16f, 0.62f);
     static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 0.55f);
-
-    public static void BuildCharacterMenu(CanvasParts p)
-    {
-        var menu = Stretch("Character Menu", p.root);
-        p.characterMenu = menu.gameObject;
-        var t = menu.transform;
-        // The cards fill the lower part; the character and its stats stand above them.
-        var panel = Panel("Characters Panel", t, new Vector2(0, -390), new Vector2(1020, 1000), new Color(1, 1, 1, 0.93f), 56);
-        panel.raycastTarget = true;
-        var view = Rect("Cards View", panel.transform, Centre, Vector2.Zero, new Vector2(960, 900));
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = RectTransform.Create("Content", view.transform);
-        content.anchorMin = Vector2.Zero;
-        content.anchorMax = new Vector2(0, 1);
-        content.pivot = new Vector2(0, 0.5f);
-        content.sizeDelta = new Vector2(960, 0);
-        content.anchoredPosition = Vector2.Zero;
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = true;
-        scroll.vertical = false;
-        p.charMenuClose = RoundButton("Close Char Menu Button", t, new Vector2(-90, -235), 120, UiSprites.Close, 60, CloseColour, new Vector2(1, 1)).gameObject;
-    }
 
     public static void BuildWheelMenu(CanvasParts p)
     {
@@ -55,8 +34,8 @@ static class MenuPanelsBuilder
         card.raycastTarget = true;
         var c = card.transform;
 
-        Img(Rect("Pop Up Icon Bckg", c, Centre, new Vector2(0, 250), new Vector2(330, 330)), ProceduralSprites.Circle(256), UiSprites.Rgb(0xE9E6FA));
-        var gauge = Img(Rect("Pop Up Icon", c, Centre, new Vector2(0, 250), new Vector2(330, 330)), ProceduralSprites.Circle(256), UiSprites.Rgb(0x22D3FF));
+        Img(Rect("Pop Up Icon Bckg", c, Centre, new Vector2(0, 250), new Vector2(330, 330)), ProceduralSprites.Circle(256), Colors.Hex(0xE9E6FA));
+        var gauge = Img(Rect("Pop Up Icon", c, Centre, new Vector2(0, 250), new Vector2(330, 330)), ProceduralSprites.Circle(256), Colors.Hex(0x22D3FF));
         gauge.type = ImageType.Filled;
         gauge.fillMethod = FillMethod.Radial360;
         gauge.fillOrigin = (int)Image.Origin360.Top;
@@ -67,15 +46,15 @@ static class MenuPanelsBuilder
 
         // Top-aligned and tall: with a full stock its last line, "MAX", stands where the video button was.
         p.popUpText = Label("Pop Up Text", c, "Get Double Exp for 3 Roads!", 62, Ink, new Vector2(0, -230), new Vector2(720, 460), TextAnchor.UpperCenter);
-        p.roadsLeftText = Label("Roads Left Text", c, "", 48, UiSprites.Rgb(0x7A76A8), new Vector2(0, 48), new Vector2(260, 70));
+        p.roadsLeftText = Label("Roads Left Text", c, "", 48, Colors.Hex(0x7A76A8), new Vector2(0, 48), new Vector2(260, 70));
 
         var reward = ChunkyButton("Reward x2 Button", c, new Vector2(0, -300), new Vector2(520, 180), 0x2EE88A, 0x15A35C, null, 0, 60);
-        var face = reward.transform.Find("Face")!;
+        var face = reward.transform.Find(SceneObjects.Face)!;
         Icon("Video Icon", face, UiSprites.Video, new Vector2(-90, 0), 110);
         p.rewardText = Label("Reward Text", face, "+3", 84, Color.white, new Vector2(80, 0), new Vector2(200, 120), outline: true);
         p.rewardButton = reward.gameObject;
 
-        p.doubleEarningsClose = RoundButton("Close Double Earnings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, UiSprites.Rgb(0xFF5C8A),
+        p.doubleEarningsClose = RoundButton("Close Double Earnings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, Colors.Hex(0xFF5C8A),
             new Vector2(1, 1)).gameObject;
     }
 
@@ -89,16 +68,16 @@ static class MenuPanelsBuilder
         var card = Panel("Settings PopUp", holder.transform, new Vector2(0, -40), new Vector2(800, 760), Color.white, 60);
         card.raycastTarget = true;
         var c = card.transform;
-        Img(Rect("Settings Icon Bckg", c, Centre, new Vector2(0, 240), new Vector2(190, 190)), ProceduralSprites.Circle(256), UiSprites.Rgb(0x5B8CFF));
+        Img(Rect("Settings Icon Bckg", c, Centre, new Vector2(0, 240), new Vector2(190, 190)), ProceduralSprites.Circle(256), Colors.Hex(0x5B8CFF));
         Icon("Settings Icon", c, UiSprites.Gear, new Vector2(0, 240), 130);
 
         var music = ChunkyButton("Music Button", c, new Vector2(0, 20), new Vector2(560, 170), 0x5B8CFF, 0x3A5FD0, null, 0, 56);
-        Label("Music Text", music.transform.Find("Face")!, AllController.musicOn ? "MUSIC ON" : "MUSIC OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
+        Label("Music Text", music.transform.Find(SceneObjects.Face)!, AllController.musicOn ? "MUSIC ON" : "MUSIC OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
         p.musicButton = music.gameObject;
         var sfx = ChunkyButton("Sfx Button", c, new Vector2(0, -200), new Vector2(560, 170), 0x5B8CFF, 0x3A5FD0, null, 0, 56);
-        Label("Sfx Text", sfx.transform.Find("Face")!, AllController.sfxOn ? "SFX ON" : "SFX OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
+        Label("Sfx Text", sfx.transform.Find(SceneObjects.Face)!, AllController.sfxOn ? "SFX ON" : "SFX OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
 
-        p.settingsClose = RoundButton("Close Settings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, UiSprites.Rgb(0xFF5C8A),
+        p.settingsClose = RoundButton("Close Settings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, Colors.Hex(0xFF5C8A),
             new Vector2(1, 1)).gameObject;
     }
 }

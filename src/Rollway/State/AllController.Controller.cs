@@ -1,6 +1,10 @@
 using System.Collections;
+using Rollway.Ads;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
+using Rollway.Sound;
+using Rollway.Ui;
 namespace Rollway.State;
 
 // The persistent game controller: starts the first level, loads the level scene for every level change,
@@ -43,7 +47,7 @@ public partial class AllController
         // A reference to an object destroyed with its scene counts as empty, so each level's objects are picked up.
         if (goalEffects == null || goalEffects.IsDestroyed)
         {
-            var found = GameObject.Find("Goal Effects");
+            var found = GameObject.Find(SceneObjects.GoalEffects);
             if (found != null)
             {
                 goalEffects = found;
@@ -52,7 +56,7 @@ public partial class AllController
         }
         if (jumpEffects == null || jumpEffects.IsDestroyed)
         {
-            var found = GameObject.Find("Jump Effects");
+            var found = GameObject.Find(SceneObjects.JumpEffects);
             if (found != null)
             {
                 jumpEffects = found;
@@ -66,9 +70,9 @@ public partial class AllController
         // The cheap tests go first; the scene look-up only happens while a won run waits for its bonus.
         if (levelBonusStarted || levelTotalScore <= 1) return;
         if (SceneManager.GetActiveSceneName() != GameSceneName) return;
-        var assembly = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+        var assembly = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
         if (assembly == null || !assembly.GetLevelInitialized()) return;
-        GameObject.Find(Names.SceneObjects.Canvas)?.GetComponent<Ui.MainMenu>()?.StartEndOfLevelBonus();
+        GameObject.Find(SceneObjects.Canvas)?.GetComponent<MainMenu>()?.StartEndOfLevelBonus();
         levelBonusStarted = true;
     }
 
@@ -81,7 +85,14 @@ public partial class AllController
         {
             Application.targetFrameRate = TARGET_FRAME_RATE;
             LoadGame();
+            DebugKeys.ApplyCappedCharacter();
             Log.enabled = false;
+            if (startLevel >= 0)
+            {
+                keptLevel = levelNumber;
+                levelNumber = startLevel;
+                startLevel = -1;
+            }
             LevelChange(levelNumber);
             return;
         }
@@ -90,7 +101,7 @@ public partial class AllController
             StartCoroutine(WaitSecondsStartAds());
             gameLoaded = true;
         }
-        levelStart = GameObject.Find("EventSystem");
+        levelStart = GameObject.Find(SceneObjects.EventSystem);
         var plan = levelStart?.GetComponent<LevelList>();
         plan?.Generate(levelNumber);
         if (doubleEnergyLeft > 0)
@@ -102,24 +113,26 @@ public partial class AllController
         int mainWorld = plan.GetMainWorld();
         if (mainW != mainWorld && musicOn)
         {
-            LaterCalls.SoundsManagerStopMusic?.Invoke(gameObject, mainW);
+            Sound().StopMusic(mainW);
             mainW = mainWorld;
-            LaterCalls.SoundsManagerStartMusic?.Invoke(gameObject, mainW);
+            Sound().StartMusic(mainW);
         }
         int m = plan.GetCurrentWorld();
         if (m != currentW)
         {
             currentW = m;
-            LaterCalls.SoundsManagerSetMusicLevel?.Invoke(gameObject, mainW, m);
+            Sound().SetMusicLevel(mainW, m);
         }
     }
 
     public void LevelChange(int level)
     {
+        // A road opened from the command line becomes the player's own at the first level change after it.
+        if (sceneLoaded) keptLevel = -1;
         if (sceneLoaded)
         {
-            LaterCalls.Call(LaterCalls.SoundsManagerStopWindSound, gameObject);
-            LaterCalls.Call(LaterCalls.SoundsManagerStopTachHarmoSound, GameObject.Find("EventSystem"));
+            Sound().StopWindSound();
+            Sound().StopTachHarmoSound();
         }
         else sceneLoaded = true;
         bool moved = level != levelNumber;
@@ -140,6 +153,8 @@ public partial class AllController
     IEnumerator WaitSecondsStartAds()
     {
         yield return new WaitForSecondsRealtime(1);
-        LaterCalls.Call(LaterCalls.AdsShowerInitializeAds, gameObject);
+        GetComponent<AdsShower>()?.InitializeAds();
     }
+
+    static ISoundProvider Sound() => Engine.Current.Services.GetOrAdd(MissingSound.Create);
 }

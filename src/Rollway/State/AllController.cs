@@ -22,7 +22,16 @@ public partial class AllController : Behaviour
     public static int doubleEnergyLeft;
     public static int seed = 4;
     public static int wheelsPlayed;
-    public static int levelTotalScore = -2;
+    /// <summary>The pending run outcome: above 1 a won run's score awaiting its bonus, else one of the markers below.</summary>
+    public static int levelTotalScore = NO_PENDING_OUTCOME;
+    /// <summary>The bonus of the won run has been given.</summary>
+    public const int BONUS_GIVEN = 0;
+    /// <summary>The run was lost: the level opens on the game-over menu.</summary>
+    public const int LEVEL_LOST = -1;
+    /// <summary>No run outcome pending: the level opens on the main menu (also the way home).</summary>
+    public const int NO_PENDING_OUTCOME = -2;
+    /// <summary>The game-over menu's restart: the run starts again in the scene already loaded.</summary>
+    public const int LEVEL_RESTART = -3;
     public static bool musicOn = true;
     public static bool sfxOn = true;
     public static int gameVersion = 1;
@@ -37,6 +46,10 @@ public partial class AllController : Behaviour
     public const int JUMP_BOOST_VALUE = 2;
     public const int HYPER_BOOST_VALUE = 0;
     public static int mainW = -1;
+    /// <summary>A road to open instead of the saved one (from the command line); -1 for none.</summary>
+    public static int startLevel = -1;
+    // While the player only looks at a road opened that way, the save keeps the level it had.
+    static int keptLevel = -1;
 
     public static int GetChosenCharacter() => chosenCharacter;
     public static void SetChosenCharacter(int character) => chosenCharacter = character;
@@ -52,6 +65,8 @@ public partial class AllController : Behaviour
     {
         instance = null;
         levelNumber = 0;
+        startLevel = -1;
+        keptLevel = -1;
         scoreNumber = 0;
         ticketNumber = 0;
         chosenCharacter = 0;
@@ -64,7 +79,7 @@ public partial class AllController : Behaviour
         doubleEnergyLeft = 0;
         seed = 4;
         wheelsPlayed = 0;
-        levelTotalScore = -2;
+        levelTotalScore = NO_PENDING_OUTCOME;
         musicOn = true;
         sfxOn = true;
         gameVersion = 1;

@@ -200,12 +200,15 @@ public partial class MainMenu
     {
         var character = CharacterDatabase.chars[chosenCharacter];
         int cap = character.levelCap;
+        // Only a won road's total is paid: a menu opened without one settles nothing.
+        int original = Math.Max(0, originalTotalScore);
+        totalScore = Math.Max(0, totalScore);
         if (!expFinished)
         {
             int shownBefore = chosenCharacterLevel;
             bool capBefore = CharacterDatabase.LevelGetChar(chosenCharacter, AllController.exp[chosenCharacter]) >= cap;
-            if (AllController.doubleEnergyLeft > 0 && !doubleExpGiven) AllController.exp[chosenCharacter] += originalTotalScore;
-            AllController.exp[chosenCharacter] += Math.Min(totalScore, originalTotalScore);
+            if (AllController.doubleEnergyLeft > 0 && !doubleExpGiven) AllController.exp[chosenCharacter] += original;
+            AllController.exp[chosenCharacter] += Math.Min(totalScore, original);
             chosenCharacterLevel0 = Math.Max(chosenCharacterLevel0, shownBefore);
             CutToCap(chosenCharacter);
             int level = Math.Min(cap, CharacterDatabase.LevelGetChar(chosenCharacter, AllController.exp[chosenCharacter]));
@@ -251,7 +254,7 @@ public partial class MainMenu
             WriteMultiplierTexts();
             if (multTextCopy != null) multTextCopy.text = "";
             if (currencyUpSpeed == -1)
-                totalScore = ticketMult ? originalTotalScore : (int)MathF.Floor(scoreMultiplier * originalTotalScore);
+                totalScore = ticketMult ? original : (int)MathF.Floor(scoreMultiplier * original);
             AllController.scoreNumber += totalScore;
             totalScore = 0;
             SetText(totalScoreCopy, "");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Characters;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Rendering;
@@ -56,11 +57,11 @@ public partial class MainMenu : Behaviour
     public GameObject? particlesCam;
     public GameObject? overCanvasCam;
 
-    public const string TicketTemplatePath = Names.ResourcePaths.Ticket;
-    public const string CurrencyTemplatePath = Names.ResourcePaths.Currency;
+    public const string TicketTemplatePath = ResourcePaths.Ticket;
+    public const string CurrencyTemplatePath = ResourcePaths.Currency;
     public const string LevelCompleted = "LEVEL COMPLETED";
 
-    int bonusMode = -1;
+    internal int bonusMode = -1;
     float animTimer;
     float animTimerStart = 0.5f, animTimerStart2 = 0.5f, animTimerStart3 = 0.5f, animTimerStart6 = 0.5f;
     float multiplierIntervalTime = 0.2f;
@@ -112,30 +113,13 @@ public partial class MainMenu : Behaviour
     Character3DShow? character3DShow;
     MaxLevelAnim? maxLevelAnim;
     ISoundProvider? sound;
-    ICharacterShopProvider? shop;
+    CharacterMenu? shop;
     GameObject? ticketTemplate, currencyTemplate;
     Image? levelBarFill;
 
     static readonly Color barFlash = new(1, 1, 1, 0.5f);
 
-    protected override void Awake()
-    {
-        WireCalls();
-        TakeNeighbours();
-    }
-
-    static void WireCalls()
-    {
-        LaterCalls.MainMenuGetBonusMode = static go => go.GetComponent<MainMenu>()?.GetBonusMode() ?? 0;
-        LaterCalls.MainMenuGetAnimationsSkipped = static go => go.GetComponent<MainMenu>()?.GetAnimationsSkipped() ?? false;
-        LaterCalls.MainMenuSetAnimationsSkipped = static (go, v) => go.GetComponent<MainMenu>()?.SetAnimationsSkipped(v);
-        LaterCalls.MainMenuSkipAnimations = static go => go.GetComponent<MainMenu>()?.SkipAnimations() ?? Nothing();
-    }
-
-    static System.Collections.IEnumerator Nothing()
-    {
-        yield break;
-    }
+    protected override void Awake() => TakeNeighbours();
 
     void TakeNeighbours()
     {
@@ -150,9 +134,8 @@ public partial class MainMenu : Behaviour
         character3DShow = playerUIRender?.GetComponent<Character3DShow>();
         maxLevelAnim = playerUIRender?.GetComponent<MaxLevelAnim>();
         levelBarFill = charLevelBarFillObject?.GetComponent<Image>();
-        var services = Engine.Current.Services;
-        sound ??= services.GetOrAdd<ISoundProvider>(MissingSound.Create);
-        shop ??= services.GetOrAdd<ICharacterShopProvider>(MissingCharacterShop.Create);
+        shop = GetComponent<CharacterMenu>();
+        sound ??= Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create);
     }
 
     protected override void Start()

@@ -73,12 +73,12 @@ public sealed class BonusTests
         using var g = new BonusGame(c, T(c, 3) - 10, 10);
         Assert.Equal(2, g.Level);
         g.StepUntilMode(9);
-        Assert.Equal("", Label("Mult Text Copy"));
+        Assert.Equal("", g.Menu.multTextCopy!.text);
         g.Finish();
         Assert.Equal(3, g.Level);
         Assert.Equal(6, AllController.ticketNumber);
         Assert.Equal(10, AllController.scoreNumber);
-        Assert.Equal("x6", Label("Mult Text"));
+        Assert.Equal("x6", g.Menu.multText!.text);
     }
 
     /// <summary>A tap, a click, Space, Enter and the back key all settle the bonus the same way.</summary>

@@ -16,7 +16,7 @@ public sealed class MenusTests
         Assert.Equal("Main Menu", GameObject.Find("Top Bars Panel")!.transform.parent!.gameObject.name);
         Assert.False(Active("Next Level Button"));
         Assert.False(Active("Stats Box"));
-        Assert.Equal(["StartWheel -1"], f.Calls);
+        Assert.Equal(["StartWheel -1"], f.Wheels);
     }
 
     [Theory]
