@@ -36,7 +36,8 @@ sealed class CanvasParts
     public GameObject doubleEarnings = null!, rewardButton = null!, doubleEarningsClose = null!;
     public Text popUpText = null!, rewardText = null!, roadsLeftText = null!;
     public Image popUpIcon = null!;
-    public GameObject settings = null!, musicButton = null!, settingsClose = null!;
+    public GameObject settings = null!, musicButton = null!, sfxButton = null!, settingsClose = null!;
+    public Text musicText = null!, sfxText = null!;
 
     public CharacterMenuParts shop = null!;
 
