@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Content;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
@@ -35,12 +36,11 @@ static class DesktopHost
         Raylib.SetWindowMinSize(180, 320);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        Raylib.InitAudioDevice();
-        bool audio = Raylib.IsAudioDeviceReady();
-        if (!audio) Console.Error.WriteLine("rollway: no audio device found; the game plays silent.");
-
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
+        var sound = new SoundSystem(engine) { Volume = options.Volume };
+        engine.Services.Set(sound);
+        using var audio = DesktopAudio.Open(sound);
         var fonts = new FontLibrary();
         var renderer = new SceneRenderer(fonts);
         engine.Services.Set<ICameraRenderer>(renderer);
@@ -142,7 +142,7 @@ static class DesktopHost
         renderer.Dispose();
         fonts.Dispose();
         if (targetW > 0) Raylib.UnloadRenderTexture(target);
-        if (audio) Raylib.CloseAudioDevice();
+        audio.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }

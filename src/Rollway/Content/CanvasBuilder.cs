@@ -87,6 +87,12 @@ static class CanvasBuilder
         var menus = go.AddComponent<Menus>();
         var focus = go.AddComponent<MenuFocus>();
         var cam = mainCamera.gameObject;
+        var settings = go.AddComponent<Settings>();
+        settings.cam = cam;
+        settings.musicButton = p.musicButton;
+        settings.musicText = p.musicText;
+        settings.sfxButton = p.sfxButton;
+        settings.sfxText = p.sfxText;
 
         menus.cam = cam;
         menus.eventSystem = eventSystem;

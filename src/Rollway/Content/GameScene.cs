@@ -41,6 +41,7 @@ public static class GameScene
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
         eventSystem.AddComponent<Ads.Ads>();
+        eventSystem.AddComponent<Sound.SoundsManager>();
 
         new GameObject(SceneObjects.Spline).AddComponent<RoadGenerator>();
         new GameObject(SceneObjects.Boosts);

@@ -20,5 +20,6 @@ public static class GameSetup
         Characters.CharacterModels.Register();
         CharacterPictures.Register();
         RoadsideContent.Register();
+        Sounds.SoundBanks.Install(Platform.Core.Engine.Current);
     }
 }
