@@ -69,7 +69,7 @@ public partial class Menus : Behaviour
     SlideTutorial? slideTutorial_;
     ISoundProvider sound_ = MissingSound.Create();
     IPrizeWheelProvider wheel_ = MissingPrizeWheel.Create();
-    IPhotoModeProvider photo_ = MissingPhotoMode.Create();
+    PhotoModeController? photo_;
     SelectCharPopUp? selectCharPopUp_;
     IEndOfLevelBonusProvider bonus_ = MissingEndOfLevelBonus.Create();
 
@@ -136,7 +136,7 @@ public partial class Menus : Behaviour
         var services = Engine.Current.Services;
         sound_ = services.GetOrAdd(MissingSound.Create);
         wheel_ = services.GetOrAdd(MissingPrizeWheel.Create);
-        photo_ = services.GetOrAdd(MissingPhotoMode.Create);
+        photo_ = canvas.GetComponent<PhotoModeController>();
         selectCharPopUp_ = GetComponent<SelectCharPopUp>();
         bonus_ = services.GetOrAdd(MissingEndOfLevelBonus.Create);
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();
