@@ -1,4 +1,5 @@
 using Rollway.Characters;
+using Rollway.Platform.Core;
 namespace Rollway.State;
 
 // Building, writing, reading and migrating the saved part of the game state.
@@ -24,7 +25,39 @@ public partial class AllController
         gameVersion = gameVersion,
     };
 
-    public static void SaveGame() => SaveFile.Write(CreateSaveGameObject());
+    // A passed road is not progress until its bonus is paid. From the level change after the pass until the
+    // bonus hands the pending total back (levelTotalScore no longer above 1), the save file keeps the game as
+    // it stood before that road, written once: a stop at any moment in between comes back to the same road,
+    // to play and be paid again, and never to the next road with the bonus lost or half paid.
+    static Save? heldForBonus;
+    static bool heldWritten;
+
+    public static void SaveGame()
+    {
+        if (heldForBonus != null)
+        {
+            if (levelTotalScore > 1)
+            {
+                if (!heldWritten) heldWritten = SaveFile.Write(heldForBonus);
+                return;
+            }
+            heldForBonus = null;
+        }
+        SaveFile.Write(CreateSaveGameObject());
+    }
+
+    /// <summary>The game as it stands, before a passed road's level change, kept as the save until its bonus is paid.</summary>
+    static void HoldSaveUntilBonusPaid()
+    {
+        var save = CreateSaveGameObject();
+        save.exp = (int[])exp.Clone();
+        save.price = (int[])price.Clone();
+        heldForBonus = save;
+        heldWritten = false;
+    }
+
+    /// <summary>Whether the save file is holding the game from before a road whose bonus is not paid yet.</summary>
+    public static bool SaveHeldForBonus => heldForBonus != null && levelTotalScore > 1;
 
     /// <summary>Replaces the saved fields from the save file; no file, or a damaged one, leaves them as they are.</summary>
     public static void LoadGame()
@@ -35,8 +68,9 @@ public partial class AllController
 
     public static void ReplaceLoadedVariables(Save save)
     {
-        // A negative level or a character outside the catalogue has no meaning anywhere in the game.
-        levelNumber = Math.Max(0, save.level);
+        // A negative level, one past the last road, or a character outside the catalogue has no meaning in the game.
+        levelNumber = Math.Clamp(save.level, 0, MAX_LEVEL);
+        if (levelNumber != save.level) Log.Warning($"The saved level {save.level} is not a road of the game; level {levelNumber} is played.");
         scoreNumber = save.score;
         ticketNumber = save.tickets;
         chosenCharacter = save.character >= 0 && save.character < CHARACTER_COUNT ? save.character : 0;
