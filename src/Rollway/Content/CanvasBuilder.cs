@@ -30,7 +30,7 @@ static class CanvasBuilder
         RunPanelsBuilder.BuildInGameUi(p);
         InGameUiBuilder.Build(p.canvas);
         MenuPanelsBuilder.BuildCharacterMenu(p);
-        MenuPanelsBuilder.BuildWheelMenu(p);
+        WheelMenuBuilder.Build(p);
         RunPanelsBuilder.BuildGameOver(p);
         MenuPanelsBuilder.BuildDoubleEarnings(p);
         MenuPanelsBuilder.BuildSettings(p);
@@ -42,6 +42,7 @@ static class CanvasBuilder
         var banner = Img(Rect("Fake Banner", p.root, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1080, 120)), null, new Color(0.05f, 0.04f, 0.14f, 0.82f));
         Img(Rect("Fake Banner Line", banner.transform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), null, new Color(1, 1, 1, 0.16f));
         p.fakeBanner = banner.gameObject;
+        WheelMenuBuilder.BuildMessages(p);
         p.fadeOut = Img(Stretch("Fade Out", p.root), null, new Color(0, 0, 0, 0)).gameObject;
         p.fadeOut.AddComponent<FadeOut>();
         p.tutorials.AddComponent<SlideTutorial>();
@@ -126,7 +127,6 @@ static class CanvasBuilder
         mainMenu.roadText = p.roadText;
         mainMenu.particlesCam = particlesCam;
 
-        animations.wheelPlace = GameObject.Find("Wheel Place");
         animations.playerUIRender = p.playerUIRender;
 
         var gameOver = p.gameOver.AddComponent<GameOver>();
@@ -159,6 +159,7 @@ static class CanvasBuilder
         focus.menus.Add(new MenuFocus.FocusMenu(p.characterMenu, p.charMenuClose, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.wheelMenu, p.wheelMenuClose, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.mainMenu, p.nextLevelButton, true));
+        WheelMenuBuilder.Wire(p, animations, focus);
 
         motion.tutorialPanel = p.tutorialPanel;
         motion.bckgGradient = p.bckgGradient.GetComponent<Image>();

@@ -33,6 +33,8 @@ sealed class CanvasParts
     public GameObject doubleEarnings = null!, rewardButton = null!, doubleEarningsClose = null!;
     public GameObject settings = null!, musicButton = null!, settingsClose = null!;
 
+    public readonly WheelMenuParts wheel = new();
+
     public GameObject fakeBanner = null!, fadeOut = null!;
     public GameObject playerUIRender = null!, uiCamera = null!;
     public RectTransform focusRing = null!;

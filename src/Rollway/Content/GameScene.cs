@@ -92,7 +92,6 @@ public static class GameScene
         follower.AddComponent<RunAutoplay>();
         CanvasBuilder.Build(eventSystem, mainCamera, motion, particles, overCanvas);
 
-        new GameObject("Wheel Place");
         new GameObject("Goal Effects");
         new GameObject("Jump Effects");
     }

@@ -19,6 +19,7 @@ public static class GameSetup
         UiSetup.Install();
         Characters.CharacterModels.Register();
         CharacterPictures.Register();
+        WheelTemplates.Register();
         RoadsideContent.Register();
     }
 }

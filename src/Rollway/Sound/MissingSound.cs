@@ -24,6 +24,8 @@ public sealed class MissingSound : ISoundProvider
     public void StopCoinsCountingSound() => Tell();
     public void StartNotesUpSound() => Tell();
     public void PlayOneShotAttached(string path, GameObject attachedTo) => Tell();
+    public void StopRoletaFlopSound() => Tell();
+    public void SetEmitterParameter(string name, float value) => Tell();
 
     void Tell()
     {

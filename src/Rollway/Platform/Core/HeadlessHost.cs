@@ -145,6 +145,9 @@ public sealed class HeadlessHost
         });
     }
 
+    /// <summary>Any input for one coming frame, set on the input state as the host would.</summary>
+    public void Script(Action<InputState> frame) => scripted.Enqueue(frame);
+
     /// <summary>A key pressed on the next frame and released on the one after.</summary>
     public void PressKey(KeyCode key)
     {
