@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
@@ -24,8 +25,8 @@ public class RunFrameBench
     {
         AllController.ResetGlobalState();
         CharacterDatabase.Build();
-        Resources.Register(PlayerModelController.CharacterPath(0), () => Model("char0"));
-        Resources.Register(PlayerModelController.BallPath, () => Model("ball"));
+        Resources.Register(ResourcePaths.Character(0), () => Model("char0"));
+        Resources.Register(ResourcePaths.Ball, () => Model("ball"));
         host = new HeadlessHost();
         host.RegisterScene("Run", Build);
         host.LoadScene("Run");

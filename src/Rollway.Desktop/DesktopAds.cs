@@ -14,7 +14,12 @@ static class DesktopAds
         var settings = AdSettings.Load(Application.persistentDataPath);
         if (FillOverride is { } fill) settings.fill = fill;
         engine.Services.Set(settings);
-        var service = new LocalAdService(settings) { showcase = Rollway.Ads.AdsShowcase.Next };
+        var service = new LocalAdService(settings)
+        {
+            showcase = Rollway.Ads.AdsShowcase.Next,
+            poster = Rollway.Ads.AdsShowcase.Poster,
+            bannerLine = Rollway.Ads.AdsShowcase.BannerLine,
+        };
         engine.Services.Set<IAdService>(service);
         // The banner sits by coordinates whenever the play area is not the whole display.
         engine.Screen.systemHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());

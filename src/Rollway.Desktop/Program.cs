@@ -18,12 +18,15 @@ public static class Program
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
+        var runSheet = new Option<string?>("--contact-sheet-run") { Description = "Draw the characters that move by themselves, bare at their level cap, at four moments of their run into this PNG and exit." };
+        var sheetCharacters = new Option<string?>("--characters") { Description = "With --contact-sheet-run: only these characters (numbers separated by commas)." };
         var charImages = new Option<string?>("--char-images") { Description = "Write the picture of every character (SPR_char<n>.png) into this folder and exit." };
+        var cappedCharacter = new Option<int?>("--capped-character") { Description = "Play character N unlocked at its level cap (development; the save in the data folder keeps it)." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, charImages,
+            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
         };
         root.SetAction(parse =>
         {
@@ -34,6 +37,8 @@ public static class Program
             if (n < 0) errors.Add("--frames cannot be negative.");
             int? preview = parse.GetValue(previewLevel);
             if (preview < 0) errors.Add("--preview-level cannot be negative.");
+            int? capped = parse.GetValue(cappedCharacter);
+            if (capped is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--capped-character must be a character from 0 to 105.");
             float? fill = parse.GetValue(adsFill);
             if (fill is not null and not (>= 0f and <= 1f)) errors.Add("--ads-fill must be a number from 0 to 1.");
             var dir = parse.GetValue(dataDir);
@@ -50,12 +55,23 @@ public static class Program
                     errors.Add($"--data-dir: cannot use \"{dir}\": {e.Message}");
                 }
             }
+            List<int>? only = null;
+            if (parse.GetValue(sheetCharacters) is { } list)
+            {
+                only = new List<int>();
+                foreach (var item in list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                {
+                    if (int.TryParse(item, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int c) && c >= 0 && c < 106) only.Add(c);
+                    else errors.Add($"--characters: \"{item}\" is not a character from 0 to 105.");
+                }
+            }
             if (errors.Count > 0)
             {
                 foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
                 return 2;
             }
             if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
+            if (parse.GetValue(runSheet) is { } runSheetPath) return RunContactSheet.Run(runSheetPath, only);
             if (parse.GetValue(charImages) is { } picturesDir) return CharacterImages.Run(picturesDir);
             var options = new DesktopOptions
             {
@@ -71,6 +87,7 @@ public static class Program
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
+            Rollway.State.DebugKeys.CappedCharacter = capped ?? -1;
             // The smoke test plays a stretch of a level on its own.
             Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || parse.GetValue(smoke) != null;
             DesktopAds.FillOverride = fill;

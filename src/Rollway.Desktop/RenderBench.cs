@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -99,7 +100,7 @@ static unsafe class RenderBench
         RenderSettings.skybox = new Material("Sky", new Color(0.3f, 0.55f, 0.95f), MaterialKind.Unlit) { secondaryColor = new Color(1f, 0.85f, 0.7f) };
         RenderSettings.fogStartDistance = 60;
         RenderSettings.fogEndDistance = 200;
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject(SceneObjects.MainCamera) { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 60;
         camera.farClipPlane = 300;

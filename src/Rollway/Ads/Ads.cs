@@ -1,5 +1,7 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.State;
+using Rollway.Ui;
 namespace Rollway.Ads;
 
 /// <summary>
@@ -14,7 +16,7 @@ public sealed class Ads : Behaviour
     public float randomNumber;
 
     AdsShower? adsShower_;
-    GameObject? canvas_;
+    Menus? menus_;
     GameObject? gameController;
 
     /// <summary>The local time the generator is seeded from (tests set it).</summary>
@@ -26,9 +28,9 @@ public sealed class Ads : Behaviour
 
     void TakeLinks()
     {
-        gameController = GameObject.Find("GameController");
+        gameController = GameObject.Find(SceneObjects.GameController);
         adsShower_ = gameController?.GetComponent<AdsShower>();
-        canvas_ = GameObject.Find("Canvas");
+        menus_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>();
     }
 
     public void ShowInterstitialAlgorythm(bool levelCompleted)
@@ -88,12 +90,5 @@ public sealed class Ads : Behaviour
 
     void LevelIncrease() => gameController?.GetComponent<AllController>()?.LevelIncrease(1);
 
-    void RunPendingAction()
-    {
-        switch (AllController.levelTotalScore)
-        {
-            case -2: AdsCalls.Call(AdsCalls.MenusReturnToMainMenu, canvas_); break;
-            case -3: AdsCalls.Call(AdsCalls.MenusRestartLevel, canvas_); break;
-        }
-    }
+    void RunPendingAction() => AdsShower.RunPendingAction(menus_);
 }

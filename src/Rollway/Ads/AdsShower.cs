@@ -1,8 +1,12 @@
 using System.Collections;
 using Rollway.Analytics;
+using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
 using Rollway.State;
+using Rollway.Ui;
+using Rollway.Wheel;
 namespace Rollway.Ads;
 
 /// <summary>
@@ -21,7 +25,7 @@ public sealed class AdsShower : Behaviour
     public const int DOUBLE_LEVELS_REWARDED = 3;
     public const int DOUBLE_MAX_LEVELS = 15;
 
-    public static int TICKETS_REWARDED = 3;
+    public const int TICKETS_REWARDED = 3;
 
     public IInterstitialAd? interstitial;
     public IRewardedVideoAd? rewardBasedVideo;
@@ -172,24 +176,24 @@ public sealed class AdsShower : Behaviour
         switch (type)
         {
             case REWARD_SKIP_LEVEL:
-                AllController.levelTotalScore = -2;
+                AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME;
                 GetComponent<AllController>()?.LevelIncrease(1);
                 AllController.SaveGame();
                 break;
             case REWARD_DOUBLE_EXPERIENCE:
-                int levels = AdsCalls.RewardDoublePopUpGetRewardedLevels?.Invoke() ?? DOUBLE_LEVELS_REWARDED;
-                int cap = AdsCalls.RewardDoublePopUpMaxLevelsRewarded?.Invoke() ?? DOUBLE_MAX_LEVELS;
+                var bonus = Engine.Current.Services.GetOrAdd(MissingEndOfLevelBonus.Create);
+                int levels = bonus.GetRewardedLevels();
+                int cap = bonus.GetMaxLevelsRewarded();
                 AllController.doubleEnergyLeft = Math.Min(AllController.doubleEnergyLeft + levels, cap);
-                var canvas = GameObject.Find("Canvas");
-                AdsCalls.Call(AdsCalls.RewardDoublePopUpUpdateMainMenuIcon, canvas);
-                AdsCalls.Call(AdsCalls.RewardDoublePopUpUpdatePopUpIconAndText, canvas);
+                bonus.UpdateMainMenuIcon();
+                bonus.UpdatePopUpIconAndText();
                 AllController.SaveGame();
                 break;
             case REWARD_SHOP_DISCOUNT:
-                AdsCalls.Call(AdsCalls.CharacterMenuConfirmDiscountPrice, GameObject.Find("Canvas"));
+                Engine.Current.Services.GetOrAdd(MissingCharacterShop.Create).ConfirmDiscountPrice();
                 break;
             case REWARD_WHEEL_AGAIN:
-                AdsCalls.Call(AdsCalls.WheelControllerPlayWheelAgain, GameObject.Find("Wheel Place"));
+                GameObject.Find(SceneObjects.WheelPlace)?.GetComponent<WheelController>()?.PlayWheelAgain();
                 break;
         }
     }
@@ -205,13 +209,15 @@ public sealed class AdsShower : Behaviour
         RunPendingAction();
     }
 
-    /// <summary>Back to the main menu (−2) or the level again (−3), as the game-over menu asked; otherwise nothing.</summary>
-    internal static void RunPendingAction()
+    /// <summary>Back to the main menu or the level again, as the game-over menu asked; otherwise nothing.</summary>
+    internal static void RunPendingAction() => RunPendingAction(GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>());
+
+    internal static void RunPendingAction(Menus? menus)
     {
         switch (AllController.levelTotalScore)
         {
-            case -2: AdsCalls.Call(AdsCalls.MenusReturnToMainMenu, GameObject.Find("Canvas")); break;
-            case -3: AdsCalls.Call(AdsCalls.MenusRestartLevel, GameObject.Find("Canvas")); break;
+            case AllController.NO_PENDING_OUTCOME: menus?.ReturnToMainMenu(); break;
+            case AllController.LEVEL_RESTART: menus?.RestartLevel(); break;
         }
     }
 
@@ -228,15 +234,15 @@ public sealed class AdsShower : Behaviour
             timer -= Time.unscaledDeltaTime;
             if (timer <= 0)
             {
-                var button = GameObject.Find("Reward Tickets Button");
-                if (button != null && button.transform.childCount > 0 && AdsCalls.MainMenuCreateTicket is { } create
-                    && GameObject.Find("Canvas") is { } canvas)
-                    create(canvas, button.transform.GetChild(0).gameObject, amount, -1);
+                var button = GameObject.Find(SceneObjects.RewardTicketsButton);
+                if (button != null && button.transform.childCount > 0
+                    && GameObject.Find(SceneObjects.Canvas)?.GetComponent<MainMenu>() is { } mainMenu)
+                    mainMenu.CreateTicket(button.transform.GetChild(0).gameObject, amount, -1);
             }
             yield return null;
         }
         yield return new WaitForSecondsRealtime(1);
-        GameObject.Find("Reward Tickets Button")?.SetActive(false);
+        GameObject.Find(SceneObjects.RewardTicketsButton)?.SetActive(false);
         yield return null;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -19,7 +21,7 @@ static class CanvasBuilder
     {
         eventSystem.AddComponent<Platform.UI.EventSystem>();
 
-        var canvasGo = new GameObject("Canvas");
+        var canvasGo = new GameObject(SceneObjects.Canvas);
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.worldCamera = mainCamera;
@@ -43,10 +45,10 @@ static class CanvasBuilder
         Img(Rect("Fake Banner Line", banner.transform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), null, new Color(1, 1, 1, 0.16f));
         p.fakeBanner = banner.gameObject;
         WheelMenuBuilder.BuildMessages(p);
-        p.fadeOut = Img(Stretch("Fade Out", p.root), null, new Color(0, 0, 0, 0)).gameObject;
+        p.fadeOut = Img(Stretch(SceneObjects.FadeOut, p.root), null, new Color(0, 0, 0, 0)).gameObject;
         p.fadeOut.AddComponent<FadeOut>();
         p.tutorials.AddComponent<SlideTutorial>();
-        p.focusRing = Img(Rect("Focus Ring", p.root, Centre, Vector2.Zero, new Vector2(100, 100)), UiSprites.Frame(56, 10), UiSprites.Rgb(0xFFE14D)).rectTransform;
+        p.focusRing = Img(Rect("Focus Ring", p.root, Centre, Vector2.Zero, new Vector2(100, 100)), UiSprites.Frame(56, 10), Colors.Hex(0xFFE14D)).rectTransform;
 
         Wire(p, eventSystem, mainCamera, motion, particlesCam, overCanvasCam);
     }
@@ -55,14 +57,14 @@ static class CanvasBuilder
     {
         // The character stands in the canvas, a little in front of it, and only its camera draws it, after
         // the canvas.
-        var render = new GameObject("Player UI Render") { layer = PlayerModelController.MenuCharacterLayer };
+        var render = new GameObject(SceneObjects.PlayerUIRender) { layer = PlayerModelController.MenuCharacterLayer };
         render.transform.SetParent(p.root, false);
         render.transform.localPosition = new Vector3(0, 170, -60);
         render.transform.localScale = new Vector3(130);
         render.AddComponent<Character3DShow>();
         p.playerUIRender = render;
 
-        var uiCamera = new GameObject("UI Camera");
+        var uiCamera = new GameObject(SceneObjects.UICamera);
         uiCamera.transform.SetParent(mainCamera.transform, false);
         var cam = uiCamera.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.Depth;
@@ -146,7 +148,7 @@ static class CanvasBuilder
         On(p.wheelMenuClose, menus.HideWheelMenu);
         On(p.doubleEarningsClose, () => menus.HideDoubleEarnings(true));
         On(p.settingsClose, () => menus.HideSettings(true));
-        On(p.rewardTicketsButton, static () => GameObject.Find("GameController")?.GetComponent<Ads.AdsShower>()?.GetTicketsReward());
+        On(p.rewardTicketsButton, static () => GameObject.Find(SceneObjects.GameController)?.GetComponent<Ads.AdsShower>()?.GetTicketsReward());
         On(p.tryAgainButton, gameOver.RestartLevel);
         On(p.homeButton, gameOver.ReturnToMainMenu);
         On(p.skipLevelButton, gameOver.WatchAdToSkipLevel);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Content.Characters;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -27,7 +28,7 @@ public static class CharacterSheetScene
         RenderSettings.fog = false;
         RenderSettings.ambientLight = new Color(0.5f, 0.5f, 0.55f);
 
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = new GameObject(SceneObjects.MainCamera) { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 30;
         camera.clearFlags = CameraClearFlags.SolidColor;
@@ -51,7 +52,7 @@ public static class CharacterSheetScene
             {
                 var holder = new GameObject((inBall ? "Ball " : "Cap ") + i);
                 holder.transform.position = Center(i, inBall);
-                float lift = inBall ? CharacterFit.DefaultLift : CharacterFit.Lift(i);
+                float lift = inBall ? CharacterFit.DefaultLift : CharacterFit.Lift(CharacterModels.Entries[i]);
 
                 var patch = new GameObject("Road");
                 patch.transform.SetParent(holder.transform, false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
@@ -32,39 +33,39 @@ public static class GameScene
         RenderSettings.skybox = new Material("Sky", new Color(0.36f, 0.62f, 0.95f), MaterialKind.Unlit) { secondaryColor = new Color(0.98f, 0.86f, 0.72f) };
         RenderSettings.fogColor = new Color(0.98f, 0.86f, 0.72f);
 
-        var eventSystem = new GameObject("EventSystem");
+        var eventSystem = new GameObject(SceneObjects.EventSystem);
         eventSystem.AddComponent<Rollway.Characters.CharacterDatabase>();
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
         eventSystem.AddComponent<Ads.Ads>();
 
-        new GameObject("Spline").AddComponent<RoadGenerator>();
-        new GameObject("Boosts");
-        new GameObject("Ornaments");
+        new GameObject(SceneObjects.Spline).AddComponent<RoadGenerator>();
+        new GameObject(SceneObjects.Boosts);
+        new GameObject(SceneObjects.Ornaments);
 
         // The follower carries the chase camera: camera positions are local to it.
         // Its frame is a tenth of the world's: the camera's 21.5 behind is 2.15 world units, the ball's
         // radius 2.5 a quarter unit, and the steering's reach about the road's half width.
-        var follower = new GameObject("Player Follower");
+        var follower = new GameObject(SceneObjects.PlayerFollower);
         follower.transform.localScale = new Vector3(FollowerScale);
-        var model = Child("Player Model", follower);
+        var model = Child(SceneObjects.PlayerModel, follower);
         model.AddComponent<SphereCollider>().radius = 2.5f;
-        var renderer = Child("Player Renderer", model);
+        var renderer = Child(SceneObjects.PlayerRenderer, model);
         // The holder is as large as the jump's model (whose parts grow by 5), and high enough that the ball rests
         // on the road; its height also lifts the chase camera.
         renderer.transform.localScale = new Vector3(RendererScale);
         renderer.transform.localPosition = new Vector3(0, RendererHeight, 0);
         renderer.AddComponent<PlayerModelController>();
 
-        var camera = Child("Main Camera", follower);
-        camera.tag = "MainCamera";
+        var camera = Child(SceneObjects.MainCamera, follower);
+        camera.tag = Tags.MainCamera;
         var mainCamera = camera.AddComponent<Camera>();
         mainCamera.fieldOfView = 60;
         mainCamera.farClipPlane = 400;
         // The menu character is drawn by the UI camera alone.
         mainCamera.cullingMask = ~((1 << PlayerModelController.MenuCharacterLayer) | (1 << PlayerModelController.MenuBallLayer));
         camera.transform.localPosition = new Vector3(0, 4, -14);
-        var particles = Child("Particles Camera", camera);
+        var particles = Child(SceneObjects.ParticlesCamera, camera);
         var particlesCamera = particles.AddComponent<Camera>();
         particlesCamera.clearFlags = CameraClearFlags.Depth;
         particlesCamera.cullingMask = 0;
@@ -92,8 +93,8 @@ public static class GameScene
         follower.AddComponent<RunAutoplay>();
         CanvasBuilder.Build(eventSystem, mainCamera, motion, particles, overCanvas);
 
-        new GameObject("Goal Effects");
-        new GameObject("Jump Effects");
+        new GameObject(SceneObjects.GoalEffects);
+        new GameObject(SceneObjects.JumpEffects);
     }
 
     /// <summary>A child of the parent, with a first child of its own when the menus need one to hang things under.</summary>

@@ -15,7 +15,6 @@ public static class GameSetup
         WorldContent.Register();
         LevelPreviewScene.Register();
         ShowcaseScene.Register();
-        Ads.AdsSetup.Install();
         UiSetup.Install();
         Characters.CharacterModels.Register();
         CharacterPictures.Register();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -17,7 +18,7 @@ public static class InGameUiBuilder
     public static void Build(GameObject canvasObject)
     {
         if (canvasObject.GetComponent<Canvas>() == null) canvasObject.AddComponent<Canvas>();
-        var panel = canvasObject.transform.Find("In Game UI")?.gameObject ?? Child("In Game UI", canvasObject.transform).gameObject;
+        var panel = canvasObject.transform.Find(SceneObjects.InGameUI)?.gameObject ?? Child(SceneObjects.InGameUI, canvasObject.transform).gameObject;
         var root = panel.GetComponent<RectTransform>() ?? panel.AddComponent<RectTransform>();
         root.anchorMin = Vector2.Zero;
         root.anchorMax = Vector2.One;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
@@ -17,7 +18,7 @@ public sealed class LevelPreviewCamera : Behaviour
         frames++;
         if (frames == 2)
         {
-            GameObject.Find("EventSystem")?.GetComponent<LevelList>()?.Generate(level);
+            GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelList>()?.Generate(level);
             return;
         }
         if (!framed && frames > 2) framed = Frame();
@@ -25,7 +26,7 @@ public sealed class LevelPreviewCamera : Behaviour
 
     bool Frame()
     {
-        var spline = GameObject.Find("Spline")?.GetComponent<RoadSpline>();
+        var spline = GameObject.Find(SceneObjects.Spline)?.GetComponent<RoadSpline>();
         if (spline == null || spline.pointCount < 2) return false;
 
         // Behind the start and well above it, looking down the first stretch; the rest winds away into the fog.

@@ -1,4 +1,5 @@
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -22,16 +23,16 @@ public static class LevelPreviewScene
     {
         RenderSettings.Reset();
 
-        var eventSystem = new GameObject("EventSystem");
+        var eventSystem = new GameObject(SceneObjects.EventSystem);
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
-        new GameObject("Spline").AddComponent<RoadGenerator>();
-        new GameObject("Boosts");
-        new GameObject("Ornaments");
-        var follower = new GameObject("Player Follower");
-        new GameObject("Player Model").transform.SetParent(follower.transform, false);
+        new GameObject(SceneObjects.Spline).AddComponent<RoadGenerator>();
+        new GameObject(SceneObjects.Boosts);
+        new GameObject(SceneObjects.Ornaments);
+        var follower = new GameObject(SceneObjects.PlayerFollower);
+        new GameObject(SceneObjects.PlayerModel).transform.SetParent(follower.transform, false);
 
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = new GameObject(SceneObjects.MainCamera) { tag = "MainCamera" };
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = 50;
         cam.farClipPlane = 5000;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -12,14 +14,14 @@ static class MainMenuBuilder
 {
     public static void Build(CanvasParts p)
     {
-        var menu = Stretch("Main Menu", p.root);
+        var menu = Stretch(SceneObjects.MainMenu, p.root);
         p.mainMenu = menu.gameObject;
         // A veil that darkens the bottom of the road behind the buttons; the run's start fades it out.
-        Img(menu, UiSprites.VerticalFade, UiSprites.Rgb(0x161040, 0.78f));
+        Img(menu, UiSprites.VerticalFade, Colors.Hex(0x161040, 0.78f));
         Stretch("Main Menu Content", menu.transform);
         var m = menu.transform;
 
-        var glow = Img(Rect("Bckg Gradient", m, Centre, new Vector2(0, 210), new Vector2(980, 980)), UiSprites.RadialGlow, UiSprites.Rgb(0xFFF3C4, 0.55f));
+        var glow = Img(Rect("Bckg Gradient", m, Centre, new Vector2(0, 210), new Vector2(980, 980)), UiSprites.RadialGlow, Colors.Hex(0xFFF3C4, 0.55f));
         p.bckgGradient = glow.gameObject;
 
         // The swipe hint: a finger gliding along a bar.
@@ -45,13 +47,13 @@ static class MainMenuBuilder
         var box = Panel("Stats Box", m, new Vector2(0, -290), new Vector2(620, 170), new Color(1, 1, 1, 0.94f), 48);
         p.statsBox = box.gameObject;
         var t = box.transform;
-        var badge = Img(Rect("Stats Box Color", t, new Vector2(0, 0.5f), new Vector2(95, 0), new Vector2(140, 140)), ProceduralSprites.Circle(256), UiSprites.Rgb(0x8FD14F));
+        var badge = Img(Rect("Stats Box Color", t, new Vector2(0, 0.5f), new Vector2(95, 0), new Vector2(140, 140)), ProceduralSprites.Circle(256), Colors.Hex(0x8FD14F));
         p.statsBoxColor = badge;
         p.levelText = Label("Level Text", badge.transform, "1", 72, Color.white, Vector2.Zero, new Vector2(140, 120), outline: true);
 
-        var barBack = Panel("Char Level Bar Bckg", t, new Vector2(40, 22), new Vector2(300, 40), UiSprites.Rgb(0xE3E1F2), 20);
+        var barBack = Panel("Char Level Bar Bckg", t, new Vector2(40, 22), new Vector2(300, 40), Colors.Hex(0xE3E1F2), 20);
         p.charLevelBarBckg = barBack.gameObject;
-        var fill = Img(Rect("Char Level Bar Fill", barBack.transform, Centre, Vector2.Zero, new Vector2(288, 28)), ProceduralSprites.RoundedRect(14), UiSprites.Rgb(0x2EE88A));
+        var fill = Img(Rect("Char Level Bar Fill", barBack.transform, Centre, Vector2.Zero, new Vector2(288, 28)), ProceduralSprites.RoundedRect(14), Colors.Hex(0x2EE88A));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
@@ -65,8 +67,8 @@ static class MainMenuBuilder
         // The frame drawn over the stats box at a character's maximum level.
         var borders = Rect("Level Max Borders", m, Centre, new Vector2(0, -290), new Vector2(620, 170));
         p.levelMaxBorders = borders.gameObject;
-        var normal = Img(Stretch("Level Max Border", borders.transform), UiSprites.Frame(48, 10), UiSprites.Rgb(0xFFC629));
-        var wheel = Img(Stretch("Wheel Level Max Border", borders.transform), UiSprites.Frame(48, 14), UiSprites.Rgb(0xA78BFA));
+        var normal = Img(Stretch("Level Max Border", borders.transform), UiSprites.Frame(48, 10), Colors.Hex(0xFFC629));
+        var wheel = Img(Stretch("Wheel Level Max Border", borders.transform), UiSprites.Frame(48, 14), Colors.Hex(0xA78BFA));
         normal.rectTransform.sizeDelta = wheel.rectTransform.sizeDelta = new Vector2(16, 16);
         p.levelMaxBorder = normal.gameObject;
         p.wheelLevelMaxBorder = wheel.gameObject;
@@ -100,9 +102,9 @@ static class MainMenuBuilder
         p.roadText = road;
 
         // Free tickets for a video; the ad wrapper hands them out from the button's first child.
-        var reward = RoundButton("Reward Tickets Button", b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
+        var reward = RoundButton(SceneObjects.RewardTicketsButton, b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
         reward.transform.GetChild(0).gameObject.name = "Reward Tickets Icon";
         p.rewardTicketsButton = reward.gameObject;
-        Icon("Video Badge", reward.transform, UiSprites.Video, new Vector2(42, -42), 56, UiSprites.Rgb(0x2EE88A));
+        Icon("Video Badge", reward.transform, UiSprites.Video, new Vector2(42, -42), 56, Colors.Hex(0x2EE88A));
     }
 }

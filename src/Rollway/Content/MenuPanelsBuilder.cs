@@ -1,5 +1,7 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.State;
@@ -46,8 +48,8 @@ static class MenuPanelsBuilder
         card.raycastTarget = true;
         var c = card.transform;
 
-        Img(Rect("Pop Up Icon Bckg", c, Centre, new Vector2(0, 250), new Vector2(330, 330)), ProceduralSprites.Circle(256), UiSprites.Rgb(0xE9E6FA));
-        var gauge = Img(Rect("Pop Up Icon", c, Centre, new Vector2(0, 250), new Vector2(330, 330)), ProceduralSprites.Circle(256), UiSprites.Rgb(0x22D3FF));
+        Img(Rect("Pop Up Icon Bckg", c, Centre, new Vector2(0, 250), new Vector2(330, 330)), ProceduralSprites.Circle(256), Colors.Hex(0xE9E6FA));
+        var gauge = Img(Rect("Pop Up Icon", c, Centre, new Vector2(0, 250), new Vector2(330, 330)), ProceduralSprites.Circle(256), Colors.Hex(0x22D3FF));
         gauge.type = ImageType.Filled;
         gauge.fillMethod = FillMethod.Radial360;
         gauge.fillOrigin = (int)Image.Origin360.Top;
@@ -56,15 +58,15 @@ static class MenuPanelsBuilder
         Icon("Bolt", c, UiSprites.Bolt, new Vector2(0, 250), 190);
 
         Label("Pop Up Text", c, "Get Double Exp for 3 Roads!", 62, Ink, new Vector2(0, -10), new Vector2(720, 170));
-        Label("Roads Left Text", c, "", 48, UiSprites.Rgb(0x7A76A8), new Vector2(0, -130), new Vector2(500, 70));
+        Label("Roads Left Text", c, "", 48, Colors.Hex(0x7A76A8), new Vector2(0, -130), new Vector2(500, 70));
 
         var reward = ChunkyButton("Reward x2 Button", c, new Vector2(0, -300), new Vector2(520, 180), 0x2EE88A, 0x15A35C, null, 0, 60);
-        var face = reward.transform.Find("Face")!;
+        var face = reward.transform.Find(SceneObjects.Face)!;
         Icon("Video Icon", face, UiSprites.Video, new Vector2(-90, 0), 110);
         Label("Reward Text", face, "+3", 84, Color.white, new Vector2(80, 0), new Vector2(200, 120), outline: true);
         p.rewardButton = reward.gameObject;
 
-        p.doubleEarningsClose = RoundButton("Close Double Earnings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, UiSprites.Rgb(0xFF5C8A),
+        p.doubleEarningsClose = RoundButton("Close Double Earnings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, Colors.Hex(0xFF5C8A),
             new Vector2(1, 1)).gameObject;
     }
 
@@ -78,16 +80,16 @@ static class MenuPanelsBuilder
         var card = Panel("Settings PopUp", holder.transform, new Vector2(0, -40), new Vector2(800, 760), Color.white, 60);
         card.raycastTarget = true;
         var c = card.transform;
-        Img(Rect("Settings Icon Bckg", c, Centre, new Vector2(0, 240), new Vector2(190, 190)), ProceduralSprites.Circle(256), UiSprites.Rgb(0x5B8CFF));
+        Img(Rect("Settings Icon Bckg", c, Centre, new Vector2(0, 240), new Vector2(190, 190)), ProceduralSprites.Circle(256), Colors.Hex(0x5B8CFF));
         Icon("Settings Icon", c, UiSprites.Gear, new Vector2(0, 240), 130);
 
         var music = ChunkyButton("Music Button", c, new Vector2(0, 20), new Vector2(560, 170), 0x5B8CFF, 0x3A5FD0, null, 0, 56);
-        Label("Music Text", music.transform.Find("Face")!, AllController.musicOn ? "MUSIC ON" : "MUSIC OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
+        Label("Music Text", music.transform.Find(SceneObjects.Face)!, AllController.musicOn ? "MUSIC ON" : "MUSIC OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
         p.musicButton = music.gameObject;
         var sfx = ChunkyButton("Sfx Button", c, new Vector2(0, -200), new Vector2(560, 170), 0x5B8CFF, 0x3A5FD0, null, 0, 56);
-        Label("Sfx Text", sfx.transform.Find("Face")!, AllController.sfxOn ? "SFX ON" : "SFX OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
+        Label("Sfx Text", sfx.transform.Find(SceneObjects.Face)!, AllController.sfxOn ? "SFX ON" : "SFX OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
 
-        p.settingsClose = RoundButton("Close Settings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, UiSprites.Rgb(0xFF5C8A),
+        p.settingsClose = RoundButton("Close Settings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, Colors.Hex(0xFF5C8A),
             new Vector2(1, 1)).gameObject;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using static Rollway.Content.UiKit;
@@ -10,7 +12,7 @@ static class RunPanelsBuilder
 {
     public static void BuildInGameUi(CanvasParts p)
     {
-        var ui = Stretch("In Game UI", p.root);
+        var ui = Stretch(SceneObjects.InGameUI, p.root);
         p.inGameUi = ui.gameObject;
         var t = ui.transform;
 
@@ -56,11 +58,11 @@ static class RunPanelsBuilder
         p.gameOver = panel.gameObject;
         Img(panel, null, new Color(0.16f, 0.04f, 0.2f, 0.55f), raycast: true);
         var t = panel.transform;
-        Img(Rect("Game Over Glow", t, Centre, new Vector2(0, 120), new Vector2(900, 900)), UiSprites.RadialGlow, UiSprites.Rgb(0xFF7A9A, 0.45f));
+        Img(Rect("Game Over Glow", t, Centre, new Vector2(0, 120), new Vector2(900, 900)), UiSprites.RadialGlow, Colors.Hex(0xFF7A9A, 0.45f));
         p.tryAgainButton = ChunkyButton("Try Again Button", t, new Vector2(0, 120), new Vector2(340, 330), 0x2EE88A, 0x15A35C, UiSprites.Retry, 200, 110).gameObject;
         p.homeButton = ChunkyButton("Home Button", t, new Vector2(-250, -260), new Vector2(220, 200), 0x5B8CFF, 0x3A5FD0, UiSprites.Home, 120).gameObject;
         var skip = ChunkyButton("Skip Level Button", t, new Vector2(160, -260), new Vector2(380, 200), 0xFFB84D, 0xD9822B, null, 0);
-        var face = skip.transform.Find("Face")!;
+        var face = skip.transform.Find(SceneObjects.Face)!;
         Icon("Video Icon", face, UiSprites.Video, new Vector2(-70, 0), 120);
         Icon("Skip Icon", face, UiSprites.Skip, new Vector2(80, 0), 100);
         p.skipLevelButton = skip.gameObject;

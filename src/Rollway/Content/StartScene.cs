@@ -1,3 +1,4 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.State;
 namespace Rollway.Content;
@@ -11,7 +12,7 @@ public static class StartScene
 
     static void Build()
     {
-        var controller = new GameObject("GameController");
+        var controller = new GameObject(SceneObjects.GameController);
         controller.AddComponent<AllController>();
         controller.AddComponent<Ads.AdsShower>();
     }

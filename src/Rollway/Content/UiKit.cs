@@ -1,5 +1,6 @@
 using System.Numerics;
-using Rollway.Content.Sprites;
+using Rollway.Content.Modelling;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -8,42 +9,18 @@ namespace Rollway.Content;
 /// <summary>Small helpers that lay out interface objects on the 1080 x 1920 reference canvas.</summary>
 static class UiKit
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Color Ink = UiSprites.Rgb(0x24244A);
+    public static readonly Vector2 Centre = UiLayout.Centre;
+    public static readonly Color Ink = Colors.Hex(0x24244A);
     public static readonly Color Outline = new(0.08f, 0.06f, 0.22f, 0.85f);
 
     /// <summary>A rectangle anchored at one point of its parent.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2? pivot = null)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = pivot ?? Centre;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = pos;
-        return rt;
-    }
+        => UiLayout.Rect(name, parent, anchor, pos, size, pivot);
 
     /// <summary>A rectangle covering its parent.</summary>
-    public static RectTransform Stretch(string name, Transform parent)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.pivot = Centre;
-        rt.sizeDelta = Vector2.Zero;
-        rt.anchoredPosition = Vector2.Zero;
-        return rt;
-    }
+    public static RectTransform Stretch(string name, Transform parent) => UiLayout.Stretch(name, parent);
 
-    public static Image Img(RectTransform rt, Sprite? sprite, Color color, bool raycast = false)
-    {
-        var img = rt.gameObject.AddComponent<Image>();
-        img.sprite = sprite;
-        img.color = color;
-        img.raycastTarget = raycast;
-        if (sprite != null && sprite.border != Vector4.Zero) img.type = ImageType.Sliced;
-        return img;
-    }
+    public static Image Img(RectTransform rt, Sprite? sprite, Color color, bool raycast = false) => UiLayout.Img(rt, sprite, color, raycast);
 
     public static Image Panel(string name, Transform parent, Vector2 pos, Vector2 size, Color color, int radius = 40, Vector2? anchor = null)
     {
@@ -62,10 +39,7 @@ static class UiKit
         TextAnchor align = TextAnchor.MiddleCenter, bool outline = false, Vector2? anchor = null)
     {
         var rt = Rect(name, parent, anchor ?? Centre, pos, box);
-        var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
+        var t = UiLayout.Label(rt, text, size, color);
         t.alignment = align;
         if (outline) rt.gameObject.AddComponent<Outline>().effectColor = Outline;
         return t;
@@ -79,9 +53,9 @@ static class UiKit
         Sprite? icon, float iconSize, int radius = 48, Vector2? anchor = null, Action? onClick = null)
     {
         var rt = Rect(name, parent, anchor ?? Centre, pos, size);
-        var baseImg = Img(rt, ProceduralSprites.RoundedRect(radius), UiSprites.Rgb(edge), raycast: true);
-        var faceRt = Rect("Face", rt.transform, Centre, new Vector2(0, 9), size - new Vector2(0, 18));
-        Img(faceRt, ProceduralSprites.RoundedRect(radius), UiSprites.Rgb(face));
+        var baseImg = Img(rt, ProceduralSprites.RoundedRect(radius), Colors.Hex(edge), raycast: true);
+        var faceRt = Rect(SceneObjects.Face, rt.transform, Centre, new Vector2(0, 9), size - new Vector2(0, 18));
+        Img(faceRt, ProceduralSprites.RoundedRect(radius), Colors.Hex(face));
         // A soft highlight along the top of the face.
         Img(Rect("Shine", faceRt.transform, new Vector2(0.5f, 1), new Vector2(0, -size.Y * 0.16f), new Vector2(size.X - 2.4f * radius * 0.6f, size.Y * 0.16f)),
             ProceduralSprites.RoundedRect(Math.Max(4, (int)(size.Y * 0.08f))), new Color(1, 1, 1, 0.28f));

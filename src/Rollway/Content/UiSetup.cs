@@ -1,25 +1,18 @@
 using System.Numerics;
-using Rollway.Ads;
 using Rollway.Content.Sprites;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
-using Rollway.Ui;
 namespace Rollway.Content;
 
-/// <summary>Hands the menus their ad operations, and the ads the menus' own; what is already wired stays.</summary>
+/// <summary>Registers the menus' flying icon templates.</summary>
 public static class UiSetup
 {
     public static void Install()
     {
-        UiCalls.AdsShowRewarded ??= static (eventSystem, type) => eventSystem.GetComponent<Ads.Ads>()?.ShowRewarded(type);
-        UiCalls.AdsShowerShowBanner ??= static controller => controller.GetComponent<AdsShower>()?.ShowBanner();
-        UiCalls.AdsShowerHideBanner ??= static controller => controller.GetComponent<AdsShower>()?.HideBanner();
-        AdsCalls.MenusReturnToMainMenu ??= static canvas => canvas.GetComponent<Menus>()?.ReturnToMainMenu();
-        AdsCalls.MenusRestartLevel ??= static canvas => canvas.GetComponent<Menus>()?.RestartLevel();
-        AdsCalls.MainMenuCreateTicket ??= static (canvas, start, amount, type) => canvas.GetComponent<MainMenu>()?.CreateTicket(start, amount, type);
-        Resources.Register(MainMenu.TicketTemplatePath, () => Icon("Ticket", UiSprites.Ticket, 96));
-        Resources.Register(MainMenu.CurrencyTemplatePath, () => Icon("Currency", UiSprites.Coin, 80));
+        Resources.Register(ResourcePaths.Ticket, () => Icon("Ticket", UiSprites.Ticket, 96));
+        Resources.Register(ResourcePaths.Currency, () => Icon("Currency", UiSprites.Coin, 80));
     }
 
     /// <summary>The flying icon templates: an image of the counter's own icon.</summary>

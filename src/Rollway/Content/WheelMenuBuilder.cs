@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
 using Rollway.Names;
 using Rollway.Platform.Core;
@@ -72,7 +73,7 @@ static class WheelMenuBuilder
             Icon("Lock Icon", locked.transform, UiSprites.Lock, new Vector2(-290, 0), 130, new Color(1, 1, 1, 0.75f));
             Label("Wheel Name", locked.transform, names[w], 64, new Color(1, 1, 1, 0.75f), new Vector2(-20, 30), new Vector2(340, 90), TextAnchor.MiddleLeft);
             Label("Locked Caption", locked.transform, "opens after", 38, new Color(1, 1, 1, 0.7f), new Vector2(-20, -38), new Vector2(340, 60), TextAnchor.MiddleLeft);
-            var count = Label("Locked Text", locked.transform, "", 80, UiSprites.Rgb(0xFFE14D), new Vector2(250, 22), new Vector2(220, 100), outline: true);
+            var count = Label("Locked Text", locked.transform, "", 80, Colors.Hex(0xFFE14D), new Vector2(250, 22), new Vector2(220, 100), outline: true);
             Label("Locked Unit", locked.transform, "characters", 34, new Color(1, 1, 1, 0.7f), new Vector2(250, -48), new Vector2(240, 50));
             if (w == 2) { q.wheel2Locked = locked.gameObject; q.wheel2LockedText = count; }
             else { q.wheel3Locked = locked.gameObject; q.wheel3LockedText = count; }
@@ -88,8 +89,8 @@ static class WheelMenuBuilder
         card.raycastTarget = true;
         var c = card.transform;
         Label("Play Again Title", c, "SO CLOSE!", 92, Ink, new Vector2(0, 400), new Vector2(760, 120));
-        Label("Play Again Text", c, "Spin the same wheel again\nfor a chance at this character", 44, UiSprites.Rgb(0x6B6796), new Vector2(0, 290), new Vector2(760, 130));
-        var tile = Panel("Char Sprite Bckg", c, new Vector2(0, 20), new Vector2(400, 400), UiSprites.Rgb(0x5AC44E), 70);
+        Label("Play Again Text", c, "Spin the same wheel again\nfor a chance at this character", 44, Colors.Hex(0x6B6796), new Vector2(0, 290), new Vector2(760, 130));
+        var tile = Panel("Char Sprite Bckg", c, new Vector2(0, 20), new Vector2(400, 400), Colors.Hex(0x5AC44E), 70);
         Img(Rect("Char Sprite", tile.transform, Centre, Vector2.Zero, new Vector2(380, 380)), null, Color.white).preserveAspect = true;
         q.charTile = tile.gameObject;
         var again = ChunkyButton("Play Again Button", c, new Vector2(0, -340), new Vector2(600, 190), 0x2EE88A, 0x15A35C, null, 0, 60);
@@ -97,7 +98,7 @@ static class WheelMenuBuilder
         Icon("Video Icon", face, UiSprites.Video, new Vector2(-190, 0), 110);
         Label("Play Again Label", face, "SPIN AGAIN", 66, Color.white, new Vector2(60, 0), new Vector2(400, 110), outline: true);
         q.playAgainButton = again.gameObject;
-        q.playAgainClose = RoundButton("Close Play Again Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, UiSprites.Rgb(0xFF5C8A),
+        q.playAgainClose = RoundButton("Close Play Again Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, Colors.Hex(0xFF5C8A),
             new Vector2(1, 1)).gameObject;
     }
 
@@ -120,8 +121,8 @@ static class WheelMenuBuilder
     /// <summary>A message card: its own colour, a round badge (first child) holding a picture (its first child), and the words.</summary>
     static GameObject Message(Transform root, string name, string words, Sprite? picture)
     {
-        var card = Panel(name, root, new Vector2(0, 520), new Vector2(860, 250), UiSprites.Rgb(0x8B5CF6), 60);
-        var badge = Img(Rect("Badge", card.transform, Centre, new Vector2(-300, 0), new Vector2(220, 220)), ProceduralSprites.Circle(256), UiSprites.Rgb(0x5AC44E));
+        var card = Panel(name, root, new Vector2(0, 520), new Vector2(860, 250), Colors.Hex(0x8B5CF6), 60);
+        var badge = Img(Rect("Badge", card.transform, Centre, new Vector2(-300, 0), new Vector2(220, 220)), ProceduralSprites.Circle(256), Colors.Hex(0x5AC44E));
         var pic = Img(Rect("Picture", badge.transform, Centre, Vector2.Zero, new Vector2(200, 200)), picture, Color.white);
         pic.preserveAspect = true;
         Label("Words", card.transform, words, 62, Color.white, new Vector2(110, 0), new Vector2(580, 200), outline: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
@@ -73,7 +74,7 @@ public static class WheelTemplates
     static GameObject CharacterWedge()
     {
         var wedge = GameObject.CreateTemplate("WedgeMaskChars");
-        Sector(wedge, WheelSprites.Disc, UiSprites.Rgb(0xF4F1FF));
+        Sector(wedge, WheelSprites.Disc, Colors.Hex(0xF4F1FF));
         var band = GameObject.CreateTemplate("Wedge Colour");
         band.transform.SetParent(wedge.transform, false);
         Sector(band, WheelSprites.RimBand, Color.white);
@@ -94,7 +95,7 @@ public static class WheelTemplates
         var img = line.AddComponent<Image>();
         img.sprite = ProceduralSprites.RoundedRect(4);
         img.type = ImageType.Sliced;
-        img.color = wheel switch { 2 => UiSprites.Rgb(0xFFF1D6), 3 => UiSprites.Rgb(0xFFE0E0), _ => Color.white };
+        img.color = wheel switch { 2 => Colors.Hex(0xFFF1D6), 3 => Colors.Hex(0xFFE0E0), _ => Color.white };
         img.raycastTarget = false;
         var peg = GameObject.CreateTemplate("Peg");
         peg.transform.SetParent(border.transform, false);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Splines;
+using Rollway.Run;
 namespace Rollway.Level;
 
 /// <summary>One boost pad: spins (or bobs, for a jump pad), slides with the moving pads, moves up in the air and flies to the player when attracted.</summary>
@@ -36,7 +38,7 @@ public sealed class BoostBehaviour : Behaviour
     protected override void Start()
     {
         splinePositioner = GetComponent<SplinePositioner>();
-        rayoBueno = transform.Find("RayoBueno");
+        rayoBueno = transform.Find(SceneObjects.RayoBueno);
         if (rayoBueno != null) initialPos = rayoBueno.localPosition;
         parentController = GetComponentInParent<BoostParentController>();
     }
@@ -50,7 +52,10 @@ public sealed class BoostBehaviour : Behaviour
             if (hyperspeedAnimPos > 1f)
             {
                 hyperspeedAnimPos = 1f;
-                TrackCalls.PlayerEffectsExecuteCollision(this, true);
+                // The pad has flown into the player: caught, or simply gone when there is no player.
+                var effects = GameObject.Find(SceneObjects.PlayerModel)?.GetComponent<PlayerEffects>();
+                if (effects != null) effects.ExecuteCollision(this, true);
+                else gameObject.SetActive(false);
             }
             if (hyperspeedPlayer != null)
                 transform.position = hyperspeedStartPos + (hyperspeedPlayer.position - hyperspeedStartPos) * MathF.Sqrt(hyperspeedAnimPos);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Rollway.Content.Roadside;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
+using Rollway.Run;
 using Rollway.State;
 namespace Rollway.Level;
 
@@ -38,18 +40,21 @@ public sealed class BoostPlacement
     public BoostPlacement(LevelStart level)
     {
         this.level = level;
-        road = GameObject.Find("Spline");
-        boosts = level.boosts != null ? level.boosts.transform : GameObject.Find("Boosts")?.transform;
-        boostPrefab = level.boostPrefab ?? Resources.Load<GameObject>(LevelStart.BoostTemplatePath);
-        jumpPadMesh = Resources.Load<GameObject>("Prefabs/turbosalto")?.GetComponent<MeshFilter>()?.sharedMesh;
+        road = GameObject.Find(SceneObjects.Spline);
+        boosts = level.boosts != null ? level.boosts.transform : GameObject.Find(SceneObjects.Boosts)?.transform;
+        boostPrefab = level.boostPrefab ?? Resources.Load<GameObject>(ResourcePaths.Boost);
+        jumpPadMesh = Resources.Load<GameObject>(ResourcePaths.JumpPad)?.GetComponent<MeshFilter>()?.sharedMesh;
         L = level.GetRoadLength();
         roadWidth = level.roadWidth;
         maxBoostDist = level.maxBoostDist > 0 ? level.maxBoostDist : roadWidth / 1.5f;
         maxBoostJumpDist = level.maxBoostJumpDist > 0 ? level.maxBoostJumpDist : roadWidth / 2.5f;
-        v = TrackCalls.CarBehaviourGetSpeed1();
-        b = TrackCalls.CarBehaviourGetBoostSpeed();
-        A = TrackCalls.PlayerEffectsGetPlayerFloorAmplitude();
-        g = TrackCalls.PlayerEffectsGetGravityAccel();
+        // Without a player in the scene, the values it has at the start of a run.
+        var motion = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>();
+        var effects = GameObject.Find(SceneObjects.PlayerModel)?.GetComponent<PlayerEffects>();
+        v = motion?.GetSpeed1() ?? 8f;
+        b = motion?.GetBoostSpeed() ?? 0.75f;
+        A = effects?.GetPlayerFloorAmplitude() ?? 3f;
+        g = effects?.GetGravityAccel() ?? 20f;
     }
 
     public static void Run(LevelStart level) => new BoostPlacement(level).BoostPlaceAll();
@@ -298,8 +303,8 @@ public sealed class BoostPlacement
             behaviour.SetAirOrder(boostAirOrder);
             behaviour.SetAirSet(boostAirSet);
         }
-        var rayo = pad.transform.Find("RayoBueno");
-        var spot = pad.transform.Find("Spot Light");
+        var rayo = pad.transform.Find(SceneObjects.RayoBueno);
+        var spot = pad.transform.Find(SceneObjects.SpotLight);
         if (boostType == 1 && rayo != null)
         {
             var filter = rayo.gameObject.GetComponent<MeshFilter>();
@@ -307,7 +312,7 @@ public sealed class BoostPlacement
             rayo.localPosition = new Vector3(0, -1.24f, 0);
             rayo.localRotation = Quaternion.Identity;
             rayo.localScale = new Vector3(2f);
-            if (spot != null) spot.gameObject.tag = "TurboBoostLight";
+            if (spot != null) spot.gameObject.tag = Tags.TurboBoostLight;
         }
         var lift = new Vector3(0, A * floor * 3.3f, 0);
         if (rayo != null) rayo.localPosition += lift;
@@ -328,10 +333,10 @@ public sealed class BoostPlacement
     /// <summary>Pads in the world's boost colour, their lights a little paler, the jump pads' lights white.</summary>
     void Colour()
     {
-        var models = GameObject.FindGameObjectsWithTag("BoostModel");
-        var lights = GameObject.FindGameObjectsWithTag("BoostLight");
-        var turboLights = GameObject.FindGameObjectsWithTag("TurboBoostLight");
-        var mat = Resources.Load<Material>("Materials/MAT_Boost" + level.world);
+        var models = GameObject.FindGameObjectsWithTag(Tags.BoostModel);
+        var lights = GameObject.FindGameObjectsWithTag(Tags.BoostLight);
+        var turboLights = GameObject.FindGameObjectsWithTag(Tags.TurboBoostLight);
+        var mat = Resources.Load<Material>(ResourcePaths.BoostMaterialPrefix + level.world);
         if (mat == null) return; // the pads keep their own glow
         Color.RGBToHSV(mat.color, out float h, out float s, out float val);
         var lightColor = Color.HSVToRGB(h, s * 0.75f, val).WithAlpha(1f);

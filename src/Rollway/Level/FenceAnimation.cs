@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Splines;
 namespace Rollway.Level;
@@ -16,7 +17,7 @@ public sealed class FenceAnimation : Behaviour
     protected override void Start()
     {
         int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out orn);
-        var level = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+        var level = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
         world = (level?.GetWorld() ?? 0) / 5;
         dir = EngineRandom.Range(0, 2);
         randomZOfsset = EngineRandom.Range(0, 5);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Splines;
@@ -42,8 +43,8 @@ public sealed class FencePlacement
     public FencePlacement(LevelStart level)
     {
         this.level = level;
-        road = GameObject.Find("Spline");
-        ornaments = GameObject.Find("Ornaments")?.transform;
+        road = GameObject.Find(SceneObjects.Spline);
+        ornaments = GameObject.Find(SceneObjects.Ornaments)?.transform;
         roadLength = level.GetRoadLength();
         world = level.GetWorld();
         mainWorld = world / 5;
@@ -94,9 +95,9 @@ public sealed class FencePlacement
                 i++;
             }
 
-            foreach (var obj in GameObject.FindGameObjectsWithTag("RightFence"))
+            foreach (var obj in GameObject.FindGameObjectsWithTag(Tags.RightFence))
                 FenceTransformer.Transform(obj, world, ModelNumber(obj), -1);
-            foreach (var obj in GameObject.FindGameObjectsWithTag("LeftFence"))
+            foreach (var obj in GameObject.FindGameObjectsWithTag(Tags.LeftFence))
                 FenceTransformer.Transform(obj, world, ModelNumber(obj), 1);
 
             // Bound last, so that each object is put on the road once, fraction, offset and turn together.
@@ -167,7 +168,7 @@ public sealed class FencePlacement
     /// <summary>An object of the current model at a road fraction, named by its model number and tagged by its side.</summary>
     GameObject? Create(float position, string side)
     {
-        fencePrefab = Resources.Load<GameObject>("Models/Fence" + mainWorld.ToString(CultureInfo.InvariantCulture) + "_" + fen.ToString(CultureInfo.InvariantCulture));
+        fencePrefab = Resources.Load<GameObject>(ResourcePaths.FencePrefix + mainWorld.ToString(CultureInfo.InvariantCulture) + "_" + fen.ToString(CultureInfo.InvariantCulture));
         if (fencePrefab == null) return null; // a world without this model leaves the slot empty
         var obj = GameObject.Instantiate(fencePrefab, ornaments);
         obj.name = fen.ToString(CultureInfo.InvariantCulture);

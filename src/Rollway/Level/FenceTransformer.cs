@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
@@ -8,9 +9,9 @@ namespace Rollway.Level;
 /// <summary>Fits every placed fence and ornament to its main world and its side of the road.</summary>
 public static class FenceTransformer
 {
-    static float roadWidth = 1.465f;
-    static float ornHeight = -0.2f;
-    static float factorScale = 1.75f;
+    const float roadWidth = 1.465f;
+    const float ornHeight = -0.2f;
+    const float factorScale = 1.75f;
     static float roadAux;
     static int rot;
     static Material[]? mats;
@@ -128,7 +129,7 @@ public static class FenceTransformer
     public static GameObject Transform(GameObject pref, int world, int ex, int ori)
     {
         var childRenderers = pref.GetComponentsInChildren<MeshRenderer>(true);
-        var tunnel = Resources.Load<Material>("Materials/MAT_Tunnel" + world);
+        var tunnel = Resources.Load<Material>(ResourcePaths.TunnelMaterialPrefix + world);
         var own = pref.GetComponent<MeshRenderer>();
         mats = own != null ? (Material[])own.sharedMaterials.Clone() : null;
 

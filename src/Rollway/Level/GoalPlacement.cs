@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Content.Roadside;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 namespace Rollway.Level;
@@ -16,7 +17,7 @@ public sealed class GoalPlacement
     public GoalPlacement(LevelStart level)
     {
         this.level = level;
-        road = GameObject.Find("Spline");
+        road = GameObject.Find(SceneObjects.Spline);
     }
 
     /// <summary>Distance beyond the road's end at which the goal road lies, for a winning speed.</summary>
@@ -25,8 +26,8 @@ public sealed class GoalPlacement
 
     public void FinishPlace(float winSpeed)
     {
-        var jumpPrefab = level.jumpPrefab ?? Resources.Load<GameObject>(LevelStart.JumpTemplatePath);
-        var finishLinePrefab = level.finishLinePrefab ?? Resources.Load<GameObject>(LevelStart.FinishLineTemplatePath);
+        var jumpPrefab = level.jumpPrefab ?? Resources.Load<GameObject>(ResourcePaths.Jump);
+        var finishLinePrefab = level.finishLinePrefab ?? Resources.Load<GameObject>(ResourcePaths.FinishLine);
         if (jumpPrefab == null || finishLinePrefab == null) return;
 
         var sky = GameObject.Instantiate(jumpPrefab);
@@ -45,19 +46,19 @@ public sealed class GoalPlacement
         finish.transform.localPosition = new Vector3(0, 0, GoalDistance(winSpeed, level.GetAngle(), level.GetGravity()));
         level.SetFinish(finish);
 
-        var goalPrefab = Resources.Load<GameObject>("Prefabs/Goal0");
+        var goalPrefab = Resources.Load<GameObject>(ResourcePaths.Goal);
         if (goalPrefab != null)
         {
             var goal = GameObject.Instantiate(goalPrefab, finish.transform);
             goal.transform.localPosition = new Vector3(0, 0, 5);
         }
 
-        var models = GameObject.FindGameObjectsWithTag("GoalModel");
-        var paluchos = GameObject.FindGameObjectsWithTag("GoalPalucho");
+        var models = GameObject.FindGameObjectsWithTag(Tags.GoalModel);
+        var paluchos = GameObject.FindGameObjectsWithTag(Tags.GoalPalucho);
         string w = level.world.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var boost = Resources.Load<Material>("Materials/MAT_Boost" + w);
-        var tunnel = Resources.Load<Material>("Materials/MAT_Tunnel" + w);
-        var roadMat = Resources.Load<Material>("Materials/MAT_Road" + w);
+        var boost = Resources.Load<Material>(ResourcePaths.BoostMaterialPrefix + w);
+        var tunnel = Resources.Load<Material>(ResourcePaths.TunnelMaterialPrefix + w);
+        var roadMat = Resources.Load<Material>(ResourcePaths.RoadMaterialPrefix + w);
 
         var renderer = finish.GetComponent<MeshRenderer>();
         if (renderer != null && roadMat != null) renderer.sharedMaterials = [roadMat, EdgeMaterial(roadMat, level.world)];

@@ -1,9 +1,13 @@
 using System.Collections;
 using Rollway.Analytics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Rendering;
+using Rollway.Platform.Splines;
+using Rollway.Run;
 using Rollway.State;
+using Rollway.Ui;
 namespace Rollway.Level;
 
 /// <summary>
@@ -11,20 +15,18 @@ namespace Rollway.Level;
 /// later, so that the heavy instantiation is spread over frames. It keeps the flags the rest of the level
 /// polls, and at the end of the final jump decides whether the level was passed.
 /// </summary>
-public partial class LevelStart : Behaviour
+public class LevelStart : Behaviour
 {
-    public const string BoostTemplatePath = "Prefabs/Boost1";
-    public const string JumpTemplatePath = "Prefabs/Jump";
-    public const string FinishLineTemplatePath = "Prefabs/RoadToNext";
-    public const string SkyboxPathPrefix = "Materials/MAT_Skybox";
-
     GameObject? roadSpline;
     /// <summary>The road generator of "Spline", taken when the level is assembled.</summary>
     public RoadGenerator? spline;
     GameObject? gameController;
     GameObject? playerFollower;
-    GameObject? eventSystem;
-    GameObject? canvas;
+    CarBehaviour? carBehaviour_;
+    PlayerEffects? playerEffects_;
+    TextController? textController_;
+    Ads.Ads? adsController_;
+    FadeOut? fadeOut_;
     /// <summary>The player model; "Player Model" when the scene leaves it empty.</summary>
     public GameObject? playerModel;
     /// <summary>Carries the full-screen fade; "Fade Out" when the scene leaves it empty.</summary>
@@ -72,25 +74,31 @@ public partial class LevelStart : Behaviour
     protected override void Start()
     {
         Time.timeScale = 1f;
-        boostPrefab = Resources.Load<GameObject>(BoostTemplatePath);
-        jumpPrefab = Resources.Load<GameObject>(JumpTemplatePath);
-        finishLinePrefab = Resources.Load<GameObject>(FinishLineTemplatePath);
-        roadSpline = GameObject.Find("Spline");
-        gameController = GameObject.Find("GameController");
-        playerFollower = GameObject.Find("Player Follower");
-        playerModel ??= GameObject.Find("Player Model");
-        eventSystem = GameObject.Find("EventSystem");
-        canvas = GameObject.Find("Canvas");
-        fadeOut ??= GameObject.Find("Fade Out");
-        boosts ??= GameObject.Find("Boosts");
+        boostPrefab = Resources.Load<GameObject>(ResourcePaths.Boost);
+        jumpPrefab = Resources.Load<GameObject>(ResourcePaths.Jump);
+        finishLinePrefab = Resources.Load<GameObject>(ResourcePaths.FinishLine);
+        roadSpline = GameObject.Find(SceneObjects.Spline);
+        spline = roadSpline?.GetComponent<RoadGenerator>();
+        gameController = GameObject.Find(SceneObjects.GameController);
+        playerFollower = GameObject.Find(SceneObjects.PlayerFollower);
+        carBehaviour_ = playerFollower?.GetComponent<CarBehaviour>();
+        playerModel ??= GameObject.Find(SceneObjects.PlayerModel);
+        playerEffects_ = playerModel?.GetComponent<PlayerEffects>();
+        adsController_ = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<Ads.Ads>();
+        textController_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<TextController>();
+        fadeOut ??= GameObject.Find(SceneObjects.FadeOut);
+        fadeOut_ = fadeOut?.GetComponent<FadeOut>();
+        boosts ??= GameObject.Find(SceneObjects.Boosts);
         maxBoostDist = roadWidth / 1.5f;
         maxBoostJumpDist = roadWidth / 2.5f;
         // Not seeded by the level: the generator stands wherever the previous scene left it.
         fenceSafeZone = EngineRandom.Range(8, 13);
-        if (roadSpline != null && LevelCalls.SplinePositionerBindToRoad is { } bind)
+        // The pads' templates are placed along this level's road.
+        var road = roadSpline?.GetComponent<RoadMesh>();
+        if (road != null)
         {
-            if (boostPrefab != null) bind(boostPrefab, roadSpline);
-            if (jumpPrefab != null) bind(jumpPrefab, roadSpline);
+            if (boostPrefab?.GetComponent<SplinePositioner>() is { } boost) boost.roadMesh = road;
+            if (jumpPrefab?.GetComponent<SplinePositioner>() is { } jump) jump.roadMesh = road;
         }
     }
 
@@ -104,16 +112,15 @@ public partial class LevelStart : Behaviour
     public void GenerateLevelInParts(LevelPlan plan)
     {
         this.plan = plan;
-        spline = roadSpline?.GetComponent<RoadGenerator>();
-        if (roadSpline != null) LevelCalls.RoadGeneratorSetPlan?.Invoke(roadSpline, plan);
+        spline?.SetPlan(plan);
         EngineRandom.InitState(plan.randomSeed);
 
         world = plan.world;
-        var sky = Resources.Load<Material>(SkyboxPathPrefix + world.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var sky = Resources.Load<Material>(ResourcePaths.SkyboxMaterial(world));
         if (sky != null) RenderSettings.skybox = sky; // without one the scene keeps its sky
 
         roadLength = GenerateNewTrack(plan.nodes);
-        if (roadSpline != null && roadLength > 0f) LevelCalls.RoadGeneratorSetRoadEndCount?.Invoke(roadSpline, 3f / roadLength);
+        if (roadLength > 0f) spline?.SetRoadEndCount(3f / roadLength);
         // The road generator builds synchronously, so the road is finished here; nothing to wait for.
 
         StartCoroutine(WaitXSecondsThenFencePlacement(0.02f, 0f, plan.fenceAlgorythm));
@@ -124,10 +131,16 @@ public partial class LevelStart : Behaviour
     /// <summary>Rebuilds the road with that many nodes; returns its whole length (0 while there is no road).</summary>
     public float GenerateNewTrack(int nodes)
     {
-        if (roadSpline == null || LevelCalls.RoadGeneratorSplineReplaceRoad is not { } replace) return 0f;
-        float length = replace(roadSpline, nodes);
-        trackGenerated = LevelCalls.RoadGeneratorGetRoadGenerated?.Invoke(roadSpline) ?? true;
-        return length;
+        if (spline == null)
+        {
+            // Without a road generator, the road already on "Spline" is the level's road.
+            float existing = roadSpline?.GetComponent<RoadSpline>()?.CalculateLength() ?? 0f;
+            trackGenerated = existing > 0f;
+            return existing;
+        }
+        spline.SplineReplaceRoad(nodes);
+        trackGenerated = spline.GetRoadGenerated();
+        return roadSpline!.GetComponent<RoadSpline>()?.CalculateLength() ?? 0f;
     }
 
     public IEnumerator WaitXSecondsThenFencePlacement(float seconds, float fenceSep_, int fenceAlgorythm_)
@@ -148,22 +161,14 @@ public partial class LevelStart : Behaviour
         boostRegion = boostRegion_;
         boostProportion = boostProportion_;
         BoostPlaceAll();
-        if (playerFollower != null) LevelCalls.CarBehaviourStartMoving?.Invoke(playerFollower);
+        carBehaviour_?.StartMoving();
     }
 
-    /// <summary>Lines the road with fences and ornaments; with nothing to place it is finished at once.</summary>
-    public void FencePlaceAll(int algorythm)
-    {
-        if (LevelCalls.LevelStartFencePlaceAll is { } place) place(this, algorythm);
-        else FencesPlaced();
-    }
+    /// <summary>Lines the road with fences and ornaments; ends with <see cref="FencesPlaced"/>.</summary>
+    public void FencePlaceAll(int algorythm) => FencePlacement.Run(this, algorythm);
 
-    /// <summary>Lays the pads and the goal; with nothing to place it is finished at once.</summary>
-    public void BoostPlaceAll()
-    {
-        if (LevelCalls.LevelStartBoostPlaceAll is { } place) place(this);
-        else BoostsPlaced();
-    }
+    /// <summary>Lays the pads and the goal; ends with <see cref="BoostsPlaced"/>.</summary>
+    public void BoostPlaceAll() => BoostPlacement.Run(this);
 
     /// <summary>The fence placement has finished.</summary>
     public void FencesPlaced()
@@ -189,7 +194,7 @@ public partial class LevelStart : Behaviour
     /// <summary>The end of the final jump: the boosts caught decide whether the level was passed.</summary>
     public void LevelEnd()
     {
-        int caught = playerModel != null && LevelCalls.PlayerEffectsGetBoostCounter is { } count ? count(playerModel) : 0;
+        int caught = playerEffects_?.GetBoostCounter() ?? 0;
         if (caught < boostWin)
         {
             AnalyticsEvents.LevelFailed(caught, boostWin, boostNumber, SwipedForReport());
@@ -198,22 +203,21 @@ public partial class LevelStart : Behaviour
         else
         {
             AnalyticsEvents.LevelPassed(caught, boostWin, boostNumber);
-            if (canvas != null && LevelCalls.TextControllerGetTotalScore is { } score)
-                AllController.levelTotalScore = score(canvas);
-            if (eventSystem != null) LevelCalls.AdsShowInterstitialAlgorythm?.Invoke(eventSystem, true);
+            if (textController_ != null) AllController.levelTotalScore = textController_.GetTotalScore();
+            adsController_?.ShowInterstitialAlgorythm(true);
         }
         levelInitialized = false;
     }
 
     // The level's own flag is never set; the follower's flag says whether the player swiped during the jump.
     bool SwipedForReport() =>
-        playerFollower != null && LevelCalls.CarBehaviourGetSwiped is { } get ? get(playerFollower) : swiped;
+        carBehaviour_?.GetSwiped() ?? swiped;
 
     public IEnumerator FadeOutGameOver(float seconds)
     {
-        if (fadeOut != null) LevelCalls.FadeOutStartBlackFadeOut?.Invoke(fadeOut, seconds);
+        fadeOut_?.StartBlackFadeOut(seconds);
         yield return new WaitForSeconds(seconds);
-        AllController.levelTotalScore = -1;
+        AllController.levelTotalScore = AllController.LEVEL_LOST;
         gameController?.GetComponent<AllController>()?.LevelIncrease(0);
     }
 
@@ -221,7 +225,7 @@ public partial class LevelStart : Behaviour
     public bool HaveWon(out float winSpeed_)
     {
         winSpeed_ = winSpeed;
-        float speed = playerFollower != null && LevelCalls.CarBehaviourGetSpeed is { } get ? get(playerFollower) : 0f;
+        float speed = carBehaviour_?.GetSpeed() ?? 0f;
         return speed >= winSpeed;
     }
 
@@ -236,8 +240,6 @@ public partial class LevelStart : Behaviour
             if (pad.childCount > 0) pad.GetChild(0).gameObject.SetActive(true);
         }
     }
-
-    public void ActiveFinishObject() { }
 
     public GameObject? GetFinish() => finish;
 

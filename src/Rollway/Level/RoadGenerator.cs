@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -13,8 +14,6 @@ namespace Rollway.Level;
 /// </summary>
 public sealed class RoadGenerator : Behaviour
 {
-    public const string RoadModelPath = "Models/Road";
-    public const string RoadEndModelPath = "Models/RoadEnd";
     public const float FIRST_MESH_END = 0.4875f;
     public const float LAST_MESH_END = 0.975f;
     static readonly Vector3 TileScale = new(1.93f, 1.93f, 1f);
@@ -59,7 +58,6 @@ public sealed class RoadGenerator : Behaviour
     // own first frame finds it whichever starts first.
     protected override void Awake()
     {
-        RoadGeneratorLink.Connect();
         SetUp();
     }
 
@@ -70,7 +68,7 @@ public sealed class RoadGenerator : Behaviour
         computer = GetComponent<RoadSpline>() ?? gameObject.AddComponent<RoadSpline>();
         mesh = GetComponent<RoadMesh>() ?? gameObject.AddComponent<RoadMesh>();
         mesh.spline = computer;
-        plane = LoadModel(RoadModelPath);
+        plane = LoadModel(ResourcePaths.Road);
         var channel = mesh.GetChannel("Road") ?? mesh.AddChannel("Road");
         channel.mesh = ModelMesh(plane);
         channel.randomScale = false;
@@ -153,8 +151,8 @@ public sealed class RoadGenerator : Behaviour
 
         // 6. The world's materials.
         world = ReadWorld();
-        var road = Resources.Load<Material>("Materials/MAT_Road" + world) ?? new Material("MAT_Road" + world, Color.gray);
-        var tunnel = Resources.Load<Material>("Materials/MAT_Tunnel" + world) ?? new Material("MAT_Tunnel" + world, Color.white);
+        var road = Resources.Load<Material>(ResourcePaths.RoadMaterialPrefix + world) ?? new Material("MAT_Road" + world, Color.gray);
+        var tunnel = Resources.Load<Material>(ResourcePaths.TunnelMaterialPrefix + world) ?? new Material("MAT_Tunnel" + world, Color.white);
         var edge = EdgeMaterial(road, tunnel, world);
         mesh.meshRenderer.sharedMaterials = [road, edge];
 
@@ -167,7 +165,7 @@ public sealed class RoadGenerator : Behaviour
         lastMesh.meshRenderer.sharedMaterials = [road, edge];
 
         // 8. "Road End": the ramp with its tunnel.
-        plane = LoadModel(RoadEndModelPath);
+        plane = LoadModel(ResourcePaths.RoadEnd);
         spline_duplicate = ExtraRoad("Road End", "RoadEnd", ModelMesh(plane), LAST_MESH_END, 1, 1, out endMesh);
         materialList.Clear();
         materialList.Add(road);
@@ -303,7 +301,7 @@ public sealed class RoadGenerator : Behaviour
 
     static int ReadWorld()
     {
-        var level = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+        var level = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
         return level != null ? level.GetWorld() : 0;
     }
 

@@ -17,6 +17,7 @@ public static class SceneObjects
     public const string MainCamera = "Main Camera";
     public const string ParticlesCamera = "Particles Camera";
     public const string PlayerUIRender = "Player UI Render";
+    public const string UICamera = "UI Camera";
     public const string WheelPlace = "Wheel Place";
     public const string Boosts = "Boosts";
     public const string Ornaments = "Ornaments";

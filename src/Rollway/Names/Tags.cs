@@ -25,6 +25,9 @@ public static class Tags
     public const string GoalModel = "GoalModel";
     public const string GoalPalucho = "GoalPalucho";
 
+    // The end-of-level celebration, while it is on screen
+    public const string LevelCompleted = "LevelCompleted";
+
     // Interface children that a rebuild keeps
     public const string DontDelete = "DontDelete";
 }

@@ -1,5 +1,6 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
-
+using Rollway.Ui;
 namespace Rollway.Photo;
 
 /// <summary>The game without its photo camera: the view stays where it is; the first call says so in the log.</summary>
@@ -10,11 +11,19 @@ public sealed class MissingPhotoMode : IPhotoModeProvider
     public static IPhotoModeProvider Create() => new MissingPhotoMode();
 
     public void StartCamera() => Tell();
-    public void SetCameraBack() => Tell();
-    public bool GetPhotoMode()
+    // Without the photo camera there is no glide back: the time resumes at once.
+    public void SetCameraBack()
     {
         Tell();
-        return false;
+        Time.timeScale = 1f;
+    }
+    Menus? menus;
+
+    // The menus know whether photo mode is on; they are found again in each new level.
+    public bool GetPhotoMode()
+    {
+        if (menus == null || menus.gameObject.IsDestroyed) menus = GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>();
+        return menus != null && menus.GetPhoto();
     }
 
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
@@ -29,12 +30,12 @@ public class Autopilot : Behaviour
 
     protected override void Start()
     {
-        var followerObject = GameObject.Find("Player Follower");
+        var followerObject = GameObject.Find(SceneObjects.PlayerFollower);
         follower = followerObject?.transform;
         carBehaviour = followerObject?.GetComponent<CarBehaviour>();
-        boosts = GameObject.Find("Boosts")?.transform;
-        playerRenderer = GameObject.Find("Player Renderer")?.transform;
-        mainCamera = GameObject.Find("Main Camera")?.GetComponent<Camera>();
+        boosts = GameObject.Find(SceneObjects.Boosts)?.transform;
+        playerRenderer = GameObject.Find(SceneObjects.PlayerRenderer)?.transform;
+        mainCamera = GameObject.Find(SceneObjects.MainCamera)?.GetComponent<Camera>();
     }
 
     protected internal override void Update()

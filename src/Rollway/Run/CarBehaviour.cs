@@ -1,11 +1,15 @@
 using System.Collections;
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
+using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Run;
 
@@ -22,7 +26,7 @@ public class CarBehaviour : Behaviour
     float accel0 = 4f;
     float speed1 = 8f;
     float EXTRAspeed0;
-    float speed;
+    internal float speed;
     float newSpeed;
     float newSpeedAdd = 0.1875f;
     float boostSpeed = 0.75f;
@@ -77,12 +81,12 @@ public class CarBehaviour : Behaviour
     bool startJumping;
     float offsetIni;
     float propT;
-    bool jumping;
+    internal bool jumping;
     bool jumpDone;
     GameObject? playerJump;
     bool playerJumpCreated;
     bool alarm;
-    bool swiped;
+    internal bool swiped;
     float forwardRotation;
     const float MAX_FORWARD_ROTATION = 30f;
 
@@ -96,7 +100,10 @@ public class CarBehaviour : Behaviour
 
     // Looked up on the first frame.
     LevelStart? levelStart;
-    GameObject? canvas;
+    TachometerController? tachometer_;
+    IPhotoModeProvider photo_ = MissingPhotoMode.Create();
+    ISoundProvider sound_ = MissingSound.Create();
+    JumpController? jumpController_;
     GameObject? mainMenu;
     Image? mainMenuImage;
     Camera? mainCamera;
@@ -116,33 +123,27 @@ public class CarBehaviour : Behaviour
 
     protected override void Awake()
     {
-        WireCalls();
         endLevelJump = EndLevelJump;
         startJumpingAction = StartJumping;
     }
 
-    static void WireCalls()
-    {
-        LaterCalls.CarBehaviourGetJumping = static go => go.GetComponent<CarBehaviour>()?.GetJumping() ?? false;
-        LevelCalls.CarBehaviourStartMoving = static go => go.GetComponent<CarBehaviour>()?.StartMoving();
-        LevelCalls.CarBehaviourGetSpeed = static go => go.GetComponent<CarBehaviour>()?.GetSpeed() ?? 0f;
-        LevelCalls.CarBehaviourGetSwiped = static go => go.GetComponent<CarBehaviour>()?.GetSwiped() ?? false;
-    }
-
     protected override void Start()
     {
-        levelStart = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
-        canvas = GameObject.Find("Canvas");
-        mainMenu = GameObject.Find("Main Menu");
+        levelStart = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
+        tachometer_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<TachometerController>();
+        var services = Engine.Current.Services;
+        photo_ = services.GetOrAdd(MissingPhotoMode.Create);
+        sound_ = services.GetOrAdd(MissingSound.Create);
+        mainMenu = GameObject.Find(SceneObjects.MainMenu);
         mainMenuImage = mainMenu?.GetComponent<Image>();
-        mainCamera = GameObject.Find("Main Camera")?.GetComponent<Camera>();
-        particlesCam ??= GameObject.Find("Particles Camera");
+        mainCamera = GameObject.Find(SceneObjects.MainCamera)?.GetComponent<Camera>();
+        particlesCam ??= GameObject.Find(SceneObjects.ParticlesCamera);
         particlesCamera = particlesCam?.GetComponent<Camera>();
-        playerModel = GameObject.Find("Player Model");
+        playerModel = GameObject.Find(SceneObjects.PlayerModel);
         carController = playerModel?.GetComponent<CarController>();
-        roadSpline = GameObject.Find("Spline");
-        playerRenderer = GameObject.Find("Player Renderer");
-        uiCharRender ??= GameObject.Find("Player UI Render");
+        roadSpline = GameObject.Find(SceneObjects.Spline);
+        playerRenderer = GameObject.Find(SceneObjects.PlayerRenderer);
+        uiCharRender ??= GameObject.Find(SceneObjects.PlayerUIRender);
         character3DShow = uiCharRender?.GetComponent<Character3DShow>();
         if (AllController.levelNumber >= 1) tutorialPanel?.SetActive(false);
 
@@ -165,7 +166,7 @@ public class CarBehaviour : Behaviour
         }
 
         ActivePlayerRender(false);
-        RunCalls.GesturesSetPanCallback?.Invoke(Jump);
+        services.GetOrAdd(MissingGestures.Create).SetPanCallback(Jump);
     }
 
     /// <summary>Attaches the follower to the road and the two road-end triggers; the level is ready to move.</summary>
@@ -205,7 +206,7 @@ public class CarBehaviour : Behaviour
         camInitialPos = mainCamera?.transform.localPosition ?? default;
         moving = true;
 
-        if (AllController.levelTotalScore == -3)
+        if (AllController.levelTotalScore == AllController.LEVEL_RESTART)
         {
             transitionDone = true;
             Time.timeScale = 1f;
@@ -396,7 +397,7 @@ public class CarBehaviour : Behaviour
         hyperspeedCamY = Mathf.Lerp(camY, hyperspeedCamYMax, t) - camY;
     }
 
-    bool PhotoModeOn() => LaterCalls.Ask(LaterCalls.PhotoModeControllerGetPhotoMode, canvas);
+    bool PhotoModeOn() => photo_.GetPhotoMode();
 
     void PlaceCamera()
     {
@@ -405,7 +406,7 @@ public class CarBehaviour : Behaviour
         if (playerJump != null)
         {
             // Once the jump follows the next road, or the run is lost, the jump controller owns the camera.
-            if (RunCalls.JumpControllerGetFollowingNextRoad is { } following && following(playerJump)) return;
+            if (jumpController_ != null && jumpController_.GetFollowing()) return;
             if (!AskWinTest()) return;
             lateral = Mathf.Clamp(-(playerModel?.transform.localPosition.X ?? 0f), -2.3f, 2.3f);
             divisor = 3f;
@@ -433,12 +434,12 @@ public class CarBehaviour : Behaviour
         forwardRotation = Mathf.Clamp(speed * 57.29578f * Time.deltaTime / 2.5f, 0f, MAX_FORWARD_ROTATION);
         if (mode == 0)
         {
-            var ball = Tagged(ref containerRace, "ContainerRace");
+            var ball = Tagged(ref containerRace, Tags.ContainerRace);
             ball?.transform.Rotate(forwardRotation, 0, 0);
         }
         if (mode == 0 || mode == 2)
         {
-            var character = Tagged(ref playerRace, "PlayerRace");
+            var character = Tagged(ref playerRace, Tags.PlayerRace);
             character?.transform.Rotate(0, forwardRotation, 0);
         }
     }
@@ -487,14 +488,14 @@ public class CarBehaviour : Behaviour
     {
         if (jumpDone) return;
         jumping = true;
-        Tagged(ref playerRace, "PlayerRace")?.SetActive(false);
-        Tagged(ref containerRace, "ContainerRace")?.SetActive(false);
+        Tagged(ref playerRace, Tags.PlayerRace)?.SetActive(false);
+        Tagged(ref containerRace, Tags.ContainerRace)?.SetActive(false);
 
         var builder = playerRenderer?.GetComponent<PlayerModelController>();
         if (builder != null)
         {
             playerJump = builder.FullCharacterGenerate(AllController.GetChosenCharacter(), transform, false);
-            playerJump.name = "Jumping Model";
+            playerJump.name = SceneObjects.JumpingModel;
             var jt = playerJump.transform;
             if (playerModel != null)
             {
@@ -505,19 +506,20 @@ public class CarBehaviour : Behaviour
             }
             for (int i = 0; i < jt.childCount; i++) jt.GetChild(i).localScale *= 5f;
             playerJumpCreated = true;
-            RunCalls.JumpControllerBegin?.Invoke(playerJump, 30f, f, false, -1);
+            jumpController_ = playerJump.GetComponent<JumpController>() ?? playerJump.AddComponent<JumpController>();
+            jumpController_.Begin(30f, f, false, -1);
         }
 
         bool won = AskWinTest();
         if (!won) overCanCam?.SetActive(true);
         if (AllController.sfxOn && mainCamera != null)
-            RunCalls.SoundPlayOneShotAttached?.Invoke(won ? "event:/Gameplay/Jump" : "event:/Gameplay/Fall", mainCamera.gameObject);
+            sound_.PlayOneShotAttached(won ? SoundEvents.Jump : SoundEvents.Fall, mainCamera.gameObject);
 
         jumpDone = true;
         if (!won && !alarm)
         {
             alarm = true;
-            if (canvas != null) RunCalls.TachometerControllerStartAlarm?.Invoke(canvas);
+            tachometer_?.StartAlarm();
         }
     }
 
@@ -541,7 +543,7 @@ public class CarBehaviour : Behaviour
         for (int i = 0; i < tr.childCount; i++)
         {
             var child = tr.GetChild(i).gameObject;
-            if (!child.CompareTag("boostCircleParticles")) child.SetActive(active);
+            if (!child.CompareTag(Tags.BoostCircleParticles)) child.SetActive(active);
         }
     }
 
@@ -550,15 +552,8 @@ public class CarBehaviour : Behaviour
         playerRendererActive = true;
         ActivePlayerRender(true);
         if (uiCharRender != null) Character3DShow.DisableRendersRecursively(uiCharRender);
-        var race = Tagged(ref playerRace, "PlayerRace");
-        var animation = race?.GetComponent<CharacterAnimation>();
-        if (animation != null)
-        {
-            animation.start = true;
-            animation.stop = false;
-            animation.t = 0f;
-            animation.jumpingValue = PlayerModelController.IsMax(AllController.GetChosenCharacter()) ? 0.2f : 0.15f;
-        }
+        var race = Tagged(ref playerRace, Tags.PlayerRace);
+        race?.GetComponent<CharacterAnimation>()?.StartAnimation();
     }
 
     public float GetSpeed() => speed;

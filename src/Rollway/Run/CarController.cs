@@ -1,10 +1,13 @@
 using System.Numerics;
+using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.State;
+using Rollway.Ui;
 namespace Rollway.Run;
 
 /// <summary>
@@ -25,14 +28,16 @@ public class CarController : Behaviour
     const float MAX_TILT = 25f;
     public Camera? mainCamera;
 
-    GameObject? canvas;
+    Menus? menus_;
+    IPhotoModeProvider photo_ = MissingPhotoMode.Create();
     CarBehaviour? carBehaviour;
 
     protected override void Start()
     {
-        mainCamera ??= GameObject.Find("Main Camera")?.GetComponent<Camera>();
-        canvas = GameObject.Find("Canvas");
-        carBehaviour = GameObject.Find("Player Follower")?.GetComponent<CarBehaviour>();
+        mainCamera ??= GameObject.Find(SceneObjects.MainCamera)?.GetComponent<Camera>();
+        menus_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>();
+        photo_ = Engine.Current.Services.GetOrAdd(MissingPhotoMode.Create);
+        carBehaviour = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>();
         var sphere = GetComponent<SphereCollider>();
         if (sphere != null) sphere.enabled = false;
         tiltFactor = 10f;
@@ -73,9 +78,9 @@ public class CarController : Behaviour
     bool SteeringLive()
     {
         if (carBehaviour == null) return false;
-        // Until the menus say otherwise, the in-game interface counts as shown.
-        if (canvas != null && LaterCalls.MenusGetUiPanelActive is { } uiPanel && !uiPanel(canvas)) return false;
-        if (LaterCalls.Ask(LaterCalls.PhotoModeControllerGetPhotoMode, canvas)) return false;
+        // Without menus in the scene, the in-game interface counts as shown.
+        if (menus_ != null && !menus_.GetUiPanelActive()) return false;
+        if (photo_.GetPhotoMode()) return false;
         return !carBehaviour.GetJumping() && !carBehaviour.GetPlayerJumpCreated() && carBehaviour.GetTransitionDone()
             && !carBehaviour.GetTutorialSlideActive();
     }

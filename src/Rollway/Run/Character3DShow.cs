@@ -1,3 +1,4 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.State;
@@ -18,7 +19,7 @@ public class Character3DShow : Behaviour
     public void CharacterShow(int charIndex, bool ball)
     {
         if (charIndex == -1) charIndex = AllController.GetChosenCharacter();
-        playerModelController ??= GameObject.Find("Player Renderer")?.GetComponent<PlayerModelController>();
+        playerModelController ??= GameObject.Find(SceneObjects.PlayerRenderer)?.GetComponent<PlayerModelController>();
         if (playerModelController == null) return;
 
         PlayerModelController.ClearChildren(transform);
@@ -37,7 +38,7 @@ public class Character3DShow : Behaviour
     public static void EnableRendersRecursively(GameObject go)
     {
         var renderer = go.GetComponent<MeshRenderer>();
-        if (renderer != null && !go.CompareTag("NoMesh")) renderer.enabled = true;
+        if (renderer != null && !go.CompareTag(Tags.NoMesh)) renderer.enabled = true;
         var tr = go.transform;
         for (int i = 0; i < tr.childCount; i++) EnableRendersRecursively(tr.GetChild(i).gameObject);
     }
@@ -57,7 +58,7 @@ public class Character3DShow : Behaviour
         for (int i = 0; i < tr.childCount; i++)
         {
             var child = tr.GetChild(i).gameObject;
-            if (child.CompareTag("Container"))
+            if (child.CompareTag(Tags.Container))
             {
                 child.layer = layer2;
                 var ctr = child.transform;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Run;
 
@@ -50,12 +52,12 @@ public class JumpController : Behaviour
     /// <summary>Starts the jump; only the angle is used (the follower, world end and camera animation are not).</summary>
     public void Begin(float _angle, SplineFollower? _follower, bool _worldEnd, int _camAnim)
     {
-        eventSystem = GameObject.Find("EventSystem");
+        eventSystem = GameObject.Find(SceneObjects.EventSystem);
         levelStart = eventSystem?.GetComponent<LevelStart>();
-        playerFollower = GameObject.Find("Player Follower");
+        playerFollower = GameObject.Find(SceneObjects.PlayerFollower);
         carBehaviour = playerFollower?.GetComponent<CarBehaviour>();
-        cam = GameObject.Find("Main Camera");
-        playerModel = GameObject.Find("Player Model");
+        cam = GameObject.Find(SceneObjects.MainCamera);
+        playerModel = GameObject.Find(SceneObjects.PlayerModel);
         cam?.transform.SetParent(transform, true);
         follower = gameObject.GetComponent<SplineFollower>() ?? gameObject.AddComponent<SplineFollower>();
         follower.followSpeed = 0f;
@@ -63,7 +65,7 @@ public class JumpController : Behaviour
         angle = _angle;
 
         phantomCam = new GameObject("Phantom Cam");
-        var jumping = GameObject.FindWithTag("PlayerJumping");
+        var jumping = GameObject.FindWithTag(Tags.PlayerJumping);
         phantomCam.transform.SetParent(jumping != null ? jumping.transform : transform, false);
         phantomCam.transform.localPosition = new Vector3(0, 0, -3);
 
@@ -87,8 +89,6 @@ public class JumpController : Behaviour
         t = 0f;
         startCam = true;
     }
-
-    protected override void Awake() => RunLinks.Connect();
 
     protected internal override void Update()
     {
@@ -124,7 +124,7 @@ public class JumpController : Behaviour
 
     void Land()
     {
-        var roadNext = GameObject.FindWithTag("RoadNext");
+        var roadNext = GameObject.FindWithTag(Tags.RoadNext);
         if (cam != null && roadNext != null)
         {
             cam.transform.SetParent(roadNext.transform, false);
@@ -188,7 +188,7 @@ public class JumpController : Behaviour
 
     void EnableVeil()
     {
-        var camera = GameObject.Find("Main Camera");
+        var camera = GameObject.Find(SceneObjects.MainCamera);
         if (camera == null) return;
         sett = Veil(camera);
         if (camera.transform.childCount > 2) settChild = Veil(camera.transform.GetChild(2).gameObject);
@@ -206,8 +206,9 @@ public class JumpController : Behaviour
     {
         if (AllController.sfxOn)
         {
-            LaterCalls.Call(LaterCalls.SoundsManagerStopWindSound, GameObject.Find("GameController"));
-            LaterCalls.Call(LaterCalls.SoundsManagerStopTachHarmoSound, eventSystem);
+            var sound = Engine.Current.Services.GetOrAdd(MissingSound.Create);
+            sound.StopWindSound();
+            sound.StopTachHarmoSound();
         }
         levelStart?.LevelEnd();
     }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Run;
 
@@ -14,7 +16,7 @@ namespace Rollway.Run;
 /// </summary>
 public class PlayerEffects : Behaviour
 {
-    int boostCounter;
+    internal int boostCounter;
     int boostWin;
     int boostNumber;
     int fakeBoostMax;
@@ -52,23 +54,21 @@ public class PlayerEffects : Behaviour
     CarBehaviour? carBehaviour;
     GameObject? playerFollower;
     GameObject? boosts;
-    GameObject? gameController;
+    ISoundProvider sound_ = MissingSound.Create();
     TextController? textController;
     TachometerController? tachometer;
 
-    protected override void Awake() => RunLinks.Connect();
-
     protected override void Start()
     {
-        mainCamera ??= GameObject.Find("Main Camera");
-        canvas ??= GameObject.Find("Canvas");
-        playerRenderer ??= GameObject.Find("Player Renderer");
+        mainCamera ??= GameObject.Find(SceneObjects.MainCamera);
+        canvas ??= GameObject.Find(SceneObjects.Canvas);
+        playerRenderer ??= GameObject.Find(SceneObjects.PlayerRenderer);
         modelHolder = playerRenderer?.GetComponent<PlayerModelController>();
-        levelStart = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
-        playerFollower = GameObject.Find("Player Follower");
+        levelStart = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
+        playerFollower = GameObject.Find(SceneObjects.PlayerFollower);
         carBehaviour = playerFollower?.GetComponent<CarBehaviour>();
-        boosts = GameObject.Find("Boosts");
-        gameController = GameObject.Find("GameController");
+        boosts = GameObject.Find(SceneObjects.Boosts);
+        sound_ = Engine.Current.Services.GetOrAdd(MissingSound.Create);
         textController = canvas?.GetComponent<TextController>();
         tachometer = canvas?.GetComponent<TachometerController>();
 
@@ -210,9 +210,9 @@ public class PlayerEffects : Behaviour
         boostFactor = fakeBoostMax != 0 ? boostCounter / (float)fakeBoostMax : 0f;
         if (AllController.sfxOn)
         {
-            RunLaterCalls.Call(RunLaterCalls.SoundsManagerChangeWindVolume, gameController, boostFactor);
+            sound_.ChangeWindVolume(boostFactor);
             float velocity = boostNumber != 0 ? boostCounter / (float)boostNumber : 0f;
-            RunLaterCalls.Call(RunLaterCalls.SoundsManagerStartBoostCatchSound, gameController, velocity);
+            sound_.StartBoostCatchSound(velocity);
         }
 
         // 8.
@@ -260,7 +260,7 @@ public class PlayerEffects : Behaviour
 
         // Landing.
         if (AllController.sfxOn)
-            RunLaterCalls.Call(RunLaterCalls.SoundsManagerStartBounceFloor, gameController, bounceNumberNow == 0 ? floorTop : 0f);
+            sound_.StartBounceFloor(bounceNumberNow == 0 ? floorTop : 0f);
         floorTop = 0;
         bounceNumberNow++;
         if (bounceNumberNow < bounceNumber)
@@ -274,7 +274,7 @@ public class PlayerEffects : Behaviour
     /// <summary>The pick-up ring and its energy take the world's boost colour as the run begins.</summary>
     public void InitiateParticles()
     {
-        var ring = GameObject.FindWithTag("boostCircleParticles");
+        var ring = GameObject.FindWithTag(Tags.BoostCircleParticles);
         if (ring == null || ring.transform.childCount == 0) return;
         var first = ring.transform.GetChild(0);
         boostCircleParticles = first.gameObject.GetComponent<ParticleSystem>();

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Rollway.Characters;
+using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.State;
@@ -11,9 +13,6 @@ namespace Rollway.Run;
 /// </summary>
 public class PlayerModelController : Behaviour
 {
-    public const string CharacterPathPrefix = "Characters/char";
-    public const string BallPath = "Characters/ball";
-    public const string BoostParticlesPath = "Prefabs/BoostParticles";
 
     public const int RaceLayer = 16;
     public const int MenuCharacterLayer = 13;
@@ -47,24 +46,24 @@ public class PlayerModelController : Behaviour
     /// <summary>Replaces the in-run model by the character alone; false (old model kept) when it has no template.</summary>
     public bool CharacterChange(int character)
     {
-        var template = Resources.Load<GameObject>(CharacterPath(character));
+        var template = Resources.Load<GameObject>(ResourcePaths.Character(character));
         if (template == null) return false;
         characterTemplate = template;
 
         ClearChildren(transform);
 
         var race = Instantiate(template, transform);
-        race.tag = "PlayerRace";
+        race.tag = Tags.PlayerRace;
         SetLayerRecursively(race, RaceLayer);
         var animation = race.GetComponent<CharacterAnimation>() ?? race.AddComponent<CharacterAnimation>();
-        animation.charN = character;
+        animation.SetCharN(character);
         var tr = race.transform;
         tr.localPosition = default;
         tr.localRotation = QuaternionMath.Euler(0, 0, -90);
         if (IsMax(character))
         {
             tr.localScale *= 1.9f * 1.3f;
-            RunCalls.PlayerTransformerTransform?.Invoke(race, character);
+            PlayerTransformer.Transform(race, character);
         }
         else tr.localScale *= 1.9f;
         return true;
@@ -73,10 +72,10 @@ public class PlayerModelController : Behaviour
     /// <summary>The in-run ball.</summary>
     public void Container()
     {
-        var template = Resources.Load<GameObject>(BallPath);
+        var template = Resources.Load<GameObject>(ResourcePaths.Ball);
         if (template == null) return;
         var ball = Instantiate(template, transform);
-        ball.tag = "ContainerRace";
+        ball.tag = Tags.ContainerRace;
         var tr = ball.transform;
         tr.localScale *= 7f / 50f * 1.9f;
         tr.localPosition = default;
@@ -85,7 +84,7 @@ public class PlayerModelController : Behaviour
 
     public void GenerateBoostParticles()
     {
-        boostParticlesTemplate ??= Resources.Load<GameObject>(BoostParticlesPath);
+        boostParticlesTemplate ??= Resources.Load<GameObject>(ResourcePaths.BoostParticles);
         if (boostParticlesTemplate == null) return;
         boostParticles = Instantiate(boostParticlesTemplate, transform);
     }
@@ -114,11 +113,11 @@ public class PlayerModelController : Behaviour
 
     public GameObject CharacterGenerate(int character, Transform? parent, bool ui)
     {
-        var template = Resources.Load<GameObject>(CharacterPath(character));
+        var template = Resources.Load<GameObject>(ResourcePaths.Character(character));
         // Every character of the catalogue has a model; an empty stand-in keeps a broken build playable.
-        var model = template != null ? Instantiate(template) : Missing(CharacterPath(character));
+        var model = template != null ? Instantiate(template) : Missing(ResourcePaths.Character(character));
         var animation = model.GetComponent<CharacterAnimation>() ?? model.AddComponent<CharacterAnimation>();
-        animation.charN = character;
+        animation.SetCharN(character);
         var tr = model.transform;
         if (parent != null)
         {
@@ -133,16 +132,16 @@ public class PlayerModelController : Behaviour
             if (max)
             {
                 tr.localScale *= 1.3f;
-                RunCalls.PlayerTransformerTransform?.Invoke(model, character);
+                PlayerTransformer.Transform(model, character);
             }
         }
         else
         {
-            model.tag = "PlayerJumping";
+            model.tag = Tags.PlayerJumping;
             if (max)
             {
                 tr.localScale *= 2.1f * 1.3f;
-                RunCalls.PlayerTransformerTransform?.Invoke(model, character);
+                PlayerTransformer.Transform(model, character);
             }
             else tr.localScale *= 1.9f;
             SetLayerRecursively(model, RaceLayer);
@@ -152,9 +151,9 @@ public class PlayerModelController : Behaviour
 
     public GameObject ContainerGenerate(Transform? parent, bool ui)
     {
-        var template = Resources.Load<GameObject>(BallPath);
-        var ball = template != null ? Instantiate(template) : Missing(BallPath);
-        ball.tag = "Container";
+        var template = Resources.Load<GameObject>(ResourcePaths.Ball);
+        var ball = template != null ? Instantiate(template) : Missing(ResourcePaths.Ball);
+        ball.tag = Tags.Container;
         var tr = ball.transform;
         if (parent != null)
         {
@@ -162,13 +161,12 @@ public class PlayerModelController : Behaviour
             tr.localPosition = default;
             tr.localScale *= 7f / 50f;
         }
-        if (!ui) ball.tag = "BallJumping";
+        if (!ui) ball.tag = Tags.BallJumping;
         tr.localRotation = QuaternionMath.Euler(180, 0, 0);
         if (!ui) tr.localScale *= 1.9f;
         return ball;
     }
 
-    public static string CharacterPath(int character) => CharacterPathPrefix + character.ToString(CultureInfo.InvariantCulture);
 
     static void Attach(GameObject holder, Transform parent)
     {

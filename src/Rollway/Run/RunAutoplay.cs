@@ -1,5 +1,7 @@
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
+using Rollway.Ui;
 namespace Rollway.Run;
 
 /// <summary>
@@ -17,7 +19,7 @@ public class RunAutoplay : Behaviour
     protected override void Start()
     {
         carBehaviour = GetComponent<CarBehaviour>();
-        levelStart = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+        levelStart = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
     }
 
     protected internal override void Update()
@@ -26,7 +28,7 @@ public class RunAutoplay : Behaviour
         if (levelStart != null && !levelStart.GetLevelInitialized()) return;
         runStarted = true;
         // Through the menus when the scene has them, as a player's press on play would.
-        if (RunLaterCalls.MenusNextLevel is { } play && GameObject.Find("Canvas") is { } canvas) play(canvas);
+        if (GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>() is { } menus) menus.PlayUnattended();
         else carBehaviour.StartCoroutine(carBehaviour.StartLevelTransition(false));
     }
 }

@@ -2,11 +2,14 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
+using Rollway.Sound;
 using Rollway.State;
+using Rollway.Ui;
 namespace Rollway.Run;
 
 /// <summary>
@@ -28,14 +31,14 @@ public class TachometerController : Behaviour
     float fillingTimer;
     const float FILL_ANIM_TIME = 0.8f;
     bool fillfull;
-    int RADIUS_ARROW = 885;
+    const int RADIUS_ARROW = 885;
     float arrowYPos0;
     float arrowRelativeAngle;
     int world;
     Color boostColor = Color.white;
     Color fillColor0 = Color.white;
-    public static float MIN_SHAKING_SPEED = 15f, MAX_SHAKING_SPEED = 65f;
-    public static float MIN_SHAKING_AMOUNT = 0.05f, MAX_SHAKING_AMOUNT = 0.25f;
+    public const float MIN_SHAKING_SPEED = 15f, MAX_SHAKING_SPEED = 65f;
+    public const float MIN_SHAKING_AMOUNT = 0.05f, MAX_SHAKING_AMOUNT = 0.25f;
     float shakingSpeed = 15f;
     float shakingAmount = 0.05f;
     int alarmMode;
@@ -59,20 +62,19 @@ public class TachometerController : Behaviour
 
     // Looked up on the first frame.
     LevelStart? levelStart;
-    GameObject? playerModel;
-    GameObject? eventSystem;
-
-    protected override void Awake() => RunLinks.Connect();
+    PlayerEffects? playerEffects_;
+    Animations? animations_;
+    ISoundProvider sound_ = MissingSound.Create();
 
     protected override void Start()
     {
-        eventSystem = GameObject.Find("EventSystem");
-        levelStart = eventSystem?.GetComponent<LevelStart>();
-        playerModel = GameObject.Find("Player Model");
+        levelStart = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
+        playerEffects_ = GameObject.Find(SceneObjects.PlayerModel)?.GetComponent<PlayerEffects>();
+        animations_ = GetComponent<Animations>();
+        sound_ = Engine.Current.Services.GetOrAdd(MissingSound.Create);
 
         angle = newAngle = MIN_ANGLE;
         if (fill != null) fill.fillAmount = 0f;
-        RADIUS_ARROW = 885;
         if (arrow != null)
         {
             arrowYPos0 = arrow.anchoredPosition.Y - RADIUS_ARROW;
@@ -120,7 +122,7 @@ public class TachometerController : Behaviour
         boostAngle = (MAX_ANGLE - MIN_ANGLE) / Math.Max(1, boostWin);
         world = levelStart.GetWorld();
 
-        var material = Resources.Load<Material>("Materials/MAT_Boost" + world.ToString(CultureInfo.InvariantCulture));
+        var material = Resources.Load<Material>(ResourcePaths.BoostMaterialPrefix + world.ToString(CultureInfo.InvariantCulture));
         // Without the world's material the gauge keeps its own colour.
         if (material != null) boostColor = fillColor0 = material.color;
         if (fill != null) fill.color = fillColor0;
@@ -151,19 +153,17 @@ public class TachometerController : Behaviour
         if (fill != null) fill.fillAmount = MAX_FILL_AMOUNT;
         arrow?.gameObject.SetActive(false);
         background?.gameObject.SetActive(false);
-        var canvas = gameObject;
         if (fill != null)
         {
-            RunLaterCalls.Pulse(this, canvas, fill.gameObject, 0.2f, 0.2f, 1f, -1);
-            if (RunLaterCalls.AnimationsFlashImage is { } flash)
-                StartCoroutine(flash(canvas, fill, fillColor0, Color.white, 0.2f, 1f, -1));
+            Pulse(fill.gameObject, 0.2f, 0.2f, 1f, -1);
+            if (animations_ != null) StartCoroutine(animations_.FlashImage(fill, fillColor0, Color.white, 0.2f, 1f, -1));
         }
         if (electricCircle2 != null) electricCircle2.color = Color.white;
         lightning?.gameObject.SetActive(true);
         if (AllController.sfxOn)
         {
-            RunLaterCalls.Call(RunLaterCalls.SoundsManagerStartTachMaxSound, eventSystem);
-            RunLaterCalls.Call(RunLaterCalls.SoundsManagerStartTachHarmoSound, eventSystem);
+            sound_.StartTachMaxSound();
+            sound_.StartTachHarmoSound();
         }
     }
 
@@ -200,29 +200,33 @@ public class TachometerController : Behaviour
     public void AddBost(int boostValue)
     {
         boostCount += boostValue;
-        float f = playerModel != null && RunLaterCalls.PlayerEffectsGetBoostFactor is { } factor ? factor(playerModel) : 0f;
+        float f = playerEffects_?.GetBoostFactor() ?? 0f;
         shakingSpeed = MIN_SHAKING_SPEED + f * MAX_SHAKING_SPEED;
         shakingAmount = MIN_SHAKING_AMOUNT + f * MAX_SHAKING_AMOUNT;
-        var canvas = gameObject;
         if (boostCount <= boostWin)
         {
             fillingTimer = 0f;
             angle += boostAngle * boostValue;
-            RunLaterCalls.Pulse(this, canvas, arrow?.gameObject, 0.8f, 0.7f, 3f, 1);
+            Pulse(arrow?.gameObject, 0.8f, 0.7f, 3f, 1);
         }
         else if (boostCount <= nBoost && fillfull)
         {
-            RunLaterCalls.Pulse(this, canvas, electricCircle1, 0.15f, 0.32f, 1.5f, 2);
-            RunLaterCalls.Pulse(this, canvas, electricCircle2?.gameObject, 0.15f, 0.32f, 1.5f, 3);
+            Pulse(electricCircle1, 0.15f, 0.32f, 1.5f, 2);
+            Pulse(electricCircle2?.gameObject, 0.15f, 0.32f, 1.5f, 3);
         }
+    }
+
+    void Pulse(GameObject? target, float growingTime, float scaleToAdd, float decreaseFactor, int channel)
+    {
+        if (target != null && animations_ != null)
+            StartCoroutine(animations_.IncreaseDecreaseSize(target, growingTime, scaleToAdd, decreaseFactor, channel));
     }
 
     /// <summary>The run is lost: the needle shrinks away, the gauge empties and then shakes.</summary>
     public void StartAlarm()
     {
         alarmMode = 1;
-        if (arrow != null && RunLaterCalls.AnimationsDisappearWheel is { } disappear)
-            StartCoroutine(disappear(gameObject, arrow.gameObject, 0.55f, -1));
+        if (arrow != null && animations_ != null) StartCoroutine(animations_.DisappearWheel(arrow.gameObject, 0.55f, -1));
         StartCoroutine(EmptyTachometer(0.55f));
     }
 

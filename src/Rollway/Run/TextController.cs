@@ -2,6 +2,7 @@ using System.Globalization;
 using Rollway.Platform.Core;
 using Rollway.Platform.UI;
 using Rollway.State;
+using Rollway.Ui;
 namespace Rollway.Run;
 
 /// <summary>
@@ -11,7 +12,7 @@ namespace Rollway.Run;
 /// </summary>
 public class TextController : Behaviour
 {
-    int totalScore;
+    internal int totalScore;
     readonly int boostScore = 10;
     readonly int perfectLevelScore = 50;
 
@@ -21,12 +22,12 @@ public class TextController : Behaviour
     public Text? perfectText;
 
     TachometerController? tachometer;
-
-    protected override void Awake() => RunLinks.Connect();
+    Animations? animations_;
 
     protected override void Start()
     {
         tachometer = GetComponent<TachometerController>();
+        animations_ = GetComponent<Animations>();
         if (levelText != null) levelText.text = "Road " + (AllController.levelNumber + 1).ToString(CultureInfo.InvariantCulture);
         totalScore = 0;
         if (totalScoreText != null) totalScoreText.text = "0";
@@ -54,7 +55,7 @@ public class TextController : Behaviour
         }
         if (totalScoreText == null) return;
         totalScoreText.text = ScoreText(totalScore);
-        RunLaterCalls.Pulse(this, gameObject, totalScoreText.gameObject, 0.2f, 0.25f, 1f, 4);
+        if (animations_ != null) StartCoroutine(animations_.IncreaseDecreaseSize(totalScoreText.gameObject, 0.2f, 0.25f, 1f, 4));
     }
 
     public int GetTotalScore() => totalScore;

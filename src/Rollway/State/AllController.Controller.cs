@@ -1,6 +1,10 @@
 using System.Collections;
+using Rollway.Ads;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
+using Rollway.Sound;
+using Rollway.Ui;
 namespace Rollway.State;
 
 // The persistent game controller: starts the first level, loads the level scene for every level change,
@@ -42,7 +46,7 @@ public partial class AllController
         // A reference to an object destroyed with its scene counts as empty, so each level's objects are picked up.
         if (goalEffects == null || goalEffects.IsDestroyed)
         {
-            var found = GameObject.Find("Goal Effects");
+            var found = GameObject.Find(SceneObjects.GoalEffects);
             if (found != null)
             {
                 goalEffects = found;
@@ -51,7 +55,7 @@ public partial class AllController
         }
         if (jumpEffects == null || jumpEffects.IsDestroyed)
         {
-            var found = GameObject.Find("Jump Effects");
+            var found = GameObject.Find(SceneObjects.JumpEffects);
             if (found != null)
             {
                 jumpEffects = found;
@@ -65,9 +69,9 @@ public partial class AllController
         // The cheap tests go first; the scene look-up only happens while a won run waits for its bonus.
         if (levelBonusStarted || levelTotalScore <= 1) return;
         if (SceneManager.GetActiveSceneName() != GameSceneName) return;
-        var assembly = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+        var assembly = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
         if (assembly == null || !assembly.GetLevelInitialized()) return;
-        LaterCalls.Call(LaterCalls.MainMenuStartEndOfLevelBonus, GameObject.Find("Canvas"));
+        GameObject.Find(SceneObjects.Canvas)?.GetComponent<MainMenu>()?.StartEndOfLevelBonus();
         levelBonusStarted = true;
     }
 
@@ -80,6 +84,7 @@ public partial class AllController
         {
             Application.targetFrameRate = TARGET_FRAME_RATE;
             LoadGame();
+            DebugKeys.ApplyCappedCharacter();
             Log.enabled = false;
             LevelChange(levelNumber);
             return;
@@ -89,7 +94,7 @@ public partial class AllController
             StartCoroutine(WaitSecondsStartAds());
             gameLoaded = true;
         }
-        levelStart = GameObject.Find("EventSystem");
+        levelStart = GameObject.Find(SceneObjects.EventSystem);
         var plan = levelStart?.GetComponent<LevelList>();
         plan?.Generate(levelNumber);
         if (doubleEnergyLeft > 0)
@@ -101,15 +106,15 @@ public partial class AllController
         int mainWorld = plan.GetMainWorld();
         if (mainW != mainWorld && musicOn)
         {
-            LaterCalls.SoundsManagerStopMusic?.Invoke(gameObject, mainW);
+            Sound().StopMusic(mainW);
             mainW = mainWorld;
-            LaterCalls.SoundsManagerStartMusic?.Invoke(gameObject, mainW);
+            Sound().StartMusic(mainW);
         }
         int m = plan.GetCurrentWorld();
         if (m != currentW)
         {
             currentW = m;
-            LaterCalls.SoundsManagerSetMusicLevel?.Invoke(gameObject, mainW, m);
+            Sound().SetMusicLevel(mainW, m);
         }
     }
 
@@ -117,8 +122,8 @@ public partial class AllController
     {
         if (sceneLoaded)
         {
-            LaterCalls.Call(LaterCalls.SoundsManagerStopWindSound, gameObject);
-            LaterCalls.Call(LaterCalls.SoundsManagerStopTachHarmoSound, GameObject.Find("EventSystem"));
+            Sound().StopWindSound();
+            Sound().StopTachHarmoSound();
         }
         else sceneLoaded = true;
         bool moved = level != levelNumber;
@@ -136,6 +141,8 @@ public partial class AllController
     IEnumerator WaitSecondsStartAds()
     {
         yield return new WaitForSecondsRealtime(1);
-        LaterCalls.Call(LaterCalls.AdsShowerInitializeAds, gameObject);
+        GetComponent<AdsShower>()?.InitializeAds();
     }
+
+    static ISoundProvider Sound() => Engine.Current.Services.GetOrAdd(MissingSound.Create);
 }

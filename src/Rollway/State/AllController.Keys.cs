@@ -1,6 +1,12 @@
+using Rollway.Characters;
+using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Services;
+using Rollway.Run;
+using Rollway.Ui;
+using Rollway.Wheel;
 namespace Rollway.State;
 
 // The back key and the development keys.
@@ -12,45 +18,43 @@ public partial class AllController
         if (!Input.GetBackKeyDown()) return;
         // A full-screen ad owns the back key while it is on screen, as on a phone.
         if (GameObject.FindObjectOfType<LocalAdOverlay>()?.Current != null) return;
-        var canvas = GameObject.Find("Canvas");
-        bool jumping = LaterCalls.Ask(LaterCalls.CarBehaviourGetJumping, GameObject.Find("Player Follower"));
-        bool jumpModel = GameObject.Find("Jumping Model") != null;
+        var canvas = GameObject.Find(SceneObjects.Canvas);
+        var menus = canvas?.GetComponent<Menus>();
+        var mainMenu = canvas?.GetComponent<MainMenu>();
+        var services = Engine.Current.Services;
+        var photo = services.GetOrAdd(MissingPhotoMode.Create);
+        var wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
+        bool jumping = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>()?.GetJumping() ?? false;
+        bool jumpModel = GameObject.Find(SceneObjects.JumpingModel) != null;
+        bool uiPanel = menus?.GetUiPanelActive() ?? false;
+        bool wheelActive = menus?.GetWheelActive() ?? false;
 
-        if ((LaterCalls.Ask(LaterCalls.MenusGetUiPanelActive, canvas) || LaterCalls.Ask(LaterCalls.PhotoModeControllerGetPhotoMode, canvas))
-            && !jumping && !jumpModel)
-            LaterCalls.Call(LaterCalls.MenusPhotoModeClicked, canvas);
-        else if (LaterCalls.Ask(LaterCalls.MenusGetSettingsActive, canvas))
-            LaterCalls.Call(LaterCalls.MenusHideSettings, canvas, false);
-        else if (LaterCalls.Ask(LaterCalls.MenusGetDoubleEnergyActive, canvas))
-            LaterCalls.Call(LaterCalls.MenusHideDoubleEarnings, canvas, false);
-        else if (GameObject.Find("Play Again PopUp") != null)
-            LaterCalls.Call(LaterCalls.PlayWheelAgainClosePlayAgainPopUp, canvas, false);
-        else if (LaterCalls.Ask(LaterCalls.MenusGetWheelActive, canvas)
-                 && LaterCalls.Ask(LaterCalls.WheelGeneratorGetWheelMode, GameObject.Find("Wheel Place")) == 6)
-            LaterCalls.Call(LaterCalls.MenusHideWheelMenu, canvas);
-        else if (LaterCalls.Ask(LaterCalls.MenusGetCharMenuActive, canvas) && !LaterCalls.Ask(LaterCalls.CharacterMenuGetClosingPopUp, canvas))
-            LaterCalls.Call(LaterCalls.MenusHideCharMenu, canvas);
-        else if (LaterCalls.Ask(LaterCalls.MenusGetMainMenuActive, canvas) && MainMenuOnTop(canvas, jumping, jumpModel))
+        if ((uiPanel || photo.GetPhotoMode()) && !jumping && !jumpModel)
+            menus?.PhotoModeClicked();
+        else if (menus?.GetSettingsActive() ?? false)
+            menus!.HideSettings(false);
+        else if (menus?.GetDoubleEnergyActive() ?? false)
+            menus!.HideDoubleEarnings(false);
+        else if (GameObject.Find(SceneObjects.PlayAgainPopUp) != null)
+            canvas?.GetComponent<PlayWheelAgain>()?.ClosePlayAgainPopUp(false);
+        else if (wheelActive && wheelPlace?.GetComponent<WheelGenerator>()?.GetWheelMode() == 6)
+            menus!.HideWheelMenu();
+        else if ((menus?.GetCharMenuActive() ?? false) && !services.GetOrAdd(MissingCharacterShop.Create).GetClosingPopUp())
+            menus!.HideCharMenu();
+        else if ((menus?.GetMainMenuActive() ?? false) && mainMenu != null
+                 && !jumping && !jumpModel && !wheelActive && !uiPanel)
         {
-            int bonusMode = LaterCalls.Ask(LaterCalls.MainMenuGetBonusMode, canvas);
-            if (!LaterCalls.Ask(LaterCalls.MainMenuGetAnimationsSkipped, canvas) && bonusMode >= 1 && bonusMode <= 10)
+            // "Main Menu" stays active under the wheel menu and during the run; the back key quits only from the
+            // menu itself, never from a wheel that has no back row of its own or in the middle of the final jump.
+            int bonusMode = mainMenu.GetBonusMode();
+            if (!mainMenu.GetAnimationsSkipped() && bonusMode >= 1 && bonusMode <= 10)
             {
-                LaterCalls.Call(LaterCalls.MainMenuSetAnimationsSkipped, canvas, true);
-                var skip = canvas != null ? LaterCalls.MainMenuSkipAnimations?.Invoke(canvas) : null;
-                if (skip != null) StartCoroutine(skip);
+                mainMenu.SetAnimationsSkipped(true);
+                StartCoroutine(services.GetOrAdd(MissingEndOfLevelBonus.Create).SkipAnimations());
             }
             else if (bonusMode >= 11) Application.Quit();
         }
     }
-
-    /// <summary>
-    /// "Main Menu" stays active under the wheel menu and during the run; the back key quits only from the menu
-    /// itself, never from a wheel that has no back row of its own or in the middle of the final jump.
-    /// </summary>
-    static bool MainMenuOnTop(GameObject? canvas, bool jumping, bool jumpModel)
-        => !jumping && !jumpModel
-           && !LaterCalls.Ask(LaterCalls.MenusGetWheelActive, canvas)
-           && !LaterCalls.Ask(LaterCalls.MenusGetUiPanelActive, canvas);
 
     /// <summary>Development keys; the level never goes below 0, for which there is no level plan.</summary>
     void DebugCommands()
@@ -71,6 +75,6 @@ public partial class AllController
     void JumpLevels(int levels)
     {
         LevelIncrease(Math.Max(levels, -levelNumber));
-        levelTotalScore = -2;
+        levelTotalScore = NO_PENDING_OUTCOME;
     }
 }

@@ -22,7 +22,16 @@ public partial class AllController : Behaviour
     public static int doubleEnergyLeft;
     public static int seed = 4;
     public static int wheelsPlayed;
-    public static int levelTotalScore = -2;
+    /// <summary>The pending run outcome: above 1 a won run's score awaiting its bonus, else one of the markers below.</summary>
+    public static int levelTotalScore = NO_PENDING_OUTCOME;
+    /// <summary>The bonus of the won run has been given.</summary>
+    public const int BONUS_GIVEN = 0;
+    /// <summary>The run was lost: the level opens on the game-over menu.</summary>
+    public const int LEVEL_LOST = -1;
+    /// <summary>No run outcome pending: the level opens on the main menu (also the way home).</summary>
+    public const int NO_PENDING_OUTCOME = -2;
+    /// <summary>The game-over menu's restart: the run starts again in the scene already loaded.</summary>
+    public const int LEVEL_RESTART = -3;
     public static bool musicOn = true;
     public static bool sfxOn = true;
     public static int gameVersion = 1;
@@ -64,7 +73,7 @@ public partial class AllController : Behaviour
         doubleEnergyLeft = 0;
         seed = 4;
         wheelsPlayed = 0;
-        levelTotalScore = -2;
+        levelTotalScore = NO_PENDING_OUTCOME;
         musicOn = true;
         sfxOn = true;
         gameVersion = 1;

@@ -1,7 +1,22 @@
+using Rollway.Characters;
 namespace Rollway.State;
 
 /// <summary>Whether the development keys (save, load, level jumps) are offered; the desktop turns them on by option.</summary>
 public static class DebugKeys
 {
     public static bool Enabled;
+
+    /// <summary>A character that development runs play at its level cap (unlocked and chosen once the save is read), or -1.</summary>
+    public static int CappedCharacter = -1;
+
+    internal static void ApplyCappedCharacter()
+    {
+        int c = CappedCharacter;
+        if ((uint)c >= (uint)AllController.CHARACTER_COUNT) return;
+        CharacterDatabase.EnsureStaticData();
+        // Past the first wheel, the catalogue leaves the player's characters as they are.
+        AllController.wheelsPlayed = Math.Max(1, AllController.wheelsPlayed);
+        AllController.exp[c] = CharacterDatabase.TotalExpToLevelChar(c, CharacterDatabase.chars[c].levelCap);
+        AllController.SetChosenCharacter(c);
+    }
 }

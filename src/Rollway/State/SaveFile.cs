@@ -8,14 +8,14 @@ namespace Rollway.State;
 /// </summary>
 internal static class SaveFile
 {
-    public const string FileName = "/gamesave.save";
+    public const string FileName = "gamesave.save";
     public const string TemporarySuffix = ".tmp";
     public const string DamagedSuffix = ".bad";
 
     /// <summary>Runs after the temporary file is written and before it replaces the save (tests stop there).</summary>
     internal static Action<string>? beforeReplace;
 
-    public static string FilePath => Application.persistentDataPath + FileName;
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
     /// <summary>Writes the record; false (with a warning) when the folder cannot be written.</summary>
     public static bool Write(Save save)

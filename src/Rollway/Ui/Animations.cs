@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Rollway.Characters;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
-using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
+using Rollway.Wheel;
 namespace Rollway.Ui;
 
 /// <summary>
@@ -29,22 +31,13 @@ public class Animations : Behaviour
 
     MainMenu? mainMenu;
     Menus? menus;
-    GameObject? eventSystem;
-
-    protected override void Awake()
-    {
-        RunLaterCalls.AnimationsIncreaseDecreaseSize = static (canvas, target, time, add, factor, channel) =>
-            canvas.GetComponent<Animations>()?.IncreaseDecreaseSize(target, time, add, factor, channel) ?? Nothing();
-        RunLaterCalls.AnimationsFlashImage = static (canvas, image, original, flash, hold, recover, channel) =>
-            canvas.GetComponent<Animations>()?.FlashImage(image, original, flash, hold, recover, channel) ?? Nothing();
-        RunLaterCalls.AnimationsDisappearWheel = static (canvas, target, time, type) =>
-            canvas.GetComponent<Animations>()?.DisappearWheel(target, time, type) ?? Nothing();
-    }
-
-    static IEnumerator Nothing()
-    {
-        yield break;
-    }
+    ISoundProvider? sound_;
+    WheelController? wheelController;
+    SelectWheelPopUp? selectWheelPopUp;
+    PlayWheelAgain? playWheelAgain;
+    ICharacterShopProvider? shop_;
+    IEndOfLevelBonusProvider? bonus_;
+    ISettingsProvider? settings_;
 
     protected override void Start() => TakeLinks();
 
@@ -52,8 +45,17 @@ public class Animations : Behaviour
     {
         mainMenu ??= GetComponent<MainMenu>();
         menus ??= GetComponent<Menus>();
-        if (eventSystem == null || eventSystem.IsDestroyed) eventSystem = GameObject.Find("EventSystem");
+        var services = Engine.Current.Services;
+        sound_ ??= services.GetOrAdd(MissingSound.Create);
+        wheelController ??= wheelPlace?.GetComponent<WheelController>();
+        selectWheelPopUp ??= GetComponent<SelectWheelPopUp>();
+        playWheelAgain ??= GetComponent<PlayWheelAgain>();
+        shop_ ??= services.GetOrAdd(MissingCharacterShop.Create);
+        bonus_ ??= services.GetOrAdd(MissingEndOfLevelBonus.Create);
+        settings_ ??= services.GetOrAdd(MissingSettings.Create);
     }
+
+    ISoundProvider Sound() => sound_ ??= Engine.Current.Services.GetOrAdd(MissingSound.Create);
 
     static float SineEase(float t, float T) => MathF.Sin(t * PI / (2f * T));
 
@@ -94,21 +96,20 @@ public class Animations : Behaviour
     void PressAction(int type)
     {
         TakeLinks();
-        var canvas = gameObject;
         switch (type)
         {
             case 0: menus?.ExecShowCharMenu(); break;
             case 1: menus?.ExecShowWheelMenu(); break;
             case 2: menus?.ExecNextLevel(); break;
-            case 3: UiCalls.Call(UiCalls.SelectWheelPopUpExecPayForWheel, canvas); break;
-            case 7: UiCalls.Call(UiCalls.CharacterMenuExecBuyCharacter, canvas); break;
-            case 8: UiCalls.Call(UiCalls.RewardDoublePopUpExecRewardDoubleEarnings, canvas); break;
-            case 9: UiCalls.Call(UiCalls.SettingsExecMusic, canvas); break;
-            case 10: UiCalls.Call(UiCalls.SettingsExecSfx, canvas); break;
+            case 3: selectWheelPopUp?.ExecPayForWheel(); break;
+            case 7: shop_!.ExecBuyCharacter(); break;
+            case 8: bonus_!.ExecRewardDoubleEarnings(); break;
+            case 9: settings_!.ExecMusic(); break;
+            case 10: settings_!.ExecSfx(); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
             case 12: menus?.ExecShowSettings(); break;
-            case 13: UiCalls.Call(UiCalls.CharacterMenuExecDiscountPrice, canvas); break;
-            case 14: UiCalls.Call(UiCalls.PlayWheelAgainExecRewardPlayAgain, canvas); break;
+            case 13: shop_!.ExecDiscountPrice(); break;
+            case 14: playWheelAgain?.ExecRewardPlayAgain(); break;
         }
     }
 
@@ -138,7 +139,7 @@ public class Animations : Behaviour
             middle = start + new Vector3(dx, dy, 0);
             if (!coinsCounting)
             {
-                if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStartCoinsCountingSound, eventSystem);
+                if (AllController.sfxOn) Sound().StartCoinsCountingSound();
                 coinsCounting = true;
             }
         }
@@ -172,7 +173,7 @@ public class Animations : Behaviour
         }
         else if (type == 2)
         {
-            if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStartNotesUpSound, eventSystem);
+            if (AllController.sfxOn) Sound().StartNotesUpSound();
             mainMenu?.AddCurrenciesMoving(-1);
             mainMenu?.AddCurrenciesHittingBar(1);
             mainMenu?.RotateTicketsBar();
@@ -216,7 +217,7 @@ public class Animations : Behaviour
         if (Hitting() == 0)
         {
             tr.localEulerAngles = Vector3.Zero;
-            if (AllController.sfxOn) UiCalls.Call(UiCalls.SoundsManagerStopCoinsCountingSound, eventSystem);
+            if (AllController.sfxOn) Sound().StopCoinsCountingSound();
             if (coinsCounting && (mainMenu?.GetCurrenciesRotatingBar() ?? 0) == 0) coinsCounting = false;
         }
         yield return null;
@@ -301,7 +302,7 @@ public class Animations : Behaviour
         }
         tr.localScale = Vector3.One;
         if (type == 1) mainMenu?.SetCharLevelBarAppearing(false);
-        else if (type == 2 && wheelPlace != null) UiCalls.WheelControllerActivateWheelMenuButton?.Invoke(wheelPlace, true);
+        else if (type == 2) wheelController?.ActivateWheelMenuButton(true);
         yield return null;
     }
 
@@ -335,8 +336,8 @@ public class Animations : Behaviour
         }
         if (type_ == 0 && wheelPlace != null)
         {
-            UiCalls.Call(UiCalls.WheelControllerDestroyWheel, wheelPlace);
-            UiCalls.WheelControllerShowWheelPopUp?.Invoke(wheelPlace, true);
+            wheelController?.DestroyWheel();
+            wheelController?.ShowWheelPopUp(true);
         }
         yield return null;
     }
@@ -370,27 +371,14 @@ public class Animations : Behaviour
 
     /// <summary>A shop card and the menu character growing in together.</summary>
     public IEnumerator ShowCardPopUp(GameObject object_, int type, float growingTime_)
-    {
-        var card = object_.transform;
-        var cardFinal = card.localScale;
-        var cardBase = new Vector3(0.8f, 0.8f, 0f);
-        var character = playerUIRender?.transform;
-        var charFinal = character?.localScale ?? Vector3.One;
-        var charBase = new Vector3(0.8f * charFinal.X);
-        float t = 0f;
-        while (t < growingTime_)
-        {
-            t += Dt;
-            CardStep(card, cardBase, cardFinal, character, charBase, charFinal, SineEase(t, growingTime_));
-            yield return null;
-        }
-        card.localScale = cardFinal;
-        if (character != null) character.localScale = charFinal;
-        yield return null;
-    }
+        => CardPopUp(object_, 0f, growingTime_, growingTime_, squared: false);
 
     /// <summary>The same two shrinking towards a sixth of the added size, then put back whole.</summary>
     public IEnumerator HideCardPopUp(GameObject object_, int type, float growingTime_)
+        => CardPopUp(object_, growingTime_, 1.75f * growingTime_, growingTime_, squared: true);
+
+    // The card and the character follow one sine from time "from" to "to"; squared, the second half eases out.
+    IEnumerator CardPopUp(GameObject object_, float from, float to, float growingTime_, bool squared)
     {
         var card = object_.transform;
         var cardFinal = card.localScale;
@@ -398,12 +386,12 @@ public class Animations : Behaviour
         var character = playerUIRender?.transform;
         var charFinal = character?.localScale ?? Vector3.One;
         var charBase = new Vector3(0.8f * charFinal.X);
-        float t = growingTime_;
-        while (t < 1.75f * growingTime_)
+        float t = from;
+        while (t < to)
         {
             t += Dt;
             float s = SineEase(t, growingTime_);
-            CardStep(card, cardBase, cardFinal, character, charBase, charFinal, s * s);
+            CardStep(card, cardBase, cardFinal, character, charBase, charFinal, squared ? s * s : s);
             yield return null;
         }
         card.localScale = cardFinal;

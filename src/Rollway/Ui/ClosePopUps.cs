@@ -1,3 +1,4 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.UI;
 namespace Rollway.Ui;
@@ -10,6 +11,6 @@ public class ClosePopUps : Behaviour, IPointerClickHandler
         // Taps on the pop-up's own card reach this handler too; only the background itself counts.
         var tapped = eventData.pointerCurrentRaycast ?? gameObject;
         if (tapped.name != "Settings PopUp Bckg Bckg") return;
-        GameObject.Find("Canvas")?.GetComponent<Menus>()?.HideSettings(false);
+        GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>()?.HideSettings(false);
     }
 }

@@ -1,4 +1,5 @@
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -17,20 +18,15 @@ public class FadeOut : Behaviour
     Color reverseFadeOutColor = Color.white;
     float timer;
     float fadingOutTime;
-    bool blackFadeOut;
+    internal bool blackFadeOut;
     bool reverseFadeOut;
 
     LevelStart? levelStart;
     Image? image;
 
-    protected override void Awake()
-    {
-        image = GetComponent<Image>();
-        UiCalls.FadeOutStartReverseColorFadeOut = static (go, c, s) => go.GetComponent<FadeOut>()?.StartReverseColorFadeOut(c, s);
-        LevelCalls.FadeOutStartBlackFadeOut = static (go, s) => go.GetComponent<FadeOut>()?.StartBlackFadeOut(s);
-    }
+    protected override void Awake() => image = GetComponent<Image>();
 
-    protected override void Start() => levelStart = GameObject.Find("EventSystem")?.GetComponent<LevelStart>();
+    protected override void Start() => levelStart = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
 
     public void StartReverseColorFadeOut(Color fadeOutColor, float seconds)
     {

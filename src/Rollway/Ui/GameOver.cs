@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
-using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Ui;
 
@@ -22,13 +23,16 @@ public class GameOver : Behaviour
     const float BUTTONS_TIMER = 0.2f;
     bool levelInitialized;
 
-    GameObject? eventSystem;
+    Ads.Ads? adsController_;
+    ISoundProvider sound_ = MissingSound.Create();
     LevelStart? levelStart;
 
     protected override void Start()
     {
-        eventSystem = GameObject.Find("EventSystem");
+        var eventSystem = GameObject.Find(SceneObjects.EventSystem);
         levelStart = eventSystem?.GetComponent<LevelStart>();
+        adsController_ = eventSystem?.GetComponent<Ads.Ads>();
+        sound_ = Engine.Current.Services.GetOrAdd(MissingSound.Create);
         if (returnHomeBut != null) returnHomeBut.transform.localScale = Vector3.Zero;
         if (tryAgainBut != null) tryAgainBut.transform.localScale = Vector3.Zero;
     }
@@ -56,32 +60,32 @@ public class GameOver : Behaviour
 
     public void RestartLevel()
     {
-        AllController.levelTotalScore = -3;
+        AllController.levelTotalScore = AllController.LEVEL_RESTART;
         ThroughAdCadence();
-        Sound("event:/Menu/ClickBut");
+        Sound(SoundEvents.ClickBut);
     }
 
     public void ReturnToMainMenu()
     {
-        AllController.levelTotalScore = -2;
+        AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME;
         ThroughAdCadence();
-        Sound("event:/Menu/ClickBut");
+        Sound(SoundEvents.ClickBut);
     }
 
     public void WatchAdToSkipLevel()
     {
-        if (eventSystem != null) UiCalls.AdsShowRewarded?.Invoke(eventSystem, 0);
-        Sound("event:/Menu/ClickBut");
+        adsController_?.ShowRewarded(0);
+        Sound(SoundEvents.ClickBut);
     }
 
     /// <summary>The ad cadence decides whether an interstitial comes first, then takes the pending step.</summary>
     void ThroughAdCadence()
     {
-        if (eventSystem != null) LevelCalls.AdsShowInterstitialAlgorythm?.Invoke(eventSystem, false);
+        adsController_?.ShowInterstitialAlgorythm(false);
     }
 
     void Sound(string path)
     {
-        if (AllController.sfxOn && cam != null) RunCalls.SoundPlayOneShotAttached?.Invoke(path, cam);
+        if (AllController.sfxOn && cam != null) sound_.PlayOneShotAttached(path, cam);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -47,10 +48,8 @@ public class MainMenu : Behaviour
     public Text? roadText;
     public GameObject? particlesCam;
 
-    public const string TicketTemplatePath = "Prefabs/Ticket";
-    public const string CurrencyTemplatePath = "Prefabs/Currency";
 
-    int bonusMode = -1;
+    internal int bonusMode = -1;
     float ticketMovingTime = 0.8f;
     int currenciesMoving;
     int currenciesHittingBar;
@@ -72,15 +71,6 @@ public class MainMenu : Behaviour
     Menus? menus;
 
     static readonly Color barFlash = new(1, 1, 1, 0.5f);
-
-    protected override void Awake() => WireCalls();
-
-    static void WireCalls()
-    {
-        LaterCalls.MainMenuGetBonusMode = static go => go.GetComponent<MainMenu>()?.GetBonusMode() ?? 0;
-        LaterCalls.MainMenuGetAnimationsSkipped = static go => go.GetComponent<MainMenu>()?.GetAnimationsSkipped() ?? false;
-        LaterCalls.MainMenuSetAnimationsSkipped = static (go, v) => go.GetComponent<MainMenu>()?.SetAnimationsSkipped(v);
-    }
 
     protected override void Start()
     {
@@ -252,7 +242,7 @@ public class MainMenu : Behaviour
     /// <summary>Launches that many ticket icons from the object to the ticket counter; each counts on arrival.</summary>
     public void CreateTicket(GameObject object_, int ticketsToAdd_, int type)
     {
-        var template = Resources.Load<GameObject>(TicketTemplatePath);
+        var template = Resources.Load<GameObject>(ResourcePaths.Ticket);
         if (template == null || animations == null || ticket0 == null) return;
         for (int i = 0; i < ticketsToAdd_; i++)
         {

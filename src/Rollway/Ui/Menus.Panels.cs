@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.UI;
 using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Ui;
 
@@ -48,17 +50,17 @@ public partial class Menus
         TutorialOff();
         characterMenuPanel?.SetActive(true);
         StartCoroutine(ShowCharMenuAnim());
-        if (canvas != null) UiCalls.SelectCharPopUpPickCardByIndex?.Invoke(canvas, AllController.GetChosenCharacter());
+        shop_.PickCardByIndex(AllController.GetChosenCharacter());
     }
 
     public void HideCharMenu()
     {
-        AllController.levelTotalScore = -2;
-        Sound("event:/Menu/Exit");
+        AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME;
+        Sound(SoundEvents.Exit);
         TopBarsTo(FirstChild(mainMenuPanel));
         mainMenu?.ShowButtons(true);
         mainMenu?.InitiateMenuVariables();
-        GameObject.Find("Player Renderer")?.GetComponent<PlayerModelController>()?.FullCharacterUpdate();
+        GameObject.Find(SceneObjects.PlayerRenderer)?.GetComponent<PlayerModelController>()?.FullCharacterUpdate();
         carBehaviour?.ActivePlayerRender(false);
         character3DShow?.CharacterShow(-1, true);
         TutorialOn();
@@ -72,7 +74,7 @@ public partial class Menus
         TopBarsTo(wheelPanel);
         if (wheelPanel != null && topBarsPanel != null && wheelPanel.transform.childCount > 1)
             topBarsPanel.transform.SetSiblingIndex(1);
-        if (canvas != null) UiCalls.Call(UiCalls.SelectWheelPopUpCheckOpenWheels, canvas);
+        selectWheelPopUp?.CheckOpenWheels();
         MenuCharacterOff();
         wheelPanel?.SetActive(true);
         mainMenu?.ShowStatsBox(false);
@@ -105,11 +107,11 @@ public partial class Menus
         MenuCharacterOff();
         TopBarsTo(FirstChild(rewardMultPanelBckg));
         rewardMultPanelBckg?.SetActive(true);
-        if (canvas != null) UiCalls.Call(UiCalls.RewardDoublePopUpUpdatePopUpIconAndText, canvas);
+        bonus_.UpdatePopUpIconAndText();
         mainMenu?.ShowButtons(false);
         TutorialOff();
         mainMenu?.ShowStatsBox(false);
-        Sound("event:/Menu/ClickBut");
+        Sound(SoundEvents.ClickBut);
     }
 
     public void HideDoubleEarnings(bool sound)
@@ -119,7 +121,7 @@ public partial class Menus
         mainMenu?.ShowButtons(true);
         TutorialOn();
         mainMenu?.ShowStatsBox(true);
-        if (sound) Sound("event:/Menu/Exit");
+        if (sound) Sound(SoundEvents.Exit);
         rewardMultPanelBckg?.SetActive(false);
     }
 
@@ -131,14 +133,14 @@ public partial class Menus
         mainMenu?.ShowButtons(false);
         TutorialOff();
         mainMenu?.ShowStatsBox(false);
-        Sound("event:/Menu/ClickBut");
+        Sound(SoundEvents.ClickBut);
     }
 
     public void HideSettings(bool sound)
     {
         TopBarsTo(FirstChild(mainMenuPanel));
         MenuCharacterOn();
-        if (sound) Sound("event:/Menu/Exit");
+        if (sound) Sound(SoundEvents.Exit);
         mainMenu?.ShowButtons(true);
         TutorialOn();
         mainMenu?.ShowStatsBox(true);
@@ -154,7 +156,7 @@ public partial class Menus
     public void HideGameOver()
     {
         gameOverPanel?.SetActive(false);
-        if (tutorials != null) UiCalls.Call(UiCalls.SlideTutorialStartTutorial, tutorials);
+        slideTutorial_?.StartTutorial();
     }
 
     public void ShowInGameUI() => inGameUIPanel?.SetActive(true);

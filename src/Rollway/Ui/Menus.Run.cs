@@ -1,5 +1,8 @@
 using Rollway.Analytics;
+using Rollway.Names;
 using Rollway.Platform.Core;
+using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Ui;
 
@@ -9,7 +12,7 @@ public partial class Menus
     public void ExecNextLevel()
     {
         carBehaviour?.ActivePlayerRender(false);
-        if (playerModel != null) UiCalls.Call(UiCalls.PlayerEffectsInitiateParticles, playerModel);
+        playerModel?.GetComponent<PlayerEffects>()?.InitiateParticles();
         topBarsPanel?.SetActive(false);
         mainMenu?.ShowButtons(false);
         mainMenu?.ShowStatsBox(false);
@@ -17,9 +20,8 @@ public partial class Menus
         AnalyticsEvents.PlayNextLevel();
         ShowInGameUI();
         levelStart?.EnableBoosts();
-        levelStart?.ActiveFinishObject();
         if (carBehaviour != null) carBehaviour.StartCoroutine(carBehaviour.StartLevelTransition(true));
-        if (AllController.sfxOn && gameController != null) UiCalls.SoundsManagerStartWindSound?.Invoke(gameController, 0.04f);
+        if (AllController.sfxOn) sound_.StartWindSound(0.04f);
     }
 
     /// <summary>Try again after a loss: the run starts at once in the scene already loaded.</summary>
@@ -49,47 +51,46 @@ public partial class Menus
         else
         {
             photoPanel?.SetActive(false);
-            AllController.levelTotalScore = -2;
+            AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME;
             allController?.LevelIncrease(0);
-            if (AllController.showAds && gameController != null) UiCalls.Call(UiCalls.AdsShowerShowBanner, gameController);
+            if (AllController.showAds) adsShower_?.ShowBanner();
         }
     }
 
     /// <summary>Enters or leaves photo mode (the photo button and the back key).</summary>
     public void PhotoModeClicked()
     {
-        var race = GameObject.FindWithTag("PlayerRace");
+        var race = GameObject.FindWithTag(Tags.PlayerRace);
         if (!photo)
         {
-            if (race != null) UiCalls.Call(UiCalls.CharacterAnimationStopAnimation, race);
+            race?.GetComponent<CharacterAnimation>()?.StopAnimation();
             photo = true;
             Time.timeScale = 0f;
-            if (canvas != null) UiCalls.Call(UiCalls.PhotoModeControllerStartCamera, canvas);
+            photo_.StartCamera();
             inGameUIPanel?.SetActive(false);
             if (AllController.showAds)
             {
                 fakeBanner?.SetActive(false);
-                if (gameController != null) UiCalls.Call(UiCalls.AdsShowerHideBanner, gameController);
+                adsShower_?.HideBanner();
             }
             photoPanel?.SetActive(true);
-            Sound("event:/Gameplay/FotoOn");
+            Sound(SoundEvents.FotoOn);
             AllController.timeInPhotoMode = DateTime.Now;
         }
         else
         {
-            if (race != null) UiCalls.Call(UiCalls.CharacterAnimationStartAnimation, race);
+            race?.GetComponent<CharacterAnimation>()?.StartAnimation();
             photo = false;
-            // The photo camera gives the time back once it has returned; without one there is nothing to wait for.
-            if (UiCalls.PhotoModeControllerSetCameraBack is { } back && canvas != null) back(canvas);
-            else Time.timeScale = 1f;
+            // The photo camera gives the time back once it has returned.
+            photo_.SetCameraBack();
             photoPanel?.SetActive(false);
             inGameUIPanel?.SetActive(true);
             if (AllController.showAds)
             {
                 fakeBanner?.SetActive(true);
-                if (gameController != null) UiCalls.Call(UiCalls.AdsShowerShowBanner, gameController);
+                adsShower_?.ShowBanner();
             }
-            Sound("event:/Gameplay/FotoOff");
+            Sound(SoundEvents.FotoOff);
             AnalyticsEvents.PhotoModeClosed();
         }
     }

@@ -1,10 +1,16 @@
 using System.Numerics;
+using Rollway.Ads;
+using Rollway.Characters;
 using Rollway.Level;
+using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
+using Rollway.Wheel;
 namespace Rollway.Ui;
 
 /// <summary>
@@ -58,30 +64,19 @@ public partial class Menus : Behaviour
     CarBehaviour? carBehaviour;
     AllController? allController;
 
+    FadeOut? fadeOut_;
+    AdsShower? adsShower_;
+    SlideTutorial? slideTutorial_;
+    ISoundProvider sound_ = MissingSound.Create();
+    WheelController? wheelController;
+    SelectWheelPopUp? selectWheelPopUp;
+    IPhotoModeProvider photo_ = MissingPhotoMode.Create();
+    ICharacterShopProvider shop_ = MissingCharacterShop.Create();
+    IEndOfLevelBonusProvider bonus_ = MissingEndOfLevelBonus.Create();
+
     bool photo;
     bool levelInitialized;
     public float charMenuAnimTime = 0.5f;
-
-    protected override void Awake() => WireCalls();
-
-    static void WireCalls()
-    {
-        LaterCalls.MenusGetUiPanelActive = static go => go.GetComponent<Menus>()?.GetUiPanelActive() ?? false;
-        LaterCalls.MenusGetSettingsActive = static go => go.GetComponent<Menus>()?.GetSettingsActive() ?? false;
-        LaterCalls.MenusGetDoubleEnergyActive = static go => go.GetComponent<Menus>()?.GetDoubleEnergyActive() ?? false;
-        LaterCalls.MenusGetWheelActive = static go => go.GetComponent<Menus>()?.GetWheelActive() ?? false;
-        LaterCalls.MenusGetCharMenuActive = static go => go.GetComponent<Menus>()?.GetCharMenuActive() ?? false;
-        LaterCalls.MenusGetMainMenuActive = static go => go.GetComponent<Menus>()?.GetMainMenuActive() ?? false;
-        LaterCalls.MenusPhotoModeClicked = static go => go.GetComponent<Menus>()?.PhotoModeClicked();
-        LaterCalls.MenusHideSettings = static (go, sound) => go.GetComponent<Menus>()?.HideSettings(sound);
-        LaterCalls.MenusHideDoubleEarnings = static (go, sound) => go.GetComponent<Menus>()?.HideDoubleEarnings(sound);
-        LaterCalls.MenusHideWheelMenu = static go => go.GetComponent<Menus>()?.HideWheelMenu();
-        LaterCalls.MenusHideCharMenu = static go => go.GetComponent<Menus>()?.HideCharMenu();
-        RunLaterCalls.MenusNextLevel = static go => go.GetComponent<Menus>()?.PlayUnattended();
-        // Until the photo camera exists, the back key asks the menus whether photo mode is on; the
-        // photo camera's own answer replaces this one.
-        LaterCalls.PhotoModeControllerGetPhotoMode ??= static go => go.GetComponent<Menus>()?.photo ?? false;
-    }
 
     protected override void Start()
     {
@@ -89,8 +84,8 @@ public partial class Menus : Behaviour
         photo = false;
 
         photoPanel = Panel("Photo Mode Panel");
-        inGameUIPanel = GameplayUI = Panel("In Game UI");
-        mainMenuPanel = Panel("Main Menu");
+        inGameUIPanel = GameplayUI = Panel(SceneObjects.InGameUI);
+        mainMenuPanel = Panel(SceneObjects.MainMenu);
         characterMenuPanel = Panel("Character Menu");
         topBarsPanel = Panel("Top Bars Panel");
         rewardMultPanelBckg = Panel("Double Earnings PopUp Bckg Bckg");
@@ -118,11 +113,11 @@ public partial class Menus : Behaviour
             mainMenu?.ShowButtons(false);
             ExecShowWheelMenu();
             TopBarsTo(mainMenuPanel);
-            if (wheelPlace != null) UiCalls.WheelControllerStartWheel?.Invoke(wheelPlace, -1);
+            wheelController?.StartWheel(-1);
             playerUIRender?.SetActive(true);
             character3DShow?.DisablePlayerUIRender();
         }
-        else if (AllController.levelTotalScore == -1)
+        else if (AllController.levelTotalScore == AllController.LEVEL_LOST)
         {
             HideInGameUI();
             ShowGameOver();
@@ -138,18 +133,28 @@ public partial class Menus : Behaviour
 
     void TakeLinks()
     {
-        canvas = GameObject.Find("Canvas") ?? gameObject;
-        gameController = GameObject.Find("GameController");
+        canvas = GameObject.Find(SceneObjects.Canvas) ?? gameObject;
+        var services = Engine.Current.Services;
+        sound_ = services.GetOrAdd(MissingSound.Create);
+        photo_ = services.GetOrAdd(MissingPhotoMode.Create);
+        shop_ = services.GetOrAdd(MissingCharacterShop.Create);
+        bonus_ = services.GetOrAdd(MissingEndOfLevelBonus.Create);
+        fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();
+        slideTutorial_ = tutorials?.GetComponent<SlideTutorial>();
+        gameController = GameObject.Find(SceneObjects.GameController);
         allController = gameController?.GetComponent<AllController>();
-        wheelPlace = GameObject.Find("Wheel Place");
-        playerModel = GameObject.Find("Player Model");
-        playerFollower = GameObject.Find("Player Follower");
+        adsShower_ = gameController?.GetComponent<AdsShower>();
+        wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
+        wheelController = wheelPlace?.GetComponent<WheelController>();
+        selectWheelPopUp = GetComponent<SelectWheelPopUp>();
+        playerModel = GameObject.Find(SceneObjects.PlayerModel);
+        playerFollower = GameObject.Find(SceneObjects.PlayerFollower);
         carBehaviour = playerFollower?.GetComponent<CarBehaviour>();
         mainMenu = GetComponent<MainMenu>();
         animations = GetComponent<Animations>();
-        eventSystem ??= GameObject.Find("EventSystem");
+        eventSystem ??= GameObject.Find(SceneObjects.EventSystem);
         levelStart = eventSystem?.GetComponent<LevelStart>();
-        playerUIRender ??= GameObject.Find("Player UI Render");
+        playerUIRender ??= GameObject.Find(SceneObjects.PlayerUIRender);
         character3DShow = playerUIRender?.GetComponent<Character3DShow>();
     }
 
@@ -169,8 +174,7 @@ public partial class Menus : Behaviour
 
     void ReverseFade()
     {
-        var fade = GameObject.Find("Fade Out");
-        if (fade != null) UiCalls.FadeOutStartReverseColorFadeOut?.Invoke(fade, Color.white, 0.6f);
+        fadeOut_?.StartReverseColorFadeOut(Color.white, 0.6f);
     }
 
     protected internal override void Update()
@@ -184,7 +188,7 @@ public partial class Menus : Behaviour
 
     void Sound(string path)
     {
-        if (AllController.sfxOn && cam != null) RunCalls.SoundPlayOneShotAttached?.Invoke(path, cam);
+        if (AllController.sfxOn && cam != null) sound_.PlayOneShotAttached(path, cam);
     }
 
     void Press(GameObject? button, int code)
@@ -197,13 +201,13 @@ public partial class Menus : Behaviour
 
     public void ShowCharMenu()
     {
-        Sound("event:/Menu/MenuBut");
+        Sound(SoundEvents.MenuBut);
         Press(charMenuButton, 0);
     }
 
     public void ShowWheelMenu()
     {
-        Sound("event:/Menu/MenuBut");
+        Sound(SoundEvents.MenuBut);
         TutorialOff();
         mainMenu?.ShowButtons(false);
         Press(wheelMenuButton, 1);
@@ -211,7 +215,7 @@ public partial class Menus : Behaviour
 
     public void NextLevel()
     {
-        Sound("event:/Menu/PlayBut");
+        Sound(SoundEvents.PlayBut);
         Press(nextLevelButton, 2);
     }
 
@@ -231,13 +235,13 @@ public partial class Menus : Behaviour
 
     void TutorialOn()
     {
-        if (tutorials != null) UiCalls.Call(UiCalls.SlideTutorialStartTutorial, tutorials);
+        slideTutorial_?.StartTutorial();
         tutorialBar?.SetActive(true);
     }
 
     void TutorialOff()
     {
-        if (tutorials != null) UiCalls.Call(UiCalls.SlideTutorialFinishTutorial, tutorials);
+        slideTutorial_?.FinishTutorial();
         tutorialBar?.SetActive(false);
     }
 

@@ -17,8 +17,6 @@ public class SlideTutorial : Behaviour
     {
         rect = GetComponent<RectTransform>();
         image = GetComponent<Image>();
-        UiCalls.SlideTutorialStartTutorial = static go => go.GetComponent<SlideTutorial>()?.StartTutorial();
-        UiCalls.SlideTutorialFinishTutorial = static go => go.GetComponent<SlideTutorial>()?.FinishTutorial();
     }
 
     public void StartTutorial()

@@ -25,12 +25,6 @@ public class PlayWheelAgain : Behaviour
     Ads.Ads? ads;
     bool linked;
 
-    protected override void Awake()
-    {
-        UiCalls.PlayWheelAgainExecRewardPlayAgain ??= static canvas => canvas.GetComponent<PlayWheelAgain>()?.ExecRewardPlayAgain();
-        LaterCalls.PlayWheelAgainClosePlayAgainPopUp ??= static (canvas, sound) => canvas.GetComponent<PlayWheelAgain>()?.ClosePlayAgainPopUp(sound);
-    }
-
     protected override void Start()
     {
         TakeLinks();

@@ -32,12 +32,6 @@ public class SelectWheelPopUp : Behaviour
     WheelController? wheelController;
     bool linked;
 
-    protected override void Awake()
-    {
-        UiCalls.SelectWheelPopUpCheckOpenWheels ??= static canvas => canvas.GetComponent<SelectWheelPopUp>()?.CheckOpenWheels();
-        UiCalls.SelectWheelPopUpExecPayForWheel ??= static canvas => canvas.GetComponent<SelectWheelPopUp>()?.ExecPayForWheel();
-    }
-
     protected override void Start() => TakeLinks();
 
     void TakeLinks()

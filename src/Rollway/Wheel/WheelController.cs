@@ -56,17 +56,6 @@ public class WheelController : Behaviour
     SelectWheelPopUp? chooser;
     bool linked;
 
-    protected override void Awake()
-    {
-        // Until the menus, the ads and the back key reach the wheel directly, they reach it through these.
-        UiCalls.WheelControllerStartWheel ??= static (go, wheel) => go.GetComponent<WheelController>()?.StartWheel(wheel);
-        UiCalls.WheelControllerActivateWheelMenuButton ??= static (go, on) => go.GetComponent<WheelController>()?.ActivateWheelMenuButton(on);
-        UiCalls.WheelControllerDestroyWheel ??= static go => go.GetComponent<WheelController>()?.DestroyWheel();
-        UiCalls.WheelControllerShowWheelPopUp ??= static (go, on) => go.GetComponent<WheelController>()?.ShowWheelPopUp(on);
-        Ads.AdsCalls.WheelControllerPlayWheelAgain ??= static go => go.GetComponent<WheelController>()?.PlayWheelAgain();
-        LaterCalls.WheelGeneratorGetWheelMode ??= static go => go.GetComponent<WheelGenerator>()?.GetWheelMode() ?? -1;
-    }
-
     protected override void Start() => TakeLinks();
 
     void TakeLinks()
@@ -317,7 +306,7 @@ public class WheelController : Behaviour
     /// <summary>A coin icon from a scattered point of the wheel centre to the money counter.</summary>
     void FlyCoin()
     {
-        var template = Resources.Load<GameObject>(MainMenu.CurrencyTemplatePath);
+        var template = Resources.Load<GameObject>(ResourcePaths.Currency);
         if (template == null || wheelCircle == null || mainMenu?.currency0 == null || animations == null || canvas == null) return;
         var coin = Instantiate(template, wheelCircle.transform);
         coin.transform.localPosition = new Vector3(EngineRandom.Range(-60f, 60f), EngineRandom.Range(-60f, 60f), 0);

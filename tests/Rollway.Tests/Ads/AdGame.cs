@@ -1,38 +1,32 @@
 using Rollway.Ads;
-using Rollway.Content;
-using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
+using Rollway.Ui;
 namespace Rollway.Tests.Ads;
 
 /// <summary>
 /// The whole program from its start scene with an ad service of the test's choosing, stepped into the first
-/// level and past the start of the ads; the menu steps the ads reach are recorded.
+/// level and past the start of the ads. The parts of the game still to come are a spy; the menu step the ads
+/// take (back home or the level again) is read from the menus themselves.
 /// </summary>
 public sealed class AdGame : IDisposable
 {
     public readonly FreshGame game = new();
     public readonly RecordingAnalyticsService analytics = new();
-    public readonly List<string> calls = new();
+    public readonly ProviderSpy spy = new();
     public HeadlessHost host = null!;
-
-    public AdGame()
-    {
-        AdsCalls.Clear();
-        LevelCalls.Clear();
-        AdsCalls.MenusReturnToMainMenu = go => calls.Add("ReturnToMainMenu on " + go.name);
-        AdsCalls.MenusRestartLevel = go => calls.Add("RestartLevel on " + go.name);
-    }
+    int playsBefore;
+    Menus? watched;
 
     public HeadlessHost Boot(IAdService? service, AdSettings? settings = null)
     {
         host = new HeadlessHost();
-        host.Engine.Services.Set<IAnalyticsService>(analytics);
+        spy.Install(host.Engine);
         if (service != null) host.Engine.Services.Set(service);
         if (settings != null) host.Engine.Services.Set(settings);
-        GameSetup.Register();
-        host.LoadScene(GameSetup.StartSceneName);
+        GameBoot.Start(host, analytics);
         host.Step(4);
         host.StepSeconds(1.1f); // the game controller starts the ads one real second after the first level
         return host;
@@ -41,6 +35,25 @@ public sealed class AdGame : IDisposable
     public static AdsShower Shower => GameObject.Find("GameController")!.GetComponent<AdsShower>()!;
 
     public static global::Rollway.Ads.Ads Cadence => GameObject.Find("EventSystem")!.GetComponent<global::Rollway.Ads.Ads>()!;
+
+    static Menus Menus => GameObject.Find("Canvas")!.GetComponent<Menus>()!;
+
+    /// <summary>Puts the menus on the game-over menu, from where the ads' menu step is seen.</summary>
+    public void WatchMenuStep()
+    {
+        watched = Menus;
+        watched.ShowGameOver();
+        playsBefore = EventNames.Count(n => n == "playNextLevel");
+    }
+
+    /// <summary>The menu step taken since <see cref="WatchMenuStep"/>: "RestartLevel", "ReturnToMainMenu" or "".</summary>
+    public string MenuStep()
+    {
+        if (EventNames.Count(n => n == "playNextLevel") > playsBefore) return "RestartLevel";
+        // A new level has menus of its own: the old ones took no step.
+        if (watched == null || watched.IsDestroyed) return "";
+        return watched.GetGameOverActive() ? "" : "ReturnToMainMenu";
+    }
 
     public List<string> EventNames => analytics.events.Select(e => e.name).ToList();
 
@@ -59,8 +72,6 @@ public sealed class AdGame : IDisposable
 
     public void Dispose()
     {
-        AdsCalls.Clear();
-        LevelCalls.Clear();
         game.Dispose();
     }
 }

@@ -18,13 +18,13 @@ public sealed class AdsCadenceTests : IDisposable
         AllController.levelsPlayedWithoutAds = counter;
         AllController.levelTotalScore = pending;
         if (File.Exists(game.game.SavePath)) File.Delete(game.game.SavePath);
-        game.calls.Clear();
+        game.WatchMenuStep();
         int shows = ads.LastInterstitial!.shows;
         var cadence = AdGame.Cadence;
         if (draw != null) cadence.lossDraw = () => draw.Value;
         cadence.ShowInterstitialAlgorythm(won);
         return (ads.LastInterstitial!.shows > shows, AllController.levelsPlayedWithoutAds, AllController.levelNumber == level + 1,
-            string.Join(", ", game.calls), Saved);
+            game.MenuStep(), Saved);
     }
 
     [Fact]
@@ -39,9 +39,9 @@ public sealed class AdsCadenceTests : IDisposable
 
     [Theory]
     // draw, counter before, pending action -> shown, counter after, menu step now
-    [InlineData(0.5f, 0, -2, false, 1, "ReturnToMainMenu on Canvas")]
+    [InlineData(0.5f, 0, -2, false, 1, "ReturnToMainMenu")]
     [InlineData(0.51f, 0, -3, true, -1, "")]
-    [InlineData(0.99f, -1, -3, false, 0, "RestartLevel on Canvas")]
+    [InlineData(0.99f, -1, -3, false, 0, "RestartLevel")]
     [InlineData(0.2f, 5, 0, false, 6, "")]
     [InlineData(0.2f, 2, -1, false, 3, "")]
     public void ALossShowsOneOnlyAboveAnEvenDrawAndNeverTwiceInARow(float draw, int counter, int pending, bool shown, int after, string menuStep)
@@ -57,7 +57,7 @@ public sealed class AdsCadenceTests : IDisposable
         game.Boot(ads);
         AllController.showAds = false;
         var before = EngineRandom.state;
-        Assert.Equal((false, 2, false, "RestartLevel on Canvas", false), Decide(won: false, level: 7, counter: 2, pending: -3, draw: 0.9f));
+        Assert.Equal((false, 2, false, "RestartLevel", false), Decide(won: false, level: 7, counter: 2, pending: -3, draw: 0.9f));
         // The counter is neither counted nor saved; the level reached is saved by the level change itself.
         Assert.Equal((false, 3, true, "", true), Decide(won: true, level: 7, counter: 3));
         Assert.Equal(before, EngineRandom.state);

@@ -39,20 +39,21 @@ public sealed class AdsShowerTests : IDisposable
 
     [Theory]
     [InlineData(true, -2, 1, "")]
-    [InlineData(false, -2, 0, "ReturnToMainMenu on Canvas")]
-    [InlineData(false, -3, 0, "RestartLevel on Canvas")]
+    [InlineData(false, -2, 0, "ReturnToMainMenu")]
+    [InlineData(false, -3, 0, "RestartLevel")]
     [InlineData(false, 0, 0, "")]
     public void AnInterstitialThatIsNotLoadedCarriesOnOneFrameLater(bool won, int pending, int levelsOn, string menuStep)
     {
         game.Boot(ads);
         AllController.levelNumber = 6;
         AllController.levelTotalScore = pending;
+        game.WatchMenuStep();
         AdGame.Shower.ShowInterstitial(won);
-        Assert.Equal((6, ""), (AllController.levelNumber, string.Join(", ", game.calls)));
+        Assert.Equal((6, ""), (AllController.levelNumber, game.MenuStep()));
         Assert.DoesNotContain("interstitialNotLoaded", game.EventNames);
 
         game.host.Step();
-        Assert.Equal((6 + levelsOn, menuStep), (AllController.levelNumber, string.Join(", ", game.calls)));
+        Assert.Equal((6 + levelsOn, menuStep), (AllController.levelNumber, game.MenuStep()));
         var miss = game.analytics.Last("interstitialNotLoaded")!;
         Assert.Equal(["userID", "level"], miss.Keys);
         Assert.Equal(7, miss["level"]);
@@ -67,8 +68,7 @@ public sealed class AdsShowerTests : IDisposable
     public void ADoubleExperienceVideoAddsThreeRoadsUpToFifteen(int before, int after)
     {
         game.Boot(ads);
-        AdsCalls.RewardDoublePopUpUpdateMainMenuIcon = go => game.calls.Add("UpdateMainMenuIcon on " + go.name);
-        AdsCalls.RewardDoublePopUpUpdatePopUpIconAndText = go => game.calls.Add("UpdatePopUpIconAndText on " + go.name);
+        game.spy.calls.Clear();
         AllController.doubleEnergyLeft = before;
         ads.video.loaded = true;
         AdGame.Cadence.ShowRewarded(AdsShower.REWARD_DOUBLE_EXPERIENCE);
@@ -82,7 +82,7 @@ public sealed class AdsShowerTests : IDisposable
 
         Assert.Equal(after, AllController.doubleEnergyLeft);
         Assert.Equal(after, SaveFile.Read()!.doubleEarningsLevelsLeft);
-        Assert.Equal(["UpdateMainMenuIcon on Canvas", "UpdatePopUpIconAndText on Canvas"], game.calls);
+        Assert.Equal(["UpdateMainMenuIcon", "UpdatePopUpIconAndText"], game.spy.calls.Where(c => c.StartsWith("Update")));
         Assert.Equal(2, game.analytics.Last("rewardedCompleted")!["type"]);
         Assert.Equal(2, ads.video.loads); // the first load, and the next video after the close
     }
@@ -107,19 +107,23 @@ public sealed class AdsShowerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, "ConfirmDiscountPrice on Canvas")]
-    [InlineData(4, "PlayWheelAgain on Wheel Place")]
+    [InlineData(3, "ConfirmDiscountPrice")]
+    [InlineData(4, "PlayWheelAgain")]
     [InlineData(9, "")]
     public void TheShopAndWheelRewardsGoToTheirOwners(int type, string call)
     {
         game.Boot(ads);
-        AdsCalls.CharacterMenuConfirmDiscountPrice = go => game.calls.Add("ConfirmDiscountPrice on " + go.name);
-        AdsCalls.WheelControllerPlayWheelAgain = go => game.calls.Add("PlayWheelAgain on " + go.name);
+        game.spy.calls.Clear();
+        // A spin just paid, on the new game's first wheel: the wheel waits at its last state.
+        var wheel = GameObject.Find("Wheel Place")!.GetComponent<Rollway.Wheel.WheelGenerator>()!;
+        wheel.SetWheelMode(6);
         ads.video.loaded = true;
         AdGame.Cadence.ShowRewarded(type);
         ads.video.Reward();
         game.host.Step();
-        Assert.Equal(call, string.Join(", ", game.calls));
+        var done = game.spy.calls.Where(c => c is "ConfirmDiscountPrice").ToList();
+        if (wheel.GetWheelMode() == 0) done.Add("PlayWheelAgain");
+        Assert.Equal(call, string.Join(", ", done));
         Assert.Equal(type, game.analytics.Last("rewardedCompleted")!["type"]);
         Assert.Equal(type, AdGame.Shower.rewardedType);
     }
@@ -167,20 +171,23 @@ public sealed class AdsShowerTests : IDisposable
     public void TheTicketButtonSendsThreeTicketsAfterATenthOfASecondAndHidesItselfASecondLater()
     {
         game.Boot(ads);
-        var sent = new List<(string start, int amount, int type, float at)>();
+        var canvas = GameObject.Find("Canvas")!.transform;
+        int Flying() => Enumerable.Range(0, canvas.childCount).Count(i => canvas.GetChild(i).name.StartsWith("Ticket"));
         float start = Time.unscaledTime;
-        AdsCalls.MainMenuCreateTicket = (canvas, from, amount, type) => sent.Add((from.name, amount, type, Time.unscaledTime - start));
+        float? sentAt = null;
         var button = GameObject.Find("Reward Tickets Button")!;
         AdGame.Shower.GetTicketsReward();
 
-        game.host.StepSeconds(1f);
-        var one = Assert.Single(sent);
-        Assert.Equal(("Reward Tickets Icon", 3, -1), (one.start, one.amount, one.type));
-        // Three frame times of countdown; the first is counted as the routine starts, in the pressing frame.
-        Assert.InRange(one.at, 0.05f, 0.15f);
+        while (Time.unscaledTime - start < 1f)
+        {
+            game.host.Step();
+            if (sentAt == null && Flying() > 0) sentAt = Time.unscaledTime - start;
+        }
+        // Three tickets leave together; three frame times of countdown, the first counted as the routine starts.
+        Assert.Equal(3, Flying());
+        Assert.InRange(sentAt ?? -1f, 0.05f, 0.15f);
         Assert.True(button.activeSelf);
         game.host.StepSeconds(0.3f);
         Assert.False(button.activeSelf);
-        Assert.Single(sent);
     }
 }

@@ -70,36 +70,25 @@ public sealed class LocalAdsScenarioTests : IDisposable
         game.Boot(service, service.Settings);
         Assert.True(game.StepUntilReal(() => AdGame.Shower.interstitial!.IsLoaded()));
         // On the main menu with its animations done, the back key quits the game...
-        var mainMenuActive = LaterCalls.MenusGetMainMenuActive;
-        var bonusMode = LaterCalls.MainMenuGetBonusMode;
-        var wheelActive = LaterCalls.MenusGetWheelActive;
-        var uiActive = LaterCalls.MenusGetUiPanelActive;
-        LaterCalls.MenusGetMainMenuActive = _ => true;
-        LaterCalls.MainMenuGetBonusMode = _ => 11;
-        LaterCalls.MenusGetWheelActive = _ => false;
-        LaterCalls.MenusGetUiPanelActive = _ => false;
-        try
-        {
-            AllController.levelNumber = 4;
-            AllController.levelsPlayedWithoutAds = 3;
-            PassLevel();
-            Assert.IsType<LocalInterstitialAd>(Overlay.Current);
-            game.host.Back();
-            game.host.Step(2);
-            Assert.False(Application.quitRequested); // ...but not through an interstitial
-            game.host.StepSeconds(3.1f);
-            Press(Overlay.InterstitialCloseButton);
-            Assert.Null(Overlay.Current);
-            game.host.Back();
-            game.host.Step(2);
-            Assert.True(Application.quitRequested);
-        }
-        finally
-        {
-            LaterCalls.MenusGetMainMenuActive = mainMenuActive;
-            LaterCalls.MainMenuGetBonusMode = bonusMode;
-            LaterCalls.MenusGetWheelActive = wheelActive;
-            LaterCalls.MenusGetUiPanelActive = uiActive;
-        }
+        AllController.wheelsPlayed = 1; // past the first wheel, the level opens on the main menu
+        AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME;
+        GameObject.Find("GameController")!.GetComponent<AllController>()!.LevelIncrease(0);
+        game.host.Step(6);
+        Assert.True(GameObject.Find("Canvas")!.GetComponent<Rollway.Ui.Menus>()!.GetMainMenuActive());
+        AllController.levelNumber = 4;
+        AllController.levelsPlayedWithoutAds = 3;
+        PassLevel();
+        Assert.IsType<LocalInterstitialAd>(Overlay.Current);
+        game.host.Back();
+        game.host.Step(2);
+        Assert.False(Application.quitRequested); // ...but not through an interstitial
+        game.host.StepSeconds(3.1f);
+        AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME; // the next level opens on its main menu too
+        Press(Overlay.InterstitialCloseButton);
+        Assert.Null(Overlay.Current);
+        game.host.Step(6);
+        game.host.Back();
+        game.host.Step(2);
+        Assert.True(Application.quitRequested);
     }
 }

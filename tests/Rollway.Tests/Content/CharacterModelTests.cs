@@ -1,9 +1,12 @@
 using System.Numerics;
+using Rollway.Characters;
 using Rollway.Content.Characters;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
+using Rollway.State;
 namespace Rollway.Tests.Content;
 
 public class CharacterModelTests
@@ -80,14 +83,29 @@ public class CharacterModelTests
         var max = cap.Aggregate(Vector3.Max);
         // The run holds the model above the follower, which the character's own height lifts off the road.
         // A character rescaled at its cap stands on it; one that keeps its ball's scale may hover a hop's height.
-        float road = -CharacterFit.RoadDepth(PlayerTransformer.TryGetHeight(character, out var lift) ? lift : 0.04f);
+        float road = -CharacterFit.RoadDepth(CharacterFit.Lift(CharacterModels.Entries[character]));
         // (The tallest lifts, 0.2 over the road, leave a grown model up to 0.32 of the holder's units above it.)
-        float hover = CharacterFit.TryGetCapScale(character, out _) ? 0.02f : 0.35f;
+        float hover = CharacterModels.Entries[character].Scale != null ? 0.02f : 0.35f;
         Assert.InRange(min.Y, road - 0.02f, road + hover);
         float largest = MathF.Max(max.X - min.X, MathF.Max(max.Y - min.Y, max.Z - min.Z));
         Assert.InRange(largest, 0.6f, 2.1f);
         // Bare at its cap a character is bigger than in its ball.
         Assert.True(cap.Max(p => p.Length()) > reach);
+    }
+
+    [Fact]
+    public void ModelIIsCharacterIOfTheCatalogue()
+    {
+        AllController.ResetGlobalState();
+        CharacterDatabase.Build();
+        Assert.Equal(CharacterDatabase.characterTotal, CharacterModels.Entries.Length);
+        for (int i = 0; i < CharacterDatabase.characterTotal; i++)
+        {
+            var entry = CharacterModels.Entries[i];
+            Assert.Equal((i, CharacterDatabase.chars[i].name), (entry.Index, entry.Name));
+            // The template under the character's path is the one this entry builds.
+            Assert.Equal("char" + i, Resources.Load<GameObject>(CharacterModels.PathOf(i))!.name);
+        }
     }
 
     [Fact]
@@ -106,7 +124,7 @@ public class CharacterModelTests
     [Fact]
     public void BoostParticlesCarryTheRingAndItsEnergyWhereTheRunLooksForThem()
     {
-        var copy = GameObject.Instantiate(Resources.Load<GameObject>(CharacterModels.BoostParticlesPath)!);
+        var copy = GameObject.Instantiate(Resources.Load<GameObject>(ResourcePaths.BoostParticles)!);
         Assert.Equal("boostCircleParticles", copy.tag);
         var ring = copy.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>();
         Assert.NotNull(ring);

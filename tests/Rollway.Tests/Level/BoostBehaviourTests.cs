@@ -76,10 +76,8 @@ public class BoostBehaviourTests
     }
 
     [Fact]
-    public void AnAttractedPadFliesIntoThePlayerAndIsCaughtOnce()
+    public void AnAttractedPadFliesIntoThePlayerAndIsGoneOnArrival()
     {
-        var caught = new List<(BoostBehaviour, bool)>();
-        TrackCalls.PlayerEffectsExecuteCollision = (b, attracted) => { caught.Add((b, attracted)); b.gameObject.SetActive(false); };
         var pad = Pad(0.5f, 0.4f, 0, 1, 1, 1);
         var player = new GameObject("Player Model");
         player.transform.position = new Vector3(0, 1, 100);
@@ -92,9 +90,9 @@ public class BoostBehaviourTests
         var expected = start + (player.transform.position - start) * MathF.Sqrt(0.5f);
         Assert.True(Vector3.Distance(expected, pad.transform.position) < 1e-3f);
         Assert.Null(pad.GetComponent<SplinePositioner>());
-        Assert.Empty(caught);
+        Assert.True(pad.gameObject.activeSelf);
 
         scene.Host.Step(10);
-        Assert.Equal([(pad, true)], caught);
+        Assert.False(pad.gameObject.activeSelf); // a player without collisions simply takes it away
     }
 }

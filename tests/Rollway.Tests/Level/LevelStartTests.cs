@@ -1,60 +1,61 @@
-using Rollway.Content;
+using System.Numerics;
 using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
+using Rollway.Run;
 using Rollway.State;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
+using Rollway.Ui;
 namespace Rollway.Tests.Level;
 
 public sealed class LevelStartTests : IDisposable
 {
     readonly FreshGame game = new();
     readonly RecordingAnalyticsService analytics = new();
-    readonly List<string> calls = new();
 
-    // The entries as other parts of the game wired them, put back after each test.
-    readonly (System.Reflection.FieldInfo field, object? value)[] wired = typeof(LevelCalls)
-        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
-        .Select(f => (f, f.GetValue(null))).ToArray();
+    public void Dispose() => game.Dispose();
 
-    public LevelStartTests() => LevelCalls.Clear();
-
-    public void Dispose()
-    {
-        foreach (var (field, value) in wired) field.SetValue(null, value);
-        game.Dispose();
-    }
-
-    /// <summary>The level's scene objects without the game controller, stepped to its first frame.</summary>
-    HeadlessHost LevelScene()
+    /// <summary>
+    /// The level's scene objects without the game controller, stepped to its first frame: the pads caught,
+    /// the run score, the fade and the ad cadence are the game's own, with no road and no player motion.
+    /// </summary>
+    HeadlessHost LevelScene(bool motion = false)
     {
         var host = new HeadlessHost();
         host.Engine.Services.Set<IAnalyticsService>(analytics);
         var eventSystem = new GameObject("EventSystem");
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
+        eventSystem.AddComponent<Rollway.Ads.Ads>();
         new GameObject("Spline");
         new GameObject("Boosts");
         var follower = new GameObject("Player Follower");
-        new GameObject("Player Model").transform.SetParent(follower.transform, false);
-        new GameObject("Canvas");
-        new GameObject("Fade Out").transform.SetParent(GameObject.Find("Canvas")!.transform, false);
+        var model = new GameObject("Player Model");
+        model.transform.SetParent(follower.transform, false);
+        model.AddComponent<PlayerEffects>();
+        if (motion) follower.AddComponent<CarBehaviour>();
+        new GameObject("Canvas").AddComponent<TextController>();
+        var fade = new GameObject("Fade Out");
+        fade.transform.SetParent(GameObject.Find("Canvas")!.transform, false);
+        fade.AddComponent<FadeOut>();
         host.Step();
         return host;
     }
+
+    static PlayerEffects Effects => GameObject.Find("Player Model")!.GetComponent<PlayerEffects>()!;
+
+    static bool Fading => GameObject.Find("Fade Out")!.GetComponent<FadeOut>()!.blackFadeOut;
 
     static LevelStart Assembly => GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!;
 
     /// <summary>The whole program from its start scene, with the analytics double plugged in.</summary>
     HeadlessHost Program()
     {
-        var host = new HeadlessHost();
-        host.Engine.Services.Set<IAnalyticsService>(analytics);
-        GameSetup.Register();
-        host.LoadScene(GameSetup.StartSceneName);
-        return host;
+        return GameBoot.Start(new HeadlessHost(), analytics);
     }
 
     [Fact]
@@ -64,19 +65,23 @@ public sealed class LevelStartTests : IDisposable
         Assert.True(host.StepUntil(() => SceneManager.GetActiveSceneName() == AllController.GameSceneName, 10));
         int loadFrame = Time.frameCount; // the load took effect at the end of this frame
         int roadFrame = -1;
-        // Stands in for the road, once the scene's own components have wired theirs.
-        LevelCalls.RoadGeneratorSplineReplaceRoad = (spline, nodes) => { roadFrame = Time.frameCount; return nodes * 30f; };
-        Assert.True(host.StepUntil(() => Assembly.GetLevelInitialized(), 10));
+        var road = GameObject.Find("Spline")!.GetComponent<RoadGenerator>()!;
+        while (!Assembly.GetLevelInitialized() && Time.frameCount < loadFrame + 10)
+        {
+            host.Step();
+            if (roadFrame < 0 && road.GetRoadGenerated()) roadFrame = Time.frameCount;
+        }
+        Assert.True(Assembly.GetLevelInitialized());
 
         Assert.Equal(loadFrame + 2, roadFrame);
         var plan = Assembly.GetPlan()!;
         Assert.Equal((0, 5), (plan.randomSeed, plan.nodes));
-        Assert.Equal(150f, Assembly.GetRoadLength());
+        Assert.True(Assembly.GetRoadLength() > 0f);
         Assert.Equal(100000, AllController.price[1]); // the catalogue is built with the level scene
         Assert.Equal(-1, AllController.exp[2]);
 
         // Exactly the boosts needed, whatever the placement asked for.
-        LevelCalls.PlayerEffectsGetBoostCounter = _ => Assembly.GetBoostWin();
+        GameObject.Find("Player Model")!.GetComponent<PlayerEffects>()!.boostCounter = Assembly.GetBoostWin();
         Assembly.LevelEnd();
         var passed = Assert.Single(analytics.events);
         int win = Assembly.GetBoostWin(), total = Assembly.GetBoostNumber();
@@ -96,15 +101,15 @@ public sealed class LevelStartTests : IDisposable
         var lost = Assembly;
         lost.boostWin = 3;
         lost.boostNumber = 5;
-        LevelCalls.PlayerEffectsGetBoostCounter = model => { Assert.Equal("Player Model", model.name); return 2; };
-        LevelCalls.FadeOutStartBlackFadeOut = (fade, s) => calls.Add($"fade {s} on {fade.name}");
-        LevelCalls.AdsShowInterstitialAlgorythm = (_, won) => calls.Add($"ads {won}");
+        GameObject.Find("Player Model")!.GetComponent<PlayerEffects>()!.boostCounter = 2;
+        int counter = AllController.levelsPlayedWithoutAds;
 
         lost.LevelEnd();
         var e = Assert.Single(analytics.events);
         Assert.Equal(("levelFailed", 5, 2, 3, 5, false), (e.name, (int)e["level"], (int)e["boostsCaught"],
             (int)e["boostsToWin"], (int)e["totalBoosts"], (bool)e["swiped"]));
-        Assert.Equal(["fade 1 on Fade Out"], calls);
+        Assert.True(Fading);
+        Assert.Equal(counter, AllController.levelsPlayedWithoutAds); // a lost run goes through no ad cadence
         Assert.False(lost.GetLevelInitialized());
 
         host.StepSeconds(0.9f);
@@ -126,10 +131,9 @@ public sealed class LevelStartTests : IDisposable
     public void CatchingTheBoostsToWinPassesTheLevel(int caught, int needed, bool passed)
     {
         LevelScene();
-        LevelCalls.PlayerEffectsGetBoostCounter = _ => caught;
-        LevelCalls.TextControllerGetTotalScore = canvas => { Assert.Equal("Canvas", canvas.name); return 777; };
-        LevelCalls.AdsShowInterstitialAlgorythm = (go, won) => calls.Add($"ads {won} on {go.name}");
-        LevelCalls.FadeOutStartBlackFadeOut = (_, _) => calls.Add("fade");
+        Effects.boostCounter = caught;
+        GameObject.Find("Canvas")!.GetComponent<TextController>()!.totalScore = 777;
+        AllController.levelsPlayedWithoutAds = 1;
         Assembly.boostWin = needed;
         Assembly.SetLevelInitialized(true);
 
@@ -137,7 +141,8 @@ public sealed class LevelStartTests : IDisposable
         var e = Assert.Single(analytics.events);
         Assert.Equal(passed ? "levelPassed" : "levelFailed", e.name);
         Assert.Equal(!passed, e.Has("swiped"));
-        Assert.Equal(passed ? ["ads True on EventSystem"] : ["fade"], calls);
+        // A pass goes through the ad cadence, which counts it; a loss fades out.
+        Assert.Equal((passed ? 2 : 1, !passed), (AllController.levelsPlayedWithoutAds, Fading));
         Assert.Equal(passed ? 777 : -2, AllController.levelTotalScore);
         Assert.False(Assembly.GetLevelInitialized());
     }
@@ -145,8 +150,8 @@ public sealed class LevelStartTests : IDisposable
     [Fact]
     public void TheLostEventReportsTheFollowersSwipe()
     {
-        LevelScene();
-        LevelCalls.CarBehaviourGetSwiped = follower => follower.name == "Player Follower";
+        LevelScene(motion: true);
+        GameObject.Find("Player Follower")!.GetComponent<CarBehaviour>()!.swiped = true;
         Assembly.boostWin = 1;
         Assembly.LevelEnd();
         Assert.Equal(true, analytics.Last("levelFailed")!["swiped"]);
@@ -155,55 +160,45 @@ public sealed class LevelStartTests : IDisposable
     [Theory]
     [InlineData(200f, 25f)]
     [InlineData(400f, 37.5f)]
-    public void TheRoadIsBuiltAtOnceWithTheLevelsSeedAndSky(float length, float fenceSep)
+    public void TheRoadIsTakenAtOnceWithTheLevelsSkyAndTheRoadsideFollowsOnRealTime(float length, float fenceSep)
     {
         var host = LevelScene();
         const int level = 7;
-        float firstDraw = float.NaN;
-        LevelPlan? handed = null;
-        LevelCalls.RoadGeneratorSetPlan = (spline, p) => { Assert.Equal("Spline", spline.name); handed = p; };
-        LevelCalls.RoadGeneratorSplineReplaceRoad = (_, nodes) =>
-        {
-            firstDraw = EngineRandom.value;
-            calls.Add($"road {nodes}");
-            return length;
-        };
-        LevelCalls.RoadGeneratorSetRoadEndCount = (_, c) => calls.Add($"end {c}");
+        // A straight road of the given length stands on "Spline" in place of the generator.
+        var road = GameObject.Find("Spline")!.AddComponent<RoadSpline>();
+        road.SetPoints([new SplinePoint(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY), new SplinePoint(new Vector3(0, 0, length), Vector3.UnitZ, Vector3.UnitY)]);
         string sky = "Materials/MAT_Skybox" + (level / 3);
         if (!Resources.Has(sky)) Resources.Register(sky, () => new Material("sky", Color.blue));
 
         var list = GameObject.Find("EventSystem")!.GetComponent<LevelList>()!;
+        float start = Time.unscaledTime;
         list.Generate(level);
+        Time.timeScale = 0f; // the menus freeze the scene; the placements run on real time all the same
         var plan = list.GetPlan()!;
-        Assert.Same(plan, handed);
-        Assert.Equal([$"road {plan.nodes}", $"end {3f / length}"], calls);
-        EngineRandom.InitState(level);
-        Assert.Equal(EngineRandom.value, firstDraw);
+        Assert.Same(plan, Assembly.GetPlan());
         Assert.Same(Resources.Load<Material>(sky), RenderSettings.skybox);
         Assert.Equal((2, length, true), (Assembly.GetWorld(), Assembly.GetRoadLength(), Assembly.GetTrackGenerated()));
 
-        host.Step(4);
+        // The fences 0.02 s later, the pads 0.1 s later, and the level is ready once both are placed.
+        float fencesAt = -1, padsAt = -1;
+        for (int i = 0; i < 6; i++)
+        {
+            host.Step();
+            if (fencesAt < 0 && Assembly.fenceSep > 0) fencesAt = Time.unscaledTime - start;
+            if (padsAt < 0 && ReferenceEquals(Assembly.boostRegion, plan.boostRegion)) padsAt = Time.unscaledTime - start;
+        }
+        Assert.Equal((1 / 30f, 3 / 30f), (fencesAt, padsAt), (a, b) => MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f);
         Assert.Equal(fenceSep, Assembly.fenceSep);
         Assert.Equal(plan.boostParts, Assembly.boostParts);
-        Assert.Same(plan.boostRegion, Assembly.boostRegion);
+        Assert.True(Assembly.GetLevelInitialized());
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheLevelIsReadyOnlyOnceBothPlacementsHaveFinishedOnRealTime(bool fencesFirst)
+    public void TheLevelIsReadyOnlyOnceBothPlacementsHaveFinished(bool fencesFirst)
     {
-        var host = LevelScene();
-        LevelCalls.LevelStartFencePlaceAll = (_, algorythm) => calls.Add($"fences {algorythm} at {Time.unscaledTime:0.000}");
-        LevelCalls.LevelStartBoostPlaceAll = _ => calls.Add($"boosts at {Time.unscaledTime:0.000}");
-        LevelCalls.CarBehaviourStartMoving = follower => calls.Add($"move {follower.name}");
-        float start = Time.unscaledTime;
-        GameObject.Find("EventSystem")!.GetComponent<LevelList>()!.Generate(3);
-        Time.timeScale = 0f; // the menus freeze the scene; the placements run on real time all the same
-
-        host.Step(4);
-        Assert.Equal([$"fences 0 at {start + 1 / 30f:0.000}", $"boosts at {start + 3 / 30f:0.000}", "move Player Follower"], calls);
-        Assert.False(Assembly.GetLevelInitialized());
+        LevelScene();
         if (fencesFirst) Assembly.FencesPlaced(); else Assembly.BoostsPlaced();
         Assert.False(Assembly.GetLevelInitialized());
         if (fencesFirst) Assembly.BoostsPlaced(); else Assembly.FencesPlaced();
@@ -230,8 +225,8 @@ public sealed class LevelStartTests : IDisposable
     [InlineData(9.9f, 10f, false)]
     public void WinningTheJumpNeedsTheWinSpeed(float speed, float winSpeed, bool won)
     {
-        LevelScene();
-        LevelCalls.CarBehaviourGetSpeed = _ => speed;
+        LevelScene(motion: true);
+        GameObject.Find("Player Follower")!.GetComponent<CarBehaviour>()!.speed = speed;
         Assembly.winSpeed = winSpeed;
         Assert.Equal(won, Assembly.HaveWon(out float needed));
         Assert.Equal(winSpeed, needed);

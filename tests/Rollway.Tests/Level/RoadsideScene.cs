@@ -26,8 +26,6 @@ sealed class RoadsideScene
     public RoadsideScene(bool realRoad = false, int? randomState = null)
     {
         AllController.ResetGlobalState();
-        LevelCalls.Clear();
-        TrackCalls.Reset();
         LightningEffect.Reset();
         Host = new HeadlessHost();
         WorldContent.Register();
@@ -80,10 +78,9 @@ sealed class RoadsideScene
     public RoadsideScene Assemble(LevelPlan plan)
     {
         planR = plan.r;
-        // The straight road stands in for the generator only while this level is built, so that it reaches no other test.
-        if (straight) LevelCalls.RoadGeneratorSplineReplaceRoad = (_, nodes) => MakeRoad(nodes * planR);
+        // Without the generator, the straight road laid here is the level's road.
+        if (straight) MakeRoad(plan.nodes * planR);
         Level.GenerateLevelInParts(plan);
-        if (straight) LevelCalls.RoadGeneratorSplineReplaceRoad = null;
         Assert.True(Host.StepUntil(Level.GetLevelInitialized, 60));
         return this;
     }

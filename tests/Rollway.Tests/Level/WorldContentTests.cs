@@ -1,4 +1,5 @@
 using Rollway.Content.Worlds;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 namespace Rollway.Tests.Level;
@@ -12,9 +13,9 @@ public class WorldContentTests
         var roads = new HashSet<Color>();
         for (int w = 0; w < 50; w++)
         {
-            var road = Resources.Load<Material>("Materials/MAT_Road" + w);
-            var tunnel = Resources.Load<Material>("Materials/MAT_Tunnel" + w);
-            var boost = Resources.Load<Material>("Materials/MAT_Boost" + w);
+            var road = Resources.Load<Material>(ResourcePaths.RoadMaterial(w));
+            var tunnel = Resources.Load<Material>(ResourcePaths.TunnelMaterial(w));
+            var boost = Resources.Load<Material>(ResourcePaths.BoostMaterial(w));
             var sky = Resources.Load<Material>("Materials/MAT_Skybox" + w);
             Assert.NotNull(road); Assert.NotNull(tunnel); Assert.NotNull(boost); Assert.NotNull(sky);
             Assert.Equal("MAT_Road" + w, road.name);

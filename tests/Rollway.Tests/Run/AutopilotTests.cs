@@ -1,11 +1,11 @@
 using System.Numerics;
-using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
 using Rollway.Run;
 using Rollway.State;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 using Xunit.Abstractions;
 namespace Rollway.Tests.Run;
@@ -19,14 +19,9 @@ sealed class UnattendedGame : IDisposable
 
     public UnattendedGame(bool steer = true)
     {
-        LevelCalls.Clear();
-        RunCalls.Clear();
-        RunLaterCalls.Clear();
         RunAutoplay.Enabled = true;
         Autopilot.Steer = steer;
-        Host.Engine.Services.Set<IAnalyticsService>(Analytics);
-        GameSetup.Register();
-        Host.LoadScene(GameSetup.StartSceneName);
+        GameBoot.Start(Host, Analytics);
     }
 
     public LevelStart? Level => GameObject.Find("EventSystem")?.GetComponent<LevelStart>();

@@ -139,8 +139,7 @@ public sealed class CarBehaviourTests : IDisposable
     {
         run.StartRun();
         run.host.StepSeconds(2.5f);
-        bool photo = true;
-        LaterCalls.PhotoModeControllerGetPhotoMode = _ => photo;
+        run.spy.photoMode = true;
         var cam = run.MainCamera;
         cam.transform.localPosition = new Vector3(3, 2, 1);
         cam.transform.localRotation = QuaternionMath.Euler(40, 20, 10);
@@ -150,7 +149,7 @@ public sealed class CarBehaviourTests : IDisposable
         Assert.Equal(new Vector3(3, 2, 1), cam.transform.localPosition);
         Assert.Equal(33f, cam.fieldOfView);
         Assert.Equal(40f, cam.transform.localEulerAngles.X, 3);
-        photo = false;
+        run.spy.photoMode = false;
         run.host.Step();
         Assert.Equal(9f, cam.transform.localEulerAngles.X, 3);
         Assert.True(cam.fieldOfView > 60f);

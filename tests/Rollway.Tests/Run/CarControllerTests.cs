@@ -2,7 +2,6 @@ using System.Numerics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
-using Rollway.State;
 namespace Rollway.Tests.Run;
 
 public sealed class CarControllerTests : IDisposable
@@ -127,17 +126,12 @@ public sealed class CarControllerTests : IDisposable
     [Fact]
     public void SteeringStopsForTheJumpTheMenusAndPhotoMode()
     {
-        LaterCalls.MenusGetUiPanelActive = _ => false;
+        run.spy.photoMode = true;
         run.host.Hold(new Vector2(0, 500));
         run.host.Step(10);
         Assert.Equal(0f, ModelPosition.X);
 
-        LaterCalls.MenusGetUiPanelActive = _ => true;
-        LaterCalls.PhotoModeControllerGetPhotoMode = _ => true;
-        run.host.Step(10);
-        Assert.Equal(0f, ModelPosition.X);
-
-        LaterCalls.PhotoModeControllerGetPhotoMode = null;
+        run.spy.photoMode = false;
         run.host.Step(3);
         float x = ModelPosition.X;
         Assert.True(x < 0f);

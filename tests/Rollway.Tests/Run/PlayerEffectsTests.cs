@@ -1,10 +1,10 @@
 using System.Numerics;
-using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
 using Rollway.Run;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 namespace Rollway.Tests.Run;
 
@@ -16,14 +16,9 @@ sealed class StillLevel : IDisposable
 
     public StillLevel(int level = 4)
     {
-        LevelCalls.Clear();
-        RunCalls.Clear();
-        RunLaterCalls.Clear();
         RunAutoplay.Enabled = false;
-        Host.Engine.Services.Set<IAnalyticsService>(new RecordingAnalyticsService());
-        GameSetup.Register();
         Rollway.State.AllController.levelNumber = level;
-        Host.LoadScene(GameSetup.StartSceneName);
+        GameBoot.Start(Host, new RecordingAnalyticsService());
         Assert.True(Host.StepUntil(() => Effects?.GetBoostWin() > 0, 30 * 10));
         // The menus freeze the built level behind them; these tests run the road without them.
         Host.StepUntil(() => Time.timeScale == 0f, 30);

@@ -1,3 +1,4 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -41,7 +42,7 @@ public sealed class PlayerModelTests : IDisposable
         var race = InRun("PlayerRace")!;
         var ball = InRun("ContainerRace")!;
         Assert.Equal("Player Renderer", race.transform.parent!.name);
-        Assert.Equal(1, race.GetComponent<CharacterAnimation>()!.charN);
+        Assert.Equal(1, race.GetComponent<CharacterAnimation>()!.GetCharN());
         Assert.Equal(1.9f, race.transform.localScale.X, 4);
         Assert.Equal(7f / 50f * 1.9f, ball.transform.localScale.X, 4);
         Assert.Equal(-90f, Mathf.DeltaAngle(0, race.transform.localEulerAngles.Z), 3);
@@ -60,14 +61,14 @@ public sealed class PlayerModelTests : IDisposable
     [Fact]
     public void TheFullCharacterIsShapedOnlyAtItsCap()
     {
-        var shaped = new List<int>();
-        RunCalls.PlayerTransformerTransform = (_, c) => shaped.Add(c);
-        RunFixture.SetLevelsBelowCap(0, 1);
+        // Character 1 is shaped to 0.8 of its model.
+        AllController.SetChosenCharacter(1);
+        RunFixture.SetLevelsBelowCap(1, 1);
         run.Build();
-        Assert.Empty(shaped);
-        RunFixture.SetLevelsBelowCap(0, 0);
+        Assert.Equal(1f, InRun("PlayerRace")!.transform.GetChild(0).localScale.X, 4);
+        RunFixture.SetLevelsBelowCap(1, 0);
         Holder.CharacterUpdate();
-        Assert.Equal([0], shaped);
+        Assert.Equal(0.8f, InRun("PlayerRace")!.transform.GetChild(0).localScale.X, 4);
     }
 
     [Fact]
@@ -75,7 +76,7 @@ public sealed class PlayerModelTests : IDisposable
     {
         run.Build();
         var race = InRun("PlayerRace")!;
-        var path = PlayerModelController.CharacterPath(57);
+        var path = ResourcePaths.Character(57);
         var real = Resources.Unregister(path);
         try
         {

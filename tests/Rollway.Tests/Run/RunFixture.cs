@@ -1,11 +1,13 @@
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.State;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 namespace Rollway.Tests.Run;
 
@@ -19,26 +21,24 @@ public sealed class RunFixture : IDisposable
 
     readonly FreshGame game = new();
     public readonly HeadlessHost host = new();
+    /// <summary>The parts of the game still to come: sound, photo camera, gestures...</summary>
+    public readonly ProviderSpy spy = new();
 
     public RunFixture()
     {
-        RunCalls.Clear();
+        spy.Install(host.Engine);
         RunAutoplay.Enabled = false;
         CharacterDatabase.Build();
         for (int i = 0; i < 2; i++)
         {
             int n = i;
-            Resources.Register(PlayerModelController.CharacterPath(n), () => Model("char" + n, 1f));
+            Resources.Register(ResourcePaths.Character(n), () => Model("char" + n, 1f));
         }
-        Resources.Register(PlayerModelController.BallPath, () => Model("ball", 2f, halves: true));
-        Resources.Register(PlayerModelController.BoostParticlesPath, () => GameObject.CreateTemplate("BoostParticles"));
+        Resources.Register(ResourcePaths.Ball, () => Model("ball", 2f, halves: true));
+        Resources.Register(ResourcePaths.BoostParticles, () => GameObject.CreateTemplate("BoostParticles"));
     }
 
-    public void Dispose()
-    {
-        RunCalls.Clear();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     /// <summary>A template with a mesh on its first child (halves: two, as the ball has).</summary>
     static GameObject Model(string name, float size, bool halves = false)

@@ -27,9 +27,8 @@ sealed class GaugeFixture : IDisposable
         Resources.Register("Materials/MAT_Boost" + BrightWorld, () => new Material("bright", Bright, MaterialKind.Emissive));
     }
 
-    public GaugeFixture(int boostWin, int boostNumber, int world = BrightWorld, int levelNumber = 0)
+    public GaugeFixture(int boostWin, int boostNumber, int world = BrightWorld, int levelNumber = 0, bool animations = false)
     {
-        RunLaterCalls.Clear();
         Rollway.State.AllController.levelNumber = levelNumber;
         var eventSystem = new GameObject("EventSystem");
         Level = eventSystem.AddComponent<LevelStart>();
@@ -38,6 +37,7 @@ sealed class GaugeFixture : IDisposable
         InGameUiBuilder.Build(canvas);
         Tach = canvas.GetComponent<TachometerController>()!;
         Texts = canvas.GetComponent<TextController>()!;
+        if (animations) canvas.AddComponent<Rollway.Ui.Animations>();
         Host.Step();
         Level.boostWin = boostWin;
         Level.boostNumber = boostNumber;
@@ -49,11 +49,7 @@ sealed class GaugeFixture : IDisposable
     public Image Fill => Tach.fill!;
     public Image Background => Tach.background!;
 
-    public void Dispose()
-    {
-        RunLaterCalls.Clear();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 }
 
 public sealed class TachometerControllerTests

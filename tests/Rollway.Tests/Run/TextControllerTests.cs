@@ -1,4 +1,3 @@
-using Rollway.Run;
 namespace Rollway.Tests.Run;
 
 public sealed class TextControllerTests
@@ -30,21 +29,13 @@ public sealed class TextControllerTests
     }
 
     [Fact]
-    public void EveryCaughtBoostPopsTheScoreOnItsOwnChannel()
+    public void EveryCaughtBoostPopsTheScoreAndTheNeedle()
     {
-        using var g = new GaugeFixture(boostWin: 2, boostNumber: 4);
-        var pulses = new List<(string name, int channel)>();
-        RunLaterCalls.AnimationsIncreaseDecreaseSize = (canvas, target, grow, add, decrease, channel) =>
-        {
-            pulses.Add((target.name, channel));
-            return Empty();
-        };
+        using var g = new GaugeFixture(boostWin: 2, boostNumber: 4, animations: true);
+        var score = g.Texts.totalScoreText!.transform;
+        var needle = g.Tach.arrow!.transform;
         g.Texts.DrawBolt(0, 1);
-        Assert.Equal([("Score Text", 4), ("Tach Needle", 1)], pulses);
-    }
-
-    static System.Collections.IEnumerator Empty()
-    {
-        yield break;
+        g.Host.Step(3);
+        Assert.True(score.localScale.X > 1f && needle.localScale.X > 1f);
     }
 }

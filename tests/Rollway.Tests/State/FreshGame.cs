@@ -3,13 +3,13 @@ using Rollway.State;
 namespace Rollway.Tests.State;
 
 /// <summary>
-/// A process as it starts: the game state at its initial values, its own empty data folder, nothing wired
-/// into the controller, and the log captured. Undone on dispose.
+/// A process as it starts: the game state at its initial values, its own empty data folder, and the log
+/// captured. Undone on dispose.
 /// </summary>
 public sealed class FreshGame : IDisposable
 {
     readonly string? oldDataDir = Environment.GetEnvironmentVariable(Application.DataDirVariable);
-    readonly Action<string>? oldSink = Log.Sink;
+    readonly Log.LineSink? oldSink = Log.Sink;
     public readonly string Folder = Path.Combine(Path.GetTempPath(), "rollway-state-" + Guid.NewGuid().ToString("N"));
     public readonly List<string> LogLines = new();
 
@@ -18,7 +18,6 @@ public sealed class FreshGame : IDisposable
         Directory.CreateDirectory(Folder);
         Environment.SetEnvironmentVariable(Application.DataDirVariable, Folder);
         AllController.ResetGlobalState();
-        LaterCalls.Clear();
         DebugKeys.Enabled = false;
         Log.enabled = true;
         Log.Sink = LogLines.Add;
@@ -32,7 +31,6 @@ public sealed class FreshGame : IDisposable
     public void Dispose()
     {
         SaveFile.beforeReplace = null;
-        LaterCalls.Clear();
         DebugKeys.Enabled = false;
         Log.enabled = true;
         Log.Sink = oldSink;

@@ -3,45 +3,39 @@ using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.State;
+using Rollway.Tests.Ads;
+using Rollway.Tests.Fixtures;
+using Rollway.Ui;
 namespace Rollway.Tests.State;
 
 public class GameControllerTests : IDisposable
 {
     readonly FreshGame game = new();
-    readonly List<string> calls = new();
+    readonly ProviderSpy spy = new();
+    readonly ScriptedAdService ads = new();
+    List<string> calls => spy.calls;
 
     public void Dispose() => game.Dispose();
 
-    static HeadlessHost Start()
+    HeadlessHost Start()
     {
         var host = new HeadlessHost();
-        GameSetup.Register();
-        host.LoadScene(GameSetup.StartSceneName);
-        return host;
+        spy.Install(host.Engine);
+        host.Engine.Services.Set<Rollway.Platform.Services.IAdService>(ads);
+        return GameBoot.Start(host);
     }
 
     /// <summary>Start of the program up to the frame whose <c>Begin</c> built the first level.</summary>
-    static HeadlessHost StartIntoLevel()
+    HeadlessHost StartIntoLevel()
     {
         var host = Start();
         host.Step(4);
         return host;
     }
 
-    void RecordSound()
-    {
-        LaterCalls.SoundsManagerStartMusic = (go, w) => calls.Add($"StartMusic({w}) on {go.name}");
-        LaterCalls.SoundsManagerStopMusic = (go, w) => calls.Add($"StopMusic({w}) on {go.name}");
-        LaterCalls.SoundsManagerSetMusicLevel = (go, w, m) => calls.Add($"SetMusicLevel({w}, {m}) on {go.name}");
-        LaterCalls.SoundsManagerStopWindSound = go => calls.Add($"StopWindSound on {go.name}");
-        LaterCalls.SoundsManagerStopTachHarmoSound = go => calls.Add($"StopTachHarmoSound on {go.name}");
-        LaterCalls.AdsShowerInitializeAds = go => calls.Add($"InitializeAds on {go.name}");
-    }
-
     [Fact]
     public void TheFirstBeginOnlyLoadsTheSaveAndRequestsTheLevelTheNextOneBuildsIt()
     {
-        RecordSound();
         var host = Start();
         host.Step();
         Assert.Equal(GameSetup.StartSceneName, SceneManager.GetActiveSceneName());
@@ -49,29 +43,30 @@ public class GameControllerTests : IDisposable
         host.Step();
         Assert.Equal(AllController.GameSceneName, SceneManager.GetActiveSceneName());
         Assert.Equal((30, false, true, false), (Time.targetFrameRate, Log.enabled, AllController.sceneLoaded, AllController.gameLoaded));
-        Assert.Empty(calls);
+        Assert.DoesNotContain(calls, c => c.Contains("Music("));
 
         host.Step();
-        Assert.Empty(calls);
+        Assert.DoesNotContain(calls, c => c.Contains("Music("));
         host.Step();
         int mainWorld = GameObject.Find("EventSystem")!.GetComponent<LevelList>()!.GetMainWorld();
         Assert.True(AllController.gameLoaded);
         Assert.Equal(mainWorld, AllController.mainW);
-        Assert.Equal(["StopMusic(-1) on GameController", $"StartMusic({mainWorld}) on GameController"], calls.Take(2));
+        Assert.Equal(["StopMusic(-1)", $"StartMusic({mainWorld})"], calls.Where(c => c.Contains("Music(")).Take(2));
         Assert.Equal(0, AllController.levelNumber);
         Assert.NotEqual(DateTime.MinValue, AllController.timeInMenus);
 
-        calls.Clear();
+        Assert.Null(ads.appId);
         host.StepSeconds(1.1f);
-        Assert.Equal(["InitializeAds on GameController"], calls);
+        Assert.NotNull(ads.appId); // the ads start a real second after the first level
 
         calls.Clear();
+        ads.appId = null;
         AllController.instance!.LevelIncrease(1);
         host.Step(4);
         host.StepSeconds(1.1f);
         Assert.Equal(1, AllController.levelNumber);
-        Assert.Equal(["StopWindSound on GameController", "StopTachHarmoSound on EventSystem"], calls.Take(2));
-        Assert.DoesNotContain("InitializeAds on GameController", calls);
+        Assert.Equal(["StopWindSound", "StopTachHarmoSound"], calls.Take(2));
+        Assert.Null(ads.appId); // only once
         Assert.DoesNotContain(calls, c => c.StartsWith("StartMusic")); // the same main world keeps playing
 
         // The new level is saved with the change, so the next start of the program comes back to it.
@@ -83,7 +78,6 @@ public class GameControllerTests : IDisposable
     [Fact]
     public void WithMusicOffTheMainWorldIsNotTakenOver()
     {
-        RecordSound();
         AllController.musicOn = false;
         AllController.SaveGame();
         game.Restart();
@@ -142,29 +136,36 @@ public class GameControllerTests : IDisposable
     [Fact]
     public void AWonRunStartsItsBonusOnceTheLevelIsBuiltAndAgainAfterAReload()
     {
-        int bonuses = 0;
-        LaterCalls.MainMenuStartEndOfLevelBonus = go => { Assert.Equal("Canvas", go.name); bonuses++; };
         var host = StartIntoLevel();
         // Let the level finish assembling on its own first, so that the flag below is only ever set by hand.
         Assert.True(host.StepUntil(() => GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.GetLevelInitialized(), 30));
+        static MainMenu Bonus() => GameObject.Find("Canvas")!.GetComponent<MainMenu>()!;
+        // The bonus starts from state 0; any other state says it has not started.
+        Bonus().bonusMode = 13;
         AllController.levelTotalScore = 1;
         GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(true);
         host.Step(2);
-        Assert.Equal(0, bonuses);
+        Assert.Equal(13, Bonus().bonusMode);
 
         AllController.levelTotalScore = 500;
         GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(false);
         host.Step(2);
-        Assert.Equal(0, bonuses);
+        Assert.Equal(13, Bonus().bonusMode);
         GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(true);
         host.Step(3);
-        Assert.Equal(1, bonuses);
+        Assert.Equal(0, Bonus().bonusMode);
+        Bonus().bonusMode = 13;
+        host.Step(3);
+        Assert.Equal(13, Bonus().bonusMode); // once
 
+        // As at the end of a run, the old level is over when the next one is asked for.
+        GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(false);
         AllController.instance!.LevelIncrease(0);
         host.Step(4);
+        Bonus().bonusMode = 13;
         GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.SetLevelInitialized(true);
         host.Step();
-        Assert.Equal(2, bonuses);
+        Assert.Equal(0, Bonus().bonusMode);
     }
 
     /// <summary>
@@ -190,45 +191,64 @@ public class GameControllerTests : IDisposable
     [InlineData("jumpModel main bonus11", "")]
     public void TheBackKeyTakesTheFirstMatchingCaseOnly(string open, string expected)
     {
+        AllController.wheelsPlayed = 1; // past the first wheel, the level opens on its main menu
+        AllController.SaveGame();
+        game.Restart();
         var host = StartIntoLevel();
+        Assert.True(host.StepUntil(() => GameObject.Find("EventSystem")!.GetComponent<LevelStart>()!.GetLevelInitialized(), 30));
+        host.Step(2);
         var state = open.Split(' ').ToHashSet();
         bool Is(string word) => state.Contains(word);
+        var canvas = GameObject.Find("Canvas")!;
+        var menus = canvas.GetComponent<Menus>()!;
+        var mainMenu = canvas.GetComponent<MainMenu>()!;
+        var mainPanel = GameObject.Find("Main Menu")!;
         if (Is("jumpModel")) new GameObject("Jumping Model");
-        if (Is("playAgain")) new GameObject("Play Again PopUp");
-        LaterCalls.MenusGetUiPanelActive = _ => Is("ui");
-        LaterCalls.PhotoModeControllerGetPhotoMode = _ => Is("photo");
-        LaterCalls.CarBehaviourGetJumping = go => go.name == "Player Follower" && Is("jumping");
-        LaterCalls.MenusGetSettingsActive = _ => Is("settings");
-        LaterCalls.MenusGetDoubleEnergyActive = _ => Is("double");
-        LaterCalls.MenusGetWheelActive = _ => Is("wheel");
-        LaterCalls.WheelGeneratorGetWheelMode = go => go.name == "Wheel Place" && Is("wheel6") ? 6 : 5;
-        LaterCalls.MenusGetCharMenuActive = _ => Is("char");
-        LaterCalls.CharacterMenuGetClosingPopUp = _ => Is("closing");
-        LaterCalls.MenusGetMainMenuActive = _ => Is("main");
-        LaterCalls.MainMenuGetAnimationsSkipped = _ => Is("skipped");
-        LaterCalls.MainMenuGetBonusMode = _ => Is("bonus3") ? 3 : Is("bonus11") ? 11 : 0;
-        LaterCalls.MenusPhotoModeClicked = _ => calls.Add("PhotoModeClicked");
-        LaterCalls.MenusHideSettings = (_, sound) => calls.Add($"HideSettings({sound})");
-        LaterCalls.MenusHideDoubleEarnings = (_, sound) => calls.Add($"HideDoubleEarnings({sound})");
-        LaterCalls.PlayWheelAgainClosePlayAgainPopUp = (_, sound) => calls.Add($"ClosePlayAgainPopUp({sound})");
-        LaterCalls.MenusHideWheelMenu = _ => calls.Add("HideWheelMenu");
-        LaterCalls.MenusHideCharMenu = _ => calls.Add("HideCharMenu");
-        LaterCalls.MainMenuSetAnimationsSkipped = (_, skipped) => calls.Add($"SetAnimationsSkipped({skipped})");
-        LaterCalls.MainMenuSkipAnimations = _ => Skip();
+        if (Is("ui")) menus.ShowInGameUI(); else menus.HideInGameUI();
+        if (Is("settings")) menus.ExecShowSettings();
+        if (Is("double")) menus.ExecShowDoubleEarnings();
+        if (Is("wheel") || Is("playAgain")) menus.ExecShowWheelMenu();
+        var playAgain = canvas.GetComponent<Rollway.Wheel.PlayWheelAgain>()!;
+        if (Is("playAgain")) playAgain.ShowPlayAgainPopUp(2);
+        GameObject.Find("Wheel Place")?.GetComponent<Rollway.Wheel.WheelGenerator>()!.SetWheelMode(Is("wheel6") ? 6 : 5);
+        if (Is("char")) menus.ExecShowCharMenu();
+        mainPanel.SetActive(Is("main"));
+        spy.photoMode = Is("photo");
+        spy.closingPopUp = Is("closing");
+        GameObject.Find("Player Follower")!.GetComponent<Rollway.Run.CarBehaviour>()!.jumping = Is("jumping");
+        mainMenu.bonusMode = Is("bonus3") ? 3 : Is("bonus11") ? 11 : 0;
+        mainMenu.SetAnimationsSkipped(Is("skipped"));
+        spy.skip = Skip;
 
         host.Step(); // nothing pressed: nothing happens
-        Assert.Empty(calls);
+        (bool photo, bool settings, bool dbl, bool wheel, bool chr, bool skipped, bool again) Open() => (menus.GetPhoto(),
+            menus.GetSettingsActive(), menus.GetDoubleEnergyActive(), menus.GetWheelActive(), menus.GetCharMenuActive(),
+            mainMenu.GetAnimationsSkipped(), GameObject.Find("Play Again PopUp") != null);
+        var before = Open();
+        calls.Clear();
         host.Back();
         host.Step(3);
 
-        if (Application.quitRequested) calls.Add("Quit");
-        Assert.Equal(expected, string.Join(' ', calls));
+        // What the key did, told from what it changed.
+        var after = Open();
+        var did = new List<string>();
+        bool exitSound = calls.Contains("PlayOneShot(" + Rollway.Sound.SoundEvents.Exit + ")");
+        if (after.photo != before.photo) did.Add("PhotoModeClicked");
+        if (before.settings && !after.settings) did.Add($"HideSettings({exitSound})");
+        if (before.dbl && !after.dbl) did.Add($"HideDoubleEarnings({exitSound})");
+        if (before.again && !after.again) did.Add($"ClosePlayAgainPopUp({exitSound})");
+        if (before.wheel && !after.wheel) did.Add("HideWheelMenu");
+        if (before.chr && !after.chr) did.Add("HideCharMenu");
+        if (!before.skipped && after.skipped) did.Add("SetAnimationsSkipped(True)");
+        did.AddRange(calls.Where(c => c == "SkipAnimations" || c == "SkippedAnimations"));
+        if (Application.quitRequested) did.Add("Quit");
+        Assert.Equal(expected, string.Join(' ', did.Where(d => d != "SkipAnimations")).Replace("SkippedAnimations", "SkipAnimations"));
     }
 
     System.Collections.IEnumerator Skip()
     {
         yield return null;
-        calls.Add("SkipAnimations");
+        calls.Add("SkippedAnimations");
     }
 
     [Fact]

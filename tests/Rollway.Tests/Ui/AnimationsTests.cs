@@ -4,6 +4,7 @@ using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.UI;
 using Rollway.State;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 using Rollway.Ui;
 namespace Rollway.Tests.Ui;
@@ -16,13 +17,14 @@ sealed class AnimationsFixture : IDisposable
     public readonly GameObject Canvas = new("Canvas");
     public readonly Animations Anim;
     public readonly MainMenu Menu;
-    public readonly List<string> Actions = new();
+    public readonly ProviderSpy Spy = new();
+
+    /// <summary>The settings switches pressed: "music" and "sfx".</summary>
+    public List<string> Actions => Spy.calls.Where(c => c is "ExecMusic" or "ExecSfx").Select(c => c == "ExecMusic" ? "music" : "sfx").ToList();
 
     public AnimationsFixture()
     {
-        UiCalls.Clear();
-        UiCalls.SettingsExecMusic = _ => Actions.Add("music");
-        UiCalls.SettingsExecSfx = _ => Actions.Add("sfx");
+        Spy.Install(Host.Engine);
         Canvas.AddComponent<Canvas>();
         Menu = Canvas.AddComponent<MainMenu>();
         Anim = Canvas.AddComponent<Animations>();
@@ -38,11 +40,7 @@ sealed class AnimationsFixture : IDisposable
 
     public void Run(IEnumerator routine) => Anim.StartCoroutine(routine);
 
-    public void Dispose()
-    {
-        UiCalls.Clear();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 }
 
 public sealed class AnimationsTests
@@ -62,7 +60,7 @@ public sealed class AnimationsTests
         Assert.Equal(Vector3.One, music.transform.localScale);
 
         // A second press within 0.1 s: only its action runs, and the first button snaps back at once.
-        f.Actions.Clear();
+        f.Spy.calls.Clear();
         f.Run(f.Anim.PressButton(music, 9, -0.1f, 0.1f));
         f.Host.Step();
         f.Run(f.Anim.PressButton(sfx, 10, -0.1f, 0.1f));

@@ -1,10 +1,10 @@
 using Rollway.Ads;
-using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
 using Rollway.Run;
 using Rollway.State;
+using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 using Rollway.Ui;
 namespace Rollway.Tests.Ui;
@@ -15,16 +15,17 @@ sealed class MenusFixture : IDisposable
     readonly FreshGame game = new();
     public readonly HeadlessHost Host = new();
     public readonly RecordingAnalyticsService Analytics = new();
-    public readonly List<string> Sounds = new();
+    public readonly ProviderSpy Spy = new();
     public readonly List<string> Calls = new();
+
+    /// <summary>The one-shot sounds played, by event path.</summary>
+    public List<string> Sounds => Spy.calls.Where(c => c.StartsWith("PlayOneShot(")).Select(c => c[12..^1]).ToList();
+
+    /// <summary>The wheels started, as "StartWheel n".</summary>
 
     public MenusFixture(int wheelsPlayed = 1, int levelTotalScore = -2, bool showAds = true, int level = 3)
     {
-        LevelCalls.Clear();
-        RunCalls.Clear();
-        RunLaterCalls.Clear();
-        AdsCalls.Clear();
-        UiCalls.Clear();
+        Spy.Install(Host.Engine);
         RunAutoplay.Enabled = false;
         AllController.wheelsPlayed = wheelsPlayed;
         AllController.levelNumber = level;
@@ -33,14 +34,10 @@ sealed class MenusFixture : IDisposable
         AllController.SaveGame();
         AllController.levelTotalScore = levelTotalScore;
 
-        RunCalls.SoundPlayOneShotAttached = (path, _) => Sounds.Add(path);
-        UiCalls.WheelControllerStartWheel = (_, w) => Calls.Add("StartWheel " + w);
-        UiCalls.AdsShowerShowBanner = _ => Calls.Add("ShowBanner");
-        UiCalls.AdsShowerHideBanner = _ => Calls.Add("HideBanner");
-        Host.Engine.Services.Set<IAnalyticsService>(Analytics);
-        GameSetup.Register();
-        Host.LoadScene(GameSetup.StartSceneName);
+        GameBoot.Start(Host, Analytics);
         Assert.True(Host.StepUntil(() => Menus?.GetLevelInitialized() == true, 30 * 10));
+        // The banner the menus show and hide, recorded.
+        GameObject.Find("GameController")!.GetComponent<AdsShower>()!.bannerView = new RecordingBanner(Calls);
     }
 
     public Menus? Menus => GameObject.Find("Canvas")?.GetComponent<Menus>();
@@ -72,11 +69,6 @@ sealed class MenusFixture : IDisposable
 
     public void Dispose()
     {
-        LevelCalls.Clear();
-        RunCalls.Clear();
-        RunLaterCalls.Clear();
-        AdsCalls.Clear();
-        UiCalls.Clear();
         Time.timeScale = 1f;
         game.Dispose();
     }

@@ -101,7 +101,7 @@ public sealed class WheelControllerTests
         Assert.Same(Resources.Load<Rollway.Platform.Rendering.Sprite>("CharSprites/SPR_char" + character), picture.sprite);
 
         // The video paid: the same six prizes, ready for the finger again.
-        Rollway.Ads.AdsCalls.WheelControllerPlayWheelAgain!(f.Place);
+        f.Controller.PlayWheelAgain();
         Assert.Null(GameObject.Find("Play Again PopUp"));
         Assert.Equal(0, f.Generator.GetWheelMode());
         Assert.Equal(prizes, f.Prizes);

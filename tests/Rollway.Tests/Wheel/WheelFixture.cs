@@ -1,8 +1,6 @@
 using System.Numerics;
-using Rollway.Ads;
 using Rollway.Characters;
 using Rollway.Content;
-using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Services;
@@ -24,11 +22,6 @@ sealed class WheelFixture : IDisposable
 
     public WheelFixture(int wheelsPlayed = 0, int level = 0, Action? before = null)
     {
-        LevelCalls.Clear();
-        RunCalls.Clear();
-        RunLaterCalls.Clear();
-        AdsCalls.Clear();
-        UiCalls.Clear();
         RunAutoplay.Enabled = false;
         // A new game locks every character; a game past its first wheel owns the one it won there.
         AllController.wheelsPlayed = 0;
@@ -108,11 +101,6 @@ sealed class WheelFixture : IDisposable
 
     public void Dispose()
     {
-        LevelCalls.Clear();
-        RunCalls.Clear();
-        RunLaterCalls.Clear();
-        AdsCalls.Clear();
-        UiCalls.Clear();
         Time.timeScale = 1f;
         game.Dispose();
     }

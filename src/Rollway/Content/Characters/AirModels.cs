@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Characters.ModelKit;
-using static Rollway.Content.Characters.Palette;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
+using static Rollway.Content.Modelling.Palette;
 namespace Rollway.Content.Characters;
 
 /// <summary>Things that fly, nose towards +z.</summary>
@@ -42,9 +44,9 @@ internal static class AirModels
             var c = V(0, 0.4f, -0.52f) + Vector3.Transform(V(0, 0.18f, 0), rot);
             k.Sheet(red, a, b, c);
         }
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Tube(Rgb(255, 160, 40), V(0, 0.4f, -0.55f), V(0, 0.4f, -0.8f), 0.1f, 0f, 7);
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     public static void SuperSpaceship(ModelKit k)
@@ -54,9 +56,9 @@ internal static class AirModels
         k.Tube(hull, V(0, 0.35f, -0.45f), V(0, 0.35f, 0.2f), 0.16f, 0.16f, 6);
         k.Tube(hull, V(0, 0.35f, 0.2f), V(0, 0.33f, 0.55f), 0.16f, 0f, 6);
         k.Box(Blue, V(0, 0.47f, -0.2f), V(0.1f, 0.06f, 0.4f));
-        k.Surface(Glass);
+        k.Slot(Clear);
         k.Ball(Rgb(120, 220, 255), V(0, 0.47f, 0.12f), V(0.09f, 0.07f, 0.2f), 8, 5);
-        k.Surface(Solid);
+        k.Slot(Plain);
         Sides(s =>
         {
             k.Sheet(Blue, V(s * 0.1f, 0.33f, 0.15f), V(s * 0.55f, 0.26f, -0.3f), V(s * 0.55f, 0.26f, -0.45f), V(s * 0.1f, 0.33f, -0.45f));
@@ -64,9 +66,9 @@ internal static class AirModels
             k.Tube(DarkGrey, V(s * 0.2f, 0.32f, -0.55f), V(s * 0.2f, 0.32f, -0.1f), 0.075f, 0.06f, 7);
             k.Sheet(trim, V(s * 0.06f, 0.45f, -0.15f), V(s * 0.26f, 0.8f, -0.45f), V(s * 0.06f, 0.45f, -0.45f));
         });
-        k.Surface(Glow);
+        k.Slot(Glow);
         Sides(s => k.Tube(Rgb(80, 200, 255), V(s * 0.2f, 0.32f, -0.56f), V(s * 0.2f, 0.32f, -0.78f), 0.06f, 0f, 7));
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     public static void Plane(ModelKit k)
@@ -103,11 +105,11 @@ internal static class AirModels
         k.Box(Navy, V(0, 0.38f, 0), V(0.3f, 0.14f, 0.36f));
         k.Box(White, V(0, 0.38f, 0.181f), V(0.3f, 0.05f, 0.01f));
         k.Ball(Ink, V(0, 0.28f, 0.12f), 0.07f, 6, 4);
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Ball(Rgb(120, 200, 255), V(0, 0.28f, 0.18f), 0.03f, 5, 3);
         k.Box(Rgb(255, 40, 40), V(-0.06f, 0.48f, 0), V(0.1f, 0.05f, 0.08f));
         k.Box(Rgb(40, 90, 255), V(0.06f, 0.48f, 0), V(0.1f, 0.05f, 0.08f));
-        k.Surface(Solid);
+        k.Slot(Plain);
         Quad(k, Navy, LightGrey, DarkGrey);
     }
 
@@ -116,11 +118,11 @@ internal static class AirModels
         var shell = Rgb(255, 200, 40);
         k.Ball(shell, V(0, 0.4f, 0), V(0.22f, 0.18f, 0.22f), 10, 6);
         k.Box(Ink, V(0, 0.4f, 0.16f), V(0.28f, 0.2f, 0.08f));
-        k.Surface(Glow);
+        k.Slot(Glow);
         Sides(s => k.Box(Rgb(120, 255, 200), V(s * 0.06f, 0.44f, 0.205f), V(0.04f, 0.06f, 0.01f)));
         k.Box(Rgb(120, 255, 200), V(0, 0.35f, 0.205f), V(0.1f, 0.02f, 0.01f));
         Sides(s => k.Box(Rgb(120, 255, 200), V(s * 0.06f, 0.365f, 0.205f), V(0.03f, 0.02f, 0.01f)));
-        k.Surface(Solid);
+        k.Slot(Plain);
         Quad(k, shell, White, Rgb(60, 180, 240));
     }
 
@@ -142,14 +144,13 @@ internal static class AirModels
             float a = MathF.PI / 4 + MathF.PI / 2 * i;
             k.Tube(Brown, V(MathF.Cos(a) * 0.1f, 0.15f, MathF.Sin(a) * 0.1f), V(MathF.Cos(a) * 0.13f, 0.38f, MathF.Sin(a) * 0.13f), 0.006f, 0.006f, 3);
         }
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Tube(Rgb(255, 150, 40), V(0, 0.2f, 0), V(0, 0.32f, 0), 0.04f, 0f, 6);
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     public static void Zeppelin(ModelKit k)
     {
-        k.CapSize = 1.7f;
         var skin = Rgb(185, 190, 200);
         k.Ball(skin, V(0, 0.45f, 0), V(0.25f, 0.25f, 0.6f), 12, 7);
         Color band = Rgb(200, 40, 40);
@@ -171,9 +172,9 @@ internal static class AirModels
     static void HeliBody(ModelKit k, Color paint, float length, float boom)
     {
         k.Ball(paint, V(0, 0.38f, 0.05f), V(0.2f, 0.2f, length / 2), 10, 6);
-        k.Surface(Glass);
+        k.Slot(Clear);
         k.Ball(Rgb(140, 210, 250), V(0, 0.42f, 0.05f + length / 2 - 0.12f), V(0.15f, 0.13f, 0.14f), 8, 5);
-        k.Surface(Solid);
+        k.Slot(Plain);
         k.Tube(paint, V(0, 0.42f, -length / 2 + 0.1f), V(0, 0.46f, -length / 2 - boom), 0.07f, 0.03f, 6);
         k.Box(paint, V(0, 0.54f, -length / 2 - boom + 0.03f), V(0.02f, 0.18f, 0.1f), V(-20, 0, 0));
         Sides(s =>
@@ -196,9 +197,9 @@ internal static class AirModels
     public static void SmallHelicopter(ModelKit k)
     {
         var paint = Rgb(60, 170, 230);
-        k.Surface(Glass);
+        k.Slot(Clear);
         k.Ball(Rgb(160, 220, 250), V(0, 0.38f, 0.08f), V(0.18f, 0.18f, 0.2f), 10, 6);
-        k.Surface(Solid);
+        k.Slot(Plain);
         k.Box(paint, V(0, 0.25f, 0), V(0.26f, 0.1f, 0.3f));
         k.Box(paint, V(0, 0.42f, -0.14f), V(0.22f, 0.26f, 0.12f));
         k.Tube(paint, V(0, 0.4f, -0.18f), V(0, 0.44f, -0.7f), 0.03f, 0.02f, 5);
@@ -238,15 +239,15 @@ internal static class AirModels
         k.Ball(Rgb(110, 120, 140), V(0, 0.22f, 0), V(0.3f, 0.08f, 0.3f), 12, 5);
         k.Ball(Rgb(70, 230, 90), V(0, 0.44f, 0), V(0.08f, 0.1f, 0.08f), 8, 5);
         Sides(s => k.Ball(Ink, V(s * 0.035f, 0.47f, 0.06f), V(0.022f, 0.03f, 0.015f), 5, 3));
-        k.Surface(Glass);
+        k.Slot(Clear);
         k.Ball(Rgb(150, 230, 255), V(0, 0.4f, 0), V(0.22f, 0.18f, 0.22f), 12, 6);
-        k.Surface(Glow);
+        k.Slot(Glow);
         for (int i = 0; i < 10; i++)
         {
             float a = MathF.Tau * i / 10;
             k.Ball(i % 2 == 0 ? Rgb(255, 240, 90) : Rgb(90, 255, 200), V(MathF.Cos(a) * 0.46f, 0.3f, MathF.Sin(a) * 0.46f), 0.04f, 5, 3);
         }
         k.Tube(Rgb(180, 255, 200), V(0, 0.14f, 0), V(0, 0.18f, 0), 0.12f, 0.15f, 10);
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Characters.ModelKit;
-using static Rollway.Content.Characters.Palette;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
+using static Rollway.Content.Modelling.Palette;
 namespace Rollway.Content.Characters;
 
 /// <summary>Animals of land, air and sea.</summary>
@@ -173,14 +175,14 @@ internal static class AnimalModels
         k.Tube(White, h + V(0, 0.12f, 0.02f), h + V(0, 0.24f, 0.04f), 0.04f, 0f, 5);
         Sides(s => k.Tube(hide, h + V(s * 0.1f, 0.12f, -0.12f), h + V(s * 0.13f, 0.24f, -0.14f), 0.04f, 0.01f, 4));
         k.Eyes(h + V(0, 0.06f, 0.12f), 0.24f, 0.025f, Yellow);
-        k.Surface(Glow);
+        k.Slot(Glow);
         var bolt = Rgb(255, 230, 40);
         Sides(s =>
         {
             Vector2[] z = [new(0.05f, 0.16f), new(-0.04f, 0.0f), new(0.01f, 0.0f), new(-0.05f, -0.16f), new(0.06f, 0.03f), new(0.01f, 0.03f)];
             k.Extrude(bolt, Array.ConvertAll(z, p => p * 1.7f), 0.02f, V(s * 0.255f, 0.45f, -0.05f), V(0, 90, 0));
         });
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     public static void Whale(ModelKit k)
@@ -196,16 +198,15 @@ internal static class AnimalModels
         });
         k.Eyes(V(0, 0.32f, 0.42f), 0.36f, 0.035f);
         k.Box(Ink, V(0, 0.2f, 0.5f), V(0.26f, 0.01f, 0.03f));
-        k.Surface(Glow);
+        k.Slot(Glow);
         var water = Rgb(150, 220, 255);
         k.Tube(water, V(0, 0.56f, 0.15f), V(0, 0.8f, 0.15f), 0.03f, 0.05f, 6);
         Sides(s => k.Ball(water, V(s * 0.07f, 0.82f, 0.15f), 0.05f, 5, 3));
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     public static void NotADuck(ModelKit k)
     {
-        k.CapSize = 1.5f;
         var fur = Rgb(140, 95, 60);
         var bill = Rgb(60, 60, 70);
         k.Ball(fur, V(0, 0.22f, 0), V(0.26f, 0.2f, 0.4f), 10, 6);
@@ -317,7 +318,6 @@ internal static class AnimalModels
 
     public static void Shark(ModelKit k)
     {
-        k.CapSize = 1.6f;
         var grey = Rgb(120, 140, 165);
         k.Ball(grey, V(0, 0.3f, 0.05f), V(0.2f, 0.2f, 0.55f), 10, 6);
         k.Ball(White, V(0, 0.22f, 0.12f), V(0.16f, 0.12f, 0.42f), 10, 5);
@@ -350,7 +350,6 @@ internal static class AnimalModels
 
     public static void Salamander(ModelKit k)
     {
-        k.CapSize = 1.6f;
         var orange = Rgb(250, 110, 30);
         k.Ball(orange, V(0, 0.1f, 0.05f), V(0.15f, 0.09f, 0.32f), 8, 5);
         k.Ball(orange, V(0, 0.11f, 0.42f), V(0.13f, 0.07f, 0.13f), 8, 5);

@@ -1,3 +1,4 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -13,7 +14,7 @@ internal static class BoostParticlesModel
     public static GameObject Build()
     {
         var root = GameObject.CreateTemplate("BoostParticles");
-        root.tag = "boostCircleParticles";
+        root.tag = Tags.BoostCircleParticles;
 
         var ring = Particles(root, "Boost Circle");
         ring.playOnAwake = false;

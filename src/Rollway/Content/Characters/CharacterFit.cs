@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rollway.Level;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -22,23 +22,11 @@ internal static class CharacterFit
     /// <summary>Room inside the ball, in the character root's units.</summary>
     public static float InnerRadius => BallModel.Radius * BallModel.TemplateScale * 0.9f;
 
-    /// <summary>The first child's local scale at level cap, for the characters whose cap adjustment sets one.</summary>
-    public static bool TryGetCapScale(int character, out Vector3 scale)
-    {
-        // Ask the adjustment itself, on a stand-in whose first child starts at a scale no table holds.
-        var probe = GameObject.CreateTemplate("Probe");
-        var child = GameObject.CreateTemplate("Model");
-        child.transform.SetParent(probe.transform, false);
-        child.transform.localScale = Vector3.Zero;
-        PlayerTransformer.Transform(probe, character);
-        scale = child.transform.localScale;
-        return scale != Vector3.Zero;
-    }
-
-    public static float Lift(int character) => PlayerTransformer.TryGetHeight(character, out var y) ? y : DefaultLift;
+    /// <summary>The follower's height over the road at level cap.</summary>
+    public static float Lift(CharacterEntry entry) => entry.Height ?? DefaultLift;
 
     /// <summary>Where the road is below the character root at level cap, in the root's units.</summary>
-    public static float CapFloor(int character) => -RoadDepth(Lift(character)) / CapScale;
+    public static float CapFloor(CharacterEntry entry) => -RoadDepth(Lift(entry)) / CapScale;
 
     /// <summary>
     /// How far below the model holder the road lies, in the holder's units, when the follower rides at this
@@ -52,17 +40,17 @@ internal static class CharacterFit
     /// The placement of the authored geometry (scale k about the origin, then offset) and the first child's
     /// authored local scale, so that both ways of showing the model come out right.
     /// </summary>
-    public static (Vector3 scale, Vector3 offset, Vector3 childScale) Solve(int character, Vector3 min, Vector3 max, IEnumerable<Vector3> points, float capSize)
+    public static (Vector3 scale, Vector3 offset, Vector3 childScale) Solve(CharacterEntry entry, Vector3 min, Vector3 max, IEnumerable<Vector3> points)
     {
-        float floor = CapFloor(character);
+        float floor = CapFloor(entry);
         float r = InnerRadius;
         var size = max - min;
         var center = (min + max) / 2;
-        if (TryGetCapScale(character, out var cap))
+        if (entry.Scale is { } cap)
         {
             // At cap the first child multiplies by the table's scale: author the model so that the product is
             // the wanted size standing on the road, and give the ball a scale that fits it in the glass.
-            float k = capSize / CapScale / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+            float k = entry.CapSize / CapScale / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
             var offset = new Vector3(-center.X * k, floor - min.Y * k, -center.Z * k);
             float reach = 0;
             foreach (var p in points) reach = MathF.Max(reach, (p * k + offset).Length());
@@ -108,8 +96,9 @@ internal static class CharacterFit
     }
 
     /// <summary>The template of a character: root "char" + index, its first child holding the model.</summary>
-    public static GameObject Build(int character, ModelKit kit)
+    public static GameObject Build(CharacterEntry entry, ModelKit kit)
     {
+        int character = entry.Index;
         var meshes = new List<(string name, Vector3 pivot, Mesh mesh)> { ("Model", Vector3.Zero, kit.Body.ToMesh("char" + character)) };
         foreach (var part in kit.Parts) meshes.Add((part.Name, part.Pivot, part.Builder.ToMesh("char" + character + " " + part.Name)));
 
@@ -118,7 +107,7 @@ internal static class CharacterFit
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
-        var (scale, offset, childScale) = Solve(character, min, max, points, kit.CapSize);
+        var (scale, offset, childScale) = Solve(entry, min, max, points);
 
         var materials = Materials(character);
         var root = GameObject.CreateTemplate("char" + character);
@@ -145,14 +134,20 @@ internal static class CharacterFit
             holder.AddComponent<MeshFilter>().sharedMesh = mesh;
             holder.AddComponent<MeshRenderer>().sharedMaterials = materials;
         }
+        CharacterRig.Attach(root, character, scale);
         return root;
     }
 
-    static Material[] Materials(int character) =>
-    [
-        new Material("char" + character, Color.white),
+    /// <summary>The model's materials in the kit's slots; a character has no accent of its own, so that slot is plain.</summary>
+    static Material[] Materials(int character)
+    {
+        var plain = new Material("char" + character, Color.white);
+        var materials = new Material[ModelKit.SlotCount];
+        materials[ModelKit.Accent] = plain;
+        materials[ModelKit.Plain] = plain;
         // Lights and screens shine by being unlit: an emissive surface would give the whole model a halo.
-        new Material("char" + character + " glow", Color.white, MaterialKind.Unlit),
-        new Material("char" + character + " glass", new Color(1f, 1f, 1f, 0.45f), MaterialKind.Transparent),
-    ];
+        materials[ModelKit.Glow] = new Material("char" + character + " glow", Color.white, MaterialKind.Unlit);
+        materials[ModelKit.Clear] = new Material("char" + character + " glass", new Color(1f, 1f, 1f, 0.45f), MaterialKind.Transparent);
+        return materials;
+    }
 }

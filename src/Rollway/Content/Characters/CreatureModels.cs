@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Characters.ModelKit;
-using static Rollway.Content.Characters.Palette;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
+using static Rollway.Content.Modelling.Palette;
 namespace Rollway.Content.Characters;
 
 /// <summary>Creatures of our own: beasts, critters in uniform, a living lamp, a mushroom and a cactus.</summary>
@@ -61,9 +63,9 @@ internal static class CreatureModels
             k.Sheet(Rgb(220, 230, 240), V(s * 0.1f, 0.38f, -0.16f), V(s * 0.3f, 0.6f, -0.4f), V(s * 0.14f, 0.34f, -0.24f));
         });
         k.Eyes(V(0, 0.34f, 0.19f), 0.14f, 0.045f);
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Tube(Rgb(255, 170, 40), V(0.55f, 0.42f, 0), V(0.57f, 0.62f, 0), 0.05f, 0f, 6);
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     public static void RedDragon(ModelKit k)
@@ -164,12 +166,12 @@ internal static class CreatureModels
         });
         k.Tube(Ink, h + V(0, -0.06f, 0.08f), h + V(0, -0.2f, 0.14f), 0.02f, 0.03f, 4);
         for (int i = 0; i < 3; i++) k.Box(Rgb(90, 120, 100), V(0, 0.42f - i * 0.02f, -0.1f - i * 0.1f), V(0.3f, 0.01f, 0.03f));
-        k.Surface(Glass);
+        k.Slot(Clear);
         Sides(s =>
         {
             k.Sheet(Rgb(200, 230, 255), V(s * 0.06f, 0.46f, 0.05f), V(s * 0.5f, 0.62f, -0.25f), V(s * 0.4f, 0.5f, -0.45f), V(s * 0.08f, 0.44f, -0.12f));
         });
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     static void Fish(ModelKit k, Color scales, Color belly, Color fin, Vector3 at, Vector3 euler)
@@ -254,10 +256,10 @@ internal static class CreatureModels
         Vector3[] spots = [V(0.18f, 0.7f, 0.12f), V(-0.2f, 0.66f, 0.16f), V(0.02f, 0.62f, 0.34f), V(-0.1f, 0.72f, -0.18f), V(0.26f, 0.62f, -0.16f)];
         foreach (var p in spots) k.Ball(Yellow, p, V(0.06f, 0.03f, 0.06f), 6, 3);
         k.Eyes(V(0, 0.26f, 0.14f), 0.12f, 0.04f);
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Tube(Rgb(255, 150, 30), V(0, 0.72f, 0), V(0, 1.05f, 0), 0.13f, 0f, 7);
         k.Tube(Rgb(255, 230, 80), V(0, 0.74f, 0.02f), V(0, 0.92f, 0.02f), 0.07f, 0f, 6);
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     public static void Cactus(ModelKit k)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Characters.ModelKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Characters;
 
 /// <summary>
@@ -45,8 +47,6 @@ internal sealed class Figure
             k.Box(Rgb(150, 60, 60), Head + V(0, -HeadRadius * 0.45f, HeadRadius * 0.86f), V(HeadRadius * 0.35f, 0.015f, 0.02f));
         }
     }
-
-    static Color Rgb(int r, int g, int b) => Palette.Rgb(r, g, b);
 
     /// <summary>Hair as a cap over the back and top of the head.</summary>
     public void Hair(ModelKit k, Color c, float fringe = 0.5f)

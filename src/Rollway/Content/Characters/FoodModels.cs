@@ -1,6 +1,8 @@
 using System.Numerics;
-using static Rollway.Content.Characters.ModelKit;
-using static Rollway.Content.Characters.Palette;
+using Rollway.Content.Modelling;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
+using static Rollway.Content.Modelling.Palette;
 namespace Rollway.Content.Characters;
 
 /// <summary>Fruit, bread and a street stand.</summary>

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Characters.ModelKit;
-using static Rollway.Content.Characters.Palette;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
+using static Rollway.Content.Modelling.Palette;
 namespace Rollway.Content.Characters;
 
 /// <summary>Household things, tools, instruments, buildings and treasures.</summary>
@@ -88,9 +90,9 @@ internal static class ObjectModels
         k.Box(ink, V(0.11f, 0.6f, 0.255f), V(0.08f, 0.02f, 0.01f));
         k.Box(ink, V(0.11f, 0.55f, 0.255f), V(0.02f, 0.1f, 0.01f));
         k.Tube(DarkGrey, V(0, 0.81f, 0.12f), V(0.06f, 1.0f, 0.1f), 0.015f, 0.012f, 4);
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Ball(Rgb(255, 200, 60), V(0.06f, 1.02f, 0.1f), 0.045f, 6, 4);
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     public static void ElectricGuitar(ModelKit k)
@@ -128,10 +130,10 @@ internal static class ObjectModels
         k.Box(White, V(0, 0.17f, 0.36f), V(0.42f, 0.01f, 0.22f));
         k.Box(White, V(0, 0.58f, -0.22f), V(0.42f, 0.3f, 0.01f), V(-15, 0, 0));
         k.Box(Ink, V(0.25f, 0.3f, 0.301f), V(0.16f, 0.08f, 0.01f));
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Box(Rgb(80, 255, 120), V(0.2f, 0.3f, 0.307f), V(0.03f, 0.03f, 0.005f));
         k.Box(Rgb(255, 120, 60), V(0.28f, 0.3f, 0.307f), V(0.03f, 0.03f, 0.005f));
-        k.Surface(Solid);
+        k.Slot(Plain);
         k.Box(Rgb(30, 170, 230), V(-0.25f, 0.3f, 0.302f), V(0.16f, 0.04f, 0.01f));
         k.Box(Rgb(230, 40, 160), V(-0.25f, 0.25f, 0.302f), V(0.16f, 0.02f, 0.01f));
     }
@@ -196,10 +198,10 @@ internal static class ObjectModels
         for (int i = 0; i < 3; i++) k.Ball(buttons[i], V(0.04f + i * 0.07f, 0.49f, 0.24f), 0.022f, 5, 3);
         k.Box(Rgb(230, 60, 160), V(0, 0.2f, 0.15f), V(0.5f, 0.4f, 0.01f));
         k.Box(Ink, V(0, 0.25f, 0.157f), V(0.1f, 0.06f, 0.01f));
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Box(Rgb(80, 255, 180), V(0, 0.69f, 0.18f), V(0.36f, 0.26f, 0.01f), V(-10, 0, 0));
         k.Box(Rgb(255, 220, 60), V(0, 0.94f, 0.16f), V(0.5f, 0.1f, 0.02f));
-        k.Surface(Solid);
+        k.Slot(Plain);
         k.Box(Ink, V(-0.05f, 0.7f, 0.19f), V(0.05f, 0.05f, 0.01f), V(-10, 0, 0));
         k.Box(Red, V(0.08f, 0.64f, 0.18f), V(0.04f, 0.04f, 0.01f), V(-10, 0, 0));
     }
@@ -322,9 +324,9 @@ internal static class ObjectModels
         k.Box(wood, V(0, 0.42f, -0.05f), V(0.74f, 0.56f, 0.45f));
         k.Box(DarkGrey, V(0, 0.44f, -0.35f), V(0.5f, 0.36f, 0.2f));
         k.Box(Ink, V(-0.06f, 0.43f, 0.175f), V(0.52f, 0.44f, 0.01f));
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Box(Rgb(120, 200, 255), V(-0.06f, 0.43f, 0.18f), V(0.46f, 0.38f, 0.01f));
-        k.Surface(Solid);
+        k.Slot(Plain);
         // A face on the screen: it is a character after all.
         Sides(s => k.Box(Ink, V(-0.06f + s * 0.1f, 0.5f, 0.187f), V(0.05f, 0.08f, 0.005f)));
         k.Box(Ink, V(-0.06f, 0.34f, 0.187f), V(0.18f, 0.03f, 0.005f));

@@ -1,5 +1,7 @@
-using static Rollway.Content.Characters.ModelKit;
-using static Rollway.Content.Characters.Palette;
+using Rollway.Content.Modelling;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
+using static Rollway.Content.Modelling.Palette;
 namespace Rollway.Content.Characters;
 
 /// <summary>People and humanoid heroes, each a <see cref="Figure"/> with its own outfit.</summary>
@@ -82,11 +84,11 @@ internal static class PeopleModels
         k.Tube(White, h + V(0, -0.2f, 0.14f), h + V(0, -0.42f, 0.16f), 0.12f, 0f, 6);
         k.Tube(robe, h + V(0, 0.1f, 0), h + V(0, 0.18f, 0), 0.34f, 0.34f, 12);
         k.Tube(robe, h + V(0, 0.18f, 0), h + V(0.06f, 0.62f, -0.12f), 0.2f, 0f, 10);
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Ball(Yellow, h + V(0.1f, 0.32f, 0.1f), 0.035f, 4, 3);
         k.Ball(Yellow, h + V(-0.1f, 0.24f, 0.12f), 0.03f, 4, 3);
         k.Ball(Rgb(120, 255, 255), f.Hand(1) + V(0, 0.72f, 0.02f), 0.07f, 7, 5);
-        k.Surface(Solid);
+        k.Slot(Plain);
         k.Tube(Brown, f.Hand(1) + V(0, -0.24f, 0), f.Hand(1) + V(0, 0.66f, 0.02f), 0.022f, 0.02f, 5);
     }
 
@@ -136,10 +138,10 @@ internal static class PeopleModels
         k.Box(Rgb(70, 95, 130), V(-0.08f, f.Shoulder - 0.08f, 0.101f), V(0.06f, 0.1f, 0.01f));
         var h = f.Head;
         k.Box(Ink, h + V(0, 0.17f, 0.08f), V(0.3f, 0.08f, 0.2f), V(15, 0, 0));
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Ball(Rgb(255, 60, 40), h + V(-0.07f, 0.02f, 0.2f), 0.035f, 5, 3);
         k.Ball(Rgb(255, 60, 40), h + V(0.08f, 0.0f, 0.2f), 0.028f, 5, 3);
-        k.Surface(Solid);
+        k.Slot(Plain);
         k.Box(Rgb(60, 30, 30), h + V(0, -0.1f, 0.2f), V(0.12f, 0.04f, 0.02f));
         k.Box(White, h + V(-0.02f, -0.08f, 0.21f), V(0.03f, 0.02f, 0.01f));
     }
@@ -264,9 +266,9 @@ internal static class PeopleModels
         var h = f.Head;
         for (int i = 0; i < 3; i++) k.Tube(shade, h + V(0, -0.12f + i * 0.11f, 0), h + V(0, -0.1f + i * 0.11f, 0), 0.205f + (i == 1 ? 0.01f : 0), 0.205f, 10, false);
         k.Box(Ink, h + V(0, 0.03f, 0.19f), V(0.24f, 0.06f, 0.06f));
-        k.Surface(Glow);
+        k.Slot(Glow);
         Sides(s => k.Ball(Rgb(255, 220, 60), h + V(s * 0.06f, 0.03f, 0.22f), 0.022f, 4, 3));
-        k.Surface(Solid);
+        k.Slot(Plain);
         k.Box(shade, h + V(0.1f, 0.15f, 0.1f), V(0.2f, 0.02f, 0.16f), V(0, 0, 30));
     }
 

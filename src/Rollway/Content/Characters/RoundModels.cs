@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Maths;
-using static Rollway.Content.Characters.ModelKit;
-using static Rollway.Content.Characters.Palette;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
+using static Rollway.Content.Modelling.Palette;
 namespace Rollway.Content.Characters;
 
 /// <summary>Balls, a planet, a blob and two glowing things.</summary>
@@ -115,7 +117,7 @@ internal static class RoundModels
 
     public static void Particle(ModelKit k)
     {
-        k.Surface(Glow);
+        k.Slot(Glow);
         var proton = Rgb(255, 80, 80);
         var neutron = Rgb(90, 150, 255);
         var c = V(0, 0.5f, 0);
@@ -129,12 +131,12 @@ internal static class RoundModels
             var e = c + Vector3.Transform(V(0.45f, 0, 0), QuaternionMath.Euler(t));
             k.Ball(Rgb(255, 255, 150), e, 0.05f, 6, 4);
         }
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     public static void GodLight(ModelKit k)
     {
-        k.Surface(Glow);
+        k.Slot(Glow);
         var gold = Rgb(255, 220, 90);
         var c = V(0, 0.5f, 0);
         k.Ball(Rgb(255, 250, 210), c, 0.26f, 10, 7);
@@ -146,6 +148,6 @@ internal static class RoundModels
             k.Tube(gold, c + dir * 0.22f, c + dir * len, 0.05f, 0f, 4);
         }
         k.Ring(Rgb(255, 240, 160), c + V(0, 0.42f, 0), 0.2f, 0.03f, V(0, 0, 0), 14);
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 }

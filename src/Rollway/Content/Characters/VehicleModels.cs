@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Characters.ModelKit;
-using static Rollway.Content.Characters.Palette;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
+using static Rollway.Content.Modelling.Palette;
 namespace Rollway.Content.Characters;
 
 /// <summary>Cars, trucks, a tank, boats and a skateboard, all driving towards +z.</summary>
@@ -17,17 +19,17 @@ internal static class VehicleModels
 
     static void Lights(ModelKit k, float y, float z, float halfWidth)
     {
-        k.Surface(Glow);
+        k.Slot(Glow);
         Sides(s => k.Box(Rgb(255, 250, 200), V(s * halfWidth, y, z), V(0.08f, 0.05f, 0.02f)));
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     static void Siren(ModelKit k, Vector3 at, float width)
     {
-        k.Surface(Glow);
+        k.Slot(Glow);
         k.Box(Rgb(255, 40, 40), at + V(-width / 4, 0, 0), V(width / 2, 0.06f, 0.1f));
         k.Box(Rgb(40, 90, 255), at + V(width / 4, 0, 0), V(width / 2, 0.06f, 0.1f));
-        k.Surface(Solid);
+        k.Slot(Plain);
     }
 
     /// <summary>A saloon: lower body, a cabin with windows, wheels and lights.</summary>
@@ -88,7 +90,6 @@ internal static class VehicleModels
 
     public static void SchoolBus(ModelKit k)
     {
-        k.CapSize = 1.6f;
         var yellow = Rgb(255, 195, 20);
         k.Box(yellow, V(0, 0.42f, -0.12f), V(0.5f, 0.56f, 1.5f));
         k.Box(yellow, V(0, 0.3f, 0.75f), V(0.46f, 0.32f, 0.25f));
@@ -206,7 +207,6 @@ internal static class VehicleModels
 
     public static void LuxuriousYacht(ModelKit k)
     {
-        k.CapSize = 1.6f;
         k.Box(White, V(0, 0.14f, -0.1f), V(0.42f, 0.16f, 1f));
         k.Tri(White, V(-0.21f, 0.22f, 0.4f), V(0.21f, 0.22f, 0.4f), V(0, 0.24f, 0.7f), V(0, 0.1f, 0.5f));
         k.Tri(White, V(-0.21f, 0.06f, 0.4f), V(0.21f, 0.06f, 0.4f), V(0, 0.1f, 0.7f), V(0, 0.2f, 0.5f));

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 5: reef walls, tube corals, branch corals, scallop shells, seaweed and starfish.</summary>
@@ -17,7 +19,7 @@ public static class AquaticRoadside
     {
         string name = "Fence5_" + ex;
         int slots = ex == 1 || ex == 12 ? 4 : 2;
-        var k = new ShapeKit(slots);
+        var k = new ModelKit(slots);
         switch (ex)
         {
             case 0: // reef ridge with coral tips

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>
@@ -22,9 +24,9 @@ public static class BoostPadTemplates
 
     public static void Register()
     {
-        Resources.Register("Prefabs/Boost1", Boost);
-        Resources.Register("Prefabs/turbosalto", JumpPad);
-        Resources.Register("Prefabs/Jump", Jump);
+        Resources.Register(ResourcePaths.Boost, Boost);
+        Resources.Register(ResourcePaths.JumpPad, JumpPad);
+        Resources.Register(ResourcePaths.Jump, Jump);
     }
 
     /// <summary>A pad: "RayoBueno" the glowing double chevron that spins, "Spot Light" its glow on the road.</summary>
@@ -34,9 +36,9 @@ public static class BoostPadTemplates
         root.AddComponent<SplinePositioner>();
         root.AddComponent<BoostBehaviour>();
 
-        var rayo = GameObject.CreateTemplate("RayoBueno");
+        var rayo = GameObject.CreateTemplate(SceneObjects.RayoBueno);
         rayo.transform.SetParent(root.transform, false);
-        rayo.tag = "BoostModel";
+        rayo.tag = Tags.BoostModel;
         rayo.layer = PadLayer;
         rayo.AddComponent<MeshFilter>().sharedMesh = ChevronMesh();
         rayo.AddComponent<MeshRenderer>().sharedMaterial = PadMaterial;
@@ -44,9 +46,9 @@ public static class BoostPadTemplates
         box.size = new Vector3(8f, 9f, 8f);
         box.isTrigger = true;
 
-        var spot = GameObject.CreateTemplate("Spot Light");
+        var spot = GameObject.CreateTemplate(SceneObjects.SpotLight);
         spot.transform.SetParent(root.transform, false);
-        spot.tag = "BoostLight";
+        spot.tag = Tags.BoostLight;
         spot.transform.localPosition = new Vector3(0, 12f, 0);
         spot.transform.localRotation = QuaternionMath.Euler(90, 0, 0);
         var light = spot.AddComponent<Light>();
@@ -61,7 +63,7 @@ public static class BoostPadTemplates
     /// <summary>Two upright chevrons pointing up, thick enough to read edge-on as they spin.</summary>
     static Mesh ChevronMesh()
     {
-        var k = new ShapeKit(1);
+        var k = new ModelKit(1);
         k.Paint(Color.white, Accent);
         foreach (float y in new[] { -2.6f, 1.0f })
         {
@@ -69,13 +71,13 @@ public static class BoostPadTemplates
             k.Box(new Vector3(1.45f, y, 0), new Vector3(4.6f, 1.5f, 1.3f), new Vector3(0, 0, -40));
         }
         k.Paint(new Color(0.85f, 0.85f, 0.85f), Accent).Box(new Vector3(0, 3.2f, 0), new Vector3(1.1f, 1.1f, 1.3f), new Vector3(0, 0, 45));
-        return k.ToMesh("RayoBueno");
+        return k.ToMesh(SceneObjects.RayoBueno);
     }
 
     /// <summary>The jump pad's model: a springboard disc with an arrow, shown instead of the chevrons.</summary>
     static object JumpPad()
     {
-        var k = new ShapeKit(1);
+        var k = new ModelKit(1);
         k.Paint(new Color(0.55f, 0.55f, 0.6f), Accent).Column(Vector3.Zero, 0.35f, 2.3f, 2.2f, 10);
         k.Paint(Color.white, Accent).Column(new Vector3(0, 0.35f, 0), 0.25f, 1.9f, 1.9f, 10)
             .Column(new Vector3(0, 0.6f, 0), 1.3f, 0.45f, 0.45f, 6)

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 6: wrought-iron fences, gothic pillars, dead trees, crystals, gravestones and glowing mushrooms.</summary>
@@ -16,7 +18,7 @@ public static class DarkRoadside
     {
         string name = "Fence6_" + ex;
         int slots = ex == 0 ? 2 : 3;
-        var k = new ShapeKit(slots);
+        var k = new ModelKit(slots);
         switch (ex)
         {
             case 0: // iron fence with spear tips

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 4: adobe walls, sandstone pillars, saguaros, dunes, barrel cacti and bleached skulls.</summary>
@@ -15,7 +17,7 @@ public static class DesertRoadside
     public static GameObject Build(int ex)
     {
         string name = "Fence4_" + ex;
-        var k = new ShapeKit();
+        var k = new ModelKit();
         switch (ex)
         {
             case 0: // adobe wall with beam ends

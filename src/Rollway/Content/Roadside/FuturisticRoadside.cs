@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 9: neon barriers, a spinning ring round the road, neon pylons, holograms, antennas and floating cubes.</summary>
@@ -17,7 +19,7 @@ public static class FuturisticRoadside
     {
         string name = "Fence9_" + ex;
         int slots = ex == 11 ? 4 : 3;
-        var k = new ShapeKit(slots);
+        var k = new ModelKit(slots);
         switch (ex)
         {
             case 0: // barrier with a neon tube

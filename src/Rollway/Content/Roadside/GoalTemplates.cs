@@ -1,10 +1,12 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Level;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>The goal road, on which a winning jump lands, and the goal arch that stands on it.</summary>
@@ -16,8 +18,8 @@ public static class GoalTemplates
 
     public static void Register()
     {
-        Resources.Register("Prefabs/RoadToNext", GoalRoad);
-        Resources.Register("Prefabs/Goal0", Goal);
+        Resources.Register(ResourcePaths.FinishLine, GoalRoad);
+        Resources.Register(ResourcePaths.Goal, Goal);
     }
 
     /// <summary>A straight stretch of road (surface and kerbs as two material slots) with its own spline on "Road Next".</summary>
@@ -40,7 +42,7 @@ public static class GoalTemplates
         root.AddComponent<MeshRenderer>().sharedMaterials = [new Material("MAT_GoalRoad", new Color(0.4f, 0.4f, 0.45f)), new Material("MAT_GoalEdge", new Color(0.3f, 0.3f, 0.35f))];
 
         var next = GameObject.CreateTemplate("Road Next");
-        next.tag = "RoadNext";
+        next.tag = Tags.RoadNext;
         next.transform.SetParent(root.transform, false);
         var spline = next.AddComponent<RoadSpline>();
         spline.space = SplineSpace.Local;
@@ -57,7 +59,7 @@ public static class GoalTemplates
         var root = GameObject.CreateTemplate("Goal0");
         const float centre = 2.7f;
 
-        var posts = new ShapeKit();
+        var posts = new ModelKit();
         posts.Paint(new Color(0.92f, 0.92f, 0.95f));
         foreach (float x in new[] { -2.75f, 2.75f })
             posts.Column(new Vector3(x, 0, 0), centre + 0.3f, 0.22f, 0.16f, 8).Column(new Vector3(x, 0, 0), 0.3f, 0.36f, 0.3f, 8);
@@ -66,7 +68,7 @@ public static class GoalTemplates
             posts.Paint(i % 2 == 0 ? Color.white : new Color(0.1f, 0.1f, 0.1f)).Box(new Vector3(-2.45f + i * 0.7f, 0.065f, 0), new Vector3(0.7f, 0.01f, 0.9f));
         RoadsideModel.Part(root, "Goal Posts", posts, RoadsideMaterials.Plain);
 
-        var hoop = new ShapeKit(1);
+        var hoop = new ModelKit(1);
         hoop.Paint(Color.white, Accent).Hoop(Vector3.Zero, 2.5f, 0.22f, 28, 5);
         for (int i = 0; i < 8; i++)
         {
@@ -76,7 +78,7 @@ public static class GoalTemplates
         var goal = Spinner(root, "Goal", "GoalModel", hoop, centre, new Vector3(0, 0, 0));
         Sparks(goal, 2.5f);
 
-        var wheel = new ShapeKit(1);
+        var wheel = new ModelKit(1);
         wheel.Paint(Color.white, Accent).Hoop(Vector3.Zero, 1.9f, 0.08f, 24, 4);
         for (int i = 0; i < 5; i++)
         {
@@ -86,13 +88,13 @@ public static class GoalTemplates
         var star = Spinner(root, "Goal Stars", "GoalPalucho", wheel, centre, new Vector3(0, 0, 0.1f));
         Sparks(star, 1.9f);
 
-        var top = new ShapeKit(1);
+        var top = new ModelKit(1);
         top.Paint(Color.white, Accent).Star(Vector3.Zero, 0.7f, 0.3f, 0.22f);
         Spinner(root, "Goal Top", "GoalPalucho", top, centre + 3.35f, Vector3.Zero);
         return root;
     }
 
-    static GameObject Spinner(GameObject root, string name, string tag, ShapeKit kit, float height, Vector3 offset)
+    static GameObject Spinner(GameObject root, string name, string tag, ModelKit kit, float height, Vector3 offset)
     {
         var go = GameObject.CreateTemplate(name);
         go.tag = tag;
@@ -120,7 +122,7 @@ public static class GoalTemplates
 
         var shell = GameObject.CreateTemplate("Glow");
         shell.transform.SetParent(part.transform, false);
-        var k = new ShapeKit(1);
+        var k = new ModelKit(1);
         k.Paint(Color.white, Accent).Hoop(Vector3.Zero, radius, 0.45f, 20, 4);
         shell.AddComponent<MeshFilter>().sharedMesh = k.ToMesh("Glow");
         shell.AddComponent<MeshRenderer>().sharedMaterial = new Material("MAT_Glow", new Color(1, 1, 1, 0.25f), MaterialKind.Transparent);

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 2: ice block walls, an ice arch over the road, ice spikes, snowmen, snowy pines and crystals.</summary>
@@ -17,7 +19,7 @@ public static class IceRoadside
     {
         string name = "Fence2_" + ex;
         int slots = ex == 13 || ex == 1 ? 4 : 2;
-        var k = new ShapeKit(slots);
+        var k = new ModelKit(slots);
         switch (ex)
         {
             case 0: // a wall of ice blocks with a frosted top

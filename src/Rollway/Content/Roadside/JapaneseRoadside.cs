@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 0: wooden shrine fences, a torii over the road, stone lanterns, bonsai, cherry trees and paper lanterns.</summary>
@@ -15,7 +17,7 @@ public static class JapaneseRoadside
     public static GameObject Build(int ex)
     {
         string name = "Fence0_" + ex;
-        var k = new ShapeKit(ex == 10 || ex == 13 ? 3 : 2);
+        var k = new ModelKit(ex == 10 || ex == 13 ? 3 : 2);
         switch (ex)
         {
             case 0: // a shrine fence along the road

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 7: bamboo fences, a vine-hung log arch over the road, palms, ferns, giant flowers and totems.</summary>
@@ -16,7 +18,7 @@ public static class JungleRoadside
     public static GameObject Build(int ex)
     {
         string name = "Fence7_" + ex;
-        var k = new ShapeKit();
+        var k = new ModelKit();
         switch (ex)
         {
             case 0: // bamboo fence lashed with rope

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 1: log rail fences, mossy boulders, pines, rocks, flowering bushes and toadstools.</summary>
@@ -16,7 +18,7 @@ public static class NaturalRoadside
     {
         string name = "Fence1_" + ex;
         if (ex == 0) return LogFence(name);
-        var k = new ShapeKit();
+        var k = new ModelKit();
         switch (ex)
         {
             case 1: // mossy boulders heaped along the road
@@ -64,14 +66,14 @@ public static class NaturalRoadside
     static GameObject LogFence(string name)
     {
         var root = GameObject.CreateTemplate(name);
-        var posts = new ShapeKit();
+        var posts = new ModelKit();
         foreach (float x in new[] { -4.6f, -1.55f, 1.55f, 4.6f })
         {
             posts.Paint(Bark).Column(new Vector3(x, 0, 0), 2.3f, 0.24f, 0.2f, 7);
             posts.Paint(White, Accent).Column(new Vector3(x, 2.3f, 0), 0.18f, 0.22f, 0.12f, 7);
         }
         RoadsideModel.Part(root, "Posts", posts, AccentMat);
-        var rails = new ShapeKit();
+        var rails = new ModelKit();
         rails.Paint(White, Accent).Column(new Vector3(5.2f, 0.9f, 0.05f), 10.4f, 0.14f, 0.13f, 6, new Vector3(0, 0, 90))
             .Column(new Vector3(5.2f, 1.75f, -0.05f), 10.4f, 0.14f, 0.13f, 6, new Vector3(0, 0, 90));
         rails.Paint(BarkLight).Box(new Vector3(-3.1f, 1.32f, 0), new Vector3(0.12f, 0.8f, 0.1f), new Vector3(0, 0, 30))

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 3: kerbs and guard rails, billboards, tyre stacks, chequered flags, cones and start lights.</summary>
@@ -16,7 +18,7 @@ public static class RacingRoadside
     {
         string name = "Fence3_" + ex;
         int slots = ex == 13 ? 3 : 2;
-        var k = new ShapeKit(slots);
+        var k = new ModelKit(slots);
         switch (ex)
         {
             case 0: // striped kerb under a guard rail

@@ -1,3 +1,4 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 namespace Rollway.Content.Roadside;
 
@@ -12,11 +13,10 @@ public static class RoadsideContent
             foreach (int ex in ModelNumbers)
             {
                 int world = m, model = ex;
-                Resources.Register("Models/Fence" + m + "_" + ex, () => BuildModel(world, model));
+                Resources.Register(ResourcePaths.Fence(m, ex), () => BuildModel(world, model));
             }
         BoostPadTemplates.Register();
         GoalTemplates.Register();
-        Level.RoadsidePlacement.Install();
     }
 
     /// <summary>The fence (0, 1) or ornament (10..13) model of a main world.</summary>

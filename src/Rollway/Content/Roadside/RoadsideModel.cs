@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 namespace Rollway.Content.Roadside;
@@ -7,7 +8,7 @@ namespace Rollway.Content.Roadside;
 public static class RoadsideModel
 {
     /// <summary>A template object drawing the kit's mesh; slot 0 shows the given accent.</summary>
-    public static GameObject Single(string name, ShapeKit kit, Material accent, int slots = 2)
+    public static GameObject Single(string name, ModelKit kit, Material accent, int slots = 2)
     {
         var go = GameObject.CreateTemplate(name);
         Attach(go, kit, accent, slots, name);
@@ -15,7 +16,7 @@ public static class RoadsideModel
     }
 
     /// <summary>A part of a group: a child template with its own mesh.</summary>
-    public static GameObject Part(GameObject parent, string name, ShapeKit kit, Material accent, int slots = 2, Vector3 localPosition = default)
+    public static GameObject Part(GameObject parent, string name, ModelKit kit, Material accent, int slots = 2, Vector3 localPosition = default)
     {
         var go = GameObject.CreateTemplate(name);
         go.transform.SetParent(parent.transform, false);
@@ -24,16 +25,16 @@ public static class RoadsideModel
         return go;
     }
 
-    static void Attach(GameObject go, ShapeKit kit, Material accent, int slots, string meshName)
+    static void Attach(GameObject go, ModelKit kit, Material accent, int slots, string meshName)
     {
         go.AddComponent<MeshFilter>().sharedMesh = kit.ToMesh(meshName);
         var mats = new Material[slots];
         for (int i = 0; i < slots; i++)
             mats[i] = i switch
             {
-                ShapeKit.Accent => accent,
-                ShapeKit.Plain => RoadsideMaterials.Plain,
-                ShapeKit.Glow => RoadsideMaterials.Glow,
+                ModelKit.Accent => accent,
+                ModelKit.Plain => RoadsideMaterials.Plain,
+                ModelKit.Glow => RoadsideMaterials.Glow,
                 _ => RoadsideMaterials.Clear,
             };
         go.AddComponent<MeshRenderer>().sharedMaterials = mats;

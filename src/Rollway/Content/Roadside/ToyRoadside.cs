@@ -1,8 +1,10 @@
 using System.Numerics;
+using Rollway.Content.Modelling;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
-using static Rollway.Content.Roadside.ShapeKit;
+using static Rollway.Content.Modelling.Colors;
+using static Rollway.Content.Modelling.ModelKit;
 namespace Rollway.Content.Roadside;
 
 /// <summary>Main world 8: building-block walls and crayon pickets, a block rainbow over the road, soldiers, tops and ring stackers.</summary>
@@ -17,7 +19,7 @@ public static class ToyRoadside
     {
         string name = "Fence8_" + ex;
         if (ex == 0) return TwoSidedFence(name);
-        var k = new ShapeKit();
+        var k = new ModelKit();
         switch (ex)
         {
             case 1: // rainbow of blocks over the road
@@ -64,7 +66,7 @@ public static class ToyRoadside
     static GameObject TwoSidedFence(string name)
     {
         var root = GameObject.CreateTemplate(name);
-        var bricks = new ShapeKit();
+        var bricks = new ModelKit();
         for (int i = 0; i < 7; i++)
         {
             float z = -1.65f + i * 0.55f;
@@ -73,7 +75,7 @@ public static class ToyRoadside
             bricks.Column(new Vector3(0, 0.3f, z - 0.13f), 0.06f, 0.06f, 0.06f, 8).Column(new Vector3(0, 0.3f, z + 0.13f), 0.06f, 0.06f, 0.06f, 8);
         }
         RoadsideModel.Part(root, "Bricks", bricks, AccentMat);
-        var crayons = new ShapeKit();
+        var crayons = new ModelKit();
         for (int i = 0; i < 10; i++)
         {
             float z = -1.7f + i * 0.38f;

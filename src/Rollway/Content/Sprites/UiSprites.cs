@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
+using static Rollway.Content.Modelling.Colors;
 namespace Rollway.Content.Sprites;
 
 /// <summary>The interface's icons and soft shapes, painted once on first use.</summary>
@@ -19,24 +20,22 @@ public static class UiSprites
         }
     }
 
-    public static Color Rgb(int hex, float alpha = 1f) => new(((hex >> 16) & 255) / 255f, ((hex >> 8) & 255) / 255f, (hex & 255) / 255f, alpha);
-
     public static Sprite Coin => Get("Coin", () => new IconPainter(N)
-        .Circle(0.5f, 0.47f, 0.45f, Rgb(0xE08A00))
-        .Circle(0.5f, 0.53f, 0.45f, Rgb(0xFFC629))
-        .Ring(0.5f, 0.53f, 0.34f, 0.05f, Rgb(0xF5A300))
-        .Box(0.5f, 0.53f, 0.06f, 0.17f, 0.05f, Rgb(0xF5A300))
+        .Circle(0.5f, 0.47f, 0.45f, Hex(0xE08A00))
+        .Circle(0.5f, 0.53f, 0.45f, Hex(0xFFC629))
+        .Ring(0.5f, 0.53f, 0.34f, 0.05f, Hex(0xF5A300))
+        .Box(0.5f, 0.53f, 0.06f, 0.17f, 0.05f, Hex(0xF5A300))
         .Arc(0.5f, 0.53f, 0.39f, 0.045f, 100f, 160f, new Color(1, 1, 1, 0.75f))
         .ToSprite("Coin"));
 
     public static Sprite Ticket => Get("Ticket", () => new IconPainter(N)
-        .Box(0.5f, 0.5f, 0.46f, 0.3f, 0.07f, Rgb(0xFF4F86), angleDeg: 12f)
+        .Box(0.5f, 0.5f, 0.46f, 0.3f, 0.07f, Hex(0xFF4F86), angleDeg: 12f)
         .Circle(0.06f, 0.41f, 0.09f, W, erase: true)
         .Circle(0.94f, 0.59f, 0.09f, W, erase: true)
         .Segment(0.36f, 0.27f, 0.31f, 0.36f, 0.035f, new Color(1, 1, 1, 0.8f))
         .Segment(0.29f, 0.45f, 0.25f, 0.54f, 0.035f, new Color(1, 1, 1, 0.8f))
         .Segment(0.23f, 0.63f, 0.2f, 0.7f, 0.035f, new Color(1, 1, 1, 0.8f))
-        .Polygon(Rgb(0xFFE066), false, Star(0.6f, 0.5f, 0.15f, 0.065f))
+        .Polygon(Hex(0xFFE066), false, Star(0.6f, 0.5f, 0.15f, 0.065f))
         .ToSprite("Ticket"));
 
     public static Sprite Gear => Get("Gear", () =>
@@ -87,13 +86,13 @@ public static class UiSprites
         .ToSprite("Close"));
 
     public static Sprite Bolt => Get("Bolt", () => new IconPainter(N)
-        .Polygon(Rgb(0xC77800), false, 0.62f, 0.94f, 0.2f, 0.42f, 0.47f, 0.42f, 0.36f, 0.04f, 0.82f, 0.58f, 0.53f, 0.58f)
-        .Polygon(Rgb(0xFFD23F), false, 0.6f, 0.9f, 0.25f, 0.46f, 0.5f, 0.46f, 0.4f, 0.1f, 0.77f, 0.55f, 0.51f, 0.55f)
+        .Polygon(Hex(0xC77800), false, 0.62f, 0.94f, 0.2f, 0.42f, 0.47f, 0.42f, 0.36f, 0.04f, 0.82f, 0.58f, 0.53f, 0.58f)
+        .Polygon(Hex(0xFFD23F), false, 0.6f, 0.9f, 0.25f, 0.46f, 0.5f, 0.46f, 0.4f, 0.1f, 0.77f, 0.55f, 0.51f, 0.55f)
         .ToSprite("Bolt"));
 
     public static Sprite Wheel => Get("Wheel", () =>
     {
-        var p = new IconPainter(N).Circle(0.5f, 0.48f, 0.44f, Rgb(0x2B2D6E));
+        var p = new IconPainter(N).Circle(0.5f, 0.48f, 0.44f, Hex(0x2B2D6E));
         int[] colors = [0xFF5C8A, 0xFFC629, 0x2EE88A, 0x22D3FF, 0xA78BFA, 0xFF8A3D];
         for (int w = 0; w < 6; w++)
         {
@@ -104,7 +103,7 @@ public static class UiSprites
                 pts.Add(0.5f + 0.37f * MathF.Cos(ang));
                 pts.Add(0.48f + 0.37f * MathF.Sin(ang));
             }
-            p.Polygon(Rgb(colors[w]), false, pts.ToArray());
+            p.Polygon(Hex(colors[w]), false, pts.ToArray());
         }
         return p.Circle(0.5f, 0.48f, 0.08f, W)
             .Polygon(W, false, 0.4f, 0.98f, 0.6f, 0.98f, 0.5f, 0.82f)
@@ -112,12 +111,12 @@ public static class UiSprites
     });
 
     public static Sprite Characters => Get("Characters", () => new IconPainter(N)
-        .Circle(0.5f, 0.5f, 0.42f, Rgb(0xFFB84D))
+        .Circle(0.5f, 0.5f, 0.42f, Hex(0xFFB84D))
         .Circle(0.36f, 0.56f, 0.085f, W)
         .Circle(0.64f, 0.56f, 0.085f, W)
-        .Circle(0.38f, 0.55f, 0.045f, Rgb(0x24244A))
-        .Circle(0.66f, 0.55f, 0.045f, Rgb(0x24244A))
-        .Arc(0.5f, 0.4f, 0.14f, 0.05f, 200f, 340f, Rgb(0x24244A))
+        .Circle(0.38f, 0.55f, 0.045f, Hex(0x24244A))
+        .Circle(0.66f, 0.55f, 0.045f, Hex(0x24244A))
+        .Arc(0.5f, 0.4f, 0.14f, 0.05f, 200f, 340f, Hex(0x24244A))
         .Arc(0.5f, 0.5f, 0.36f, 0.05f, 100f, 150f, new Color(1, 1, 1, 0.6f))
         .ToSprite("Characters"));
 

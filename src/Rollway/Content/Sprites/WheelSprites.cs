@@ -1,3 +1,4 @@
+using Rollway.Content.Modelling;
 using Rollway.Platform.Rendering;
 namespace Rollway.Content.Sprites;
 
@@ -38,42 +39,42 @@ public static class WheelSprites
     /// <summary>Behind the wedges: a soft shadow, the rim and a thin light line inside it.</summary>
     public static Sprite WholeWheel(int wheel) => Get("Whole Wheel " + wheel, () => new IconPainter(Big)
         .Circle(0.5f, 0.485f, 0.5f - 1.5f / Big, new Color(0.05f, 0.02f, 0.18f, 0.35f))
-        .Circle(0.5f, 0.5f, 0.478f, UiSprites.Rgb(RimDark(wheel)))
-        .Circle(0.5f, 0.5f, 0.468f, UiSprites.Rgb(RimColour(wheel)))
+        .Circle(0.5f, 0.5f, 0.478f, Colors.Hex(RimDark(wheel)))
+        .Circle(0.5f, 0.5f, 0.468f, Colors.Hex(RimColour(wheel)))
         .Ring(0.5f, 0.5f, 0.445f, 0.006f, new Color(1, 1, 1, 0.55f))
-        .Circle(0.5f, 0.5f, 0.43f, UiSprites.Rgb(RimDark(wheel)))
+        .Circle(0.5f, 0.5f, 0.43f, Colors.Hex(RimDark(wheel)))
         .ToSprite("wholeWheel" + wheel));
 
     /// <summary>The hub over the wedges' meeting point, with a star.</summary>
     public static Sprite WheelCenter(int wheel) => Get("Wheel Center " + wheel, () => new IconPainter(Small * 2)
-        .Circle(0.5f, 0.48f, 0.48f, UiSprites.Rgb(RimDark(wheel)))
-        .Circle(0.5f, 0.5f, 0.46f, UiSprites.Rgb(0xFFD64D))
-        .Circle(0.5f, 0.5f, 0.38f, UiSprites.Rgb(RimColour(wheel)))
-        .Polygon(UiSprites.Rgb(0xFFE98A), false, Star(0.5f, 0.5f, 0.25f, 0.11f))
+        .Circle(0.5f, 0.48f, 0.48f, Colors.Hex(RimDark(wheel)))
+        .Circle(0.5f, 0.5f, 0.46f, Colors.Hex(0xFFD64D))
+        .Circle(0.5f, 0.5f, 0.38f, Colors.Hex(RimColour(wheel)))
+        .Polygon(Colors.Hex(0xFFE98A), false, Star(0.5f, 0.5f, 0.25f, 0.11f))
         .Arc(0.5f, 0.5f, 0.42f, 0.025f, 100f, 160f, new Color(1, 1, 1, 0.7f))
         .ToSprite("wheelCenter" + wheel));
 
     /// <summary>The pointer: a drop hanging from a round cap, its tip at the bottom.</summary>
     public static Sprite Marker(int wheel) => Get("Marker " + wheel, () => new IconPainter(Small)
-        .Polygon(UiSprites.Rgb(RimDark(wheel)), false, 0.2f, 0.74f, 0.8f, 0.74f, 0.5f, 0.02f)
-        .Circle(0.5f, 0.74f, 0.3f, UiSprites.Rgb(RimDark(wheel)))
-        .Polygon(UiSprites.Rgb(0xFFD64D), false, 0.26f, 0.74f, 0.74f, 0.74f, 0.5f, 0.1f)
-        .Circle(0.5f, 0.74f, 0.24f, UiSprites.Rgb(0xFFD64D))
-        .Circle(0.5f, 0.74f, 0.1f, UiSprites.Rgb(RimColour(wheel)))
+        .Polygon(Colors.Hex(RimDark(wheel)), false, 0.2f, 0.74f, 0.8f, 0.74f, 0.5f, 0.02f)
+        .Circle(0.5f, 0.74f, 0.3f, Colors.Hex(RimDark(wheel)))
+        .Polygon(Colors.Hex(0xFFD64D), false, 0.26f, 0.74f, 0.74f, 0.74f, 0.5f, 0.1f)
+        .Circle(0.5f, 0.74f, 0.24f, Colors.Hex(0xFFD64D))
+        .Circle(0.5f, 0.74f, 0.1f, Colors.Hex(RimColour(wheel)))
         .ToSprite("Marker" + wheel));
 
     /// <summary>The peg at the rim end of each border, which the pointer catches.</summary>
     public static Sprite Peg => Get("Peg", () => new IconPainter(64)
         .Circle(0.5f, 0.45f, 0.45f, new Color(0.1f, 0.05f, 0.2f, 0.5f))
-        .Circle(0.5f, 0.52f, 0.4f, UiSprites.Rgb(0xFFE07A))
+        .Circle(0.5f, 0.52f, 0.4f, Colors.Hex(0xFFE07A))
         .Circle(0.42f, 0.62f, 0.14f, new Color(1, 1, 1, 0.8f))
         .ToSprite("Peg"));
 
     /// <summary>A small wheel in a wheel's colours, for the chooser and the new-wheel message.</summary>
     public static Sprite Icon(int wheel) => Get("Wheel Icon " + wheel, () =>
     {
-        var p = new IconPainter(Small).Circle(0.5f, 0.48f, 0.46f, UiSprites.Rgb(RimDark(wheel)))
-            .Circle(0.5f, 0.48f, 0.42f, UiSprites.Rgb(RimColour(wheel)));
+        var p = new IconPainter(Small).Circle(0.5f, 0.48f, 0.46f, Colors.Hex(RimDark(wheel)))
+            .Circle(0.5f, 0.48f, 0.42f, Colors.Hex(RimColour(wheel)));
         int[] colours = [0xFF5C8A, 0xFFC629, 0x2EE88A, 0x22D3FF, 0xA78BFA, 0xFF8A3D];
         for (int w = 0; w < 6; w++)
         {
@@ -84,10 +85,10 @@ public static class WheelSprites
                 pts.Add(0.5f + 0.35f * MathF.Cos(ang));
                 pts.Add(0.48f + 0.35f * MathF.Sin(ang));
             }
-            p.Polygon(UiSprites.Rgb(colours[w]), false, pts.ToArray());
+            p.Polygon(Colors.Hex(colours[w]), false, pts.ToArray());
         }
-        return p.Circle(0.5f, 0.48f, 0.09f, UiSprites.Rgb(0xFFD64D))
-            .Polygon(UiSprites.Rgb(0xFFD64D), false, 0.4f, 0.99f, 0.6f, 0.99f, 0.5f, 0.84f)
+        return p.Circle(0.5f, 0.48f, 0.09f, Colors.Hex(0xFFD64D))
+            .Polygon(Colors.Hex(0xFFD64D), false, 0.4f, 0.99f, 0.6f, 0.99f, 0.5f, 0.84f)
             .ToSprite("wheel" + wheel + "Icon");
     });
 

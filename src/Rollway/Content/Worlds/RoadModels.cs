@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 namespace Rollway.Content.Worlds;
@@ -12,8 +13,8 @@ namespace Rollway.Content.Worlds;
 /// </summary>
 public static class RoadModels
 {
-    public const string RoadPath = "Models/Road";
-    public const string RoadEndPath = "Models/RoadEnd";
+    public const string RoadPath = ResourcePaths.Road;
+    public const string RoadEndPath = ResourcePaths.RoadEnd;
 
     const float Outer = 0.55f, Inner = 0.45f;
     const float Bottom = -0.06f, Surface = 0.065f, Kerb = 0.12f;

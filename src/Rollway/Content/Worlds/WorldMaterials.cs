@@ -1,3 +1,4 @@
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 namespace Rollway.Content.Worlds;
@@ -5,10 +6,10 @@ namespace Rollway.Content.Worlds;
 /// <summary>The per-world materials of the road, the road-end tunnel, the boost pads and the sky.</summary>
 public static class WorldMaterials
 {
-    public const string RoadPath = "Materials/MAT_Road";
-    public const string TunnelPath = "Materials/MAT_Tunnel";
-    public const string BoostPath = "Materials/MAT_Boost";
-    public const string SkyboxPath = "Materials/MAT_Skybox";
+    public const string RoadPath = ResourcePaths.RoadMaterialPrefix;
+    public const string TunnelPath = ResourcePaths.TunnelMaterialPrefix;
+    public const string BoostPath = ResourcePaths.BoostMaterialPrefix;
+    public const string SkyboxPath = ResourcePaths.SkyboxMaterialPrefix;
 
     public static void Register()
     {

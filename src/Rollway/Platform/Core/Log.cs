@@ -6,7 +6,10 @@ public static class Log
     /// <summary>The game switches the engine's chatter off; warnings and errors still reach the sink.</summary>
     public static bool enabled = true;
 
-    public static Action<string>? Sink = line => Console.Error.WriteLine(line);
+    /// <summary>Where a host sends the log's lines.</summary>
+    public delegate void LineSink(string line);
+
+    public static LineSink? Sink = line => Console.Error.WriteLine(line);
 
     public static void Info(string message)
     {

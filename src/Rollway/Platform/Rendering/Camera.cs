@@ -1,8 +1,8 @@
 using System.Numerics;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
-
 namespace Rollway.Platform.Rendering;
 
 /// <summary>A perspective camera. Screen positions are pixels of the play area from its bottom-left corner.</summary>
@@ -46,7 +46,7 @@ public sealed class Camera : Behaviour
         get
         {
             foreach (var c in Engine.Current.Cameras)
-                if (c.isActiveAndEnabled && c.CompareTag("MainCamera")) return c;
+                if (c.isActiveAndEnabled && c.CompareTag(Tags.MainCamera)) return c;
             return null;
         }
     }

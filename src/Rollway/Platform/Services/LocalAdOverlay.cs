@@ -90,7 +90,7 @@ public sealed class LocalAdOverlay : Behaviour
         var bannerBadge = Box("Banner Badge", bannerRect.transform, BadgeColor, round);
         Place(bannerBadge, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(80, 50));
         Stretch(Label("Banner Badge Text", bannerBadge.transform, "Ad", 32, Ink).rectTransform);
-        var bannerText = Label("Banner Text", bannerRect.transform, "Rollway  \u2022  new roads every level", 40, Color.white);
+        var bannerText = Label("Banner Text", bannerRect.transform, service.bannerLine, 40, Color.white);
         Stretch(bannerText.rectTransform, new Vector2(120, 0), Vector2.Zero);
         bannerObject.SetActive(false);
 
@@ -178,7 +178,7 @@ public sealed class LocalAdOverlay : Behaviour
         }
         else
         {
-            Dress(service.showcase?.Invoke() ?? Poster());
+            Dress(service.showcase?.Invoke() ?? service.poster);
             interstitialPanel.SetActive(true);
             StepInterstitial();
         }
@@ -244,7 +244,6 @@ public sealed class LocalAdOverlay : Behaviour
         showcaseFace.SetActive(show.picture == null);
     }
 
-    static AdShowcase Poster() => new("ROLLWAY", "Roll down a new road every level.\nCatch the boosts, land on the goal!", new Color(1f, 0.55f, 0.15f));
 
     // ---- banner ----
 
@@ -294,10 +293,7 @@ public sealed class LocalAdOverlay : Behaviour
     static RectTransform Box(string name, Transform parent, Color color, Sprite? sprite)
     {
         var rt = RectTransform.Create(name, parent);
-        var image = rt.gameObject.AddComponent<Image>();
-        image.color = color;
-        image.sprite = sprite;
-        image.type = sprite != null && sprite.border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        UiLayout.Img(rt, sprite, color, raycast: true);
         return rt;
     }
 
@@ -309,14 +305,7 @@ public sealed class LocalAdOverlay : Behaviour
     }
 
     static Text Label(string name, Transform parent, string text, int size, Color color)
-    {
-        var rt = RectTransform.Create(name, parent);
-        var label = rt.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        return label;
-    }
+        => UiLayout.Label(RectTransform.Create(name, parent), text, size, color);
 
     static void Badge(Transform parent, Sprite round)
     {
@@ -335,24 +324,12 @@ public sealed class LocalAdOverlay : Behaviour
         return button;
     }
 
-    static void Stretch(RectTransform rt) => Stretch(rt, Vector2.Zero, Vector2.Zero);
+    static void Stretch(RectTransform rt) => UiLayout.Stretch(rt, Vector2.Zero, Vector2.Zero);
 
-    /// <summary>Fills the parent, less the given margins at the lower-left and upper-right.</summary>
-    static void Stretch(RectTransform rt, Vector2 lowerLeft, Vector2 upperRight)
-    {
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.pivot = new Vector2(0.5f);
-        rt.offsetMin = lowerLeft;
-        rt.offsetMax = -upperRight;
-    }
+    static void Stretch(RectTransform rt, Vector2 lowerLeft, Vector2 upperRight) => UiLayout.Stretch(rt, lowerLeft, upperRight);
 
     static void Place(RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
     {
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = pivot;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
+        UiLayout.Place(rt, anchorMin, anchorMax, pivot, position, size);
     }
 }

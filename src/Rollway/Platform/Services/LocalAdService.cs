@@ -1,4 +1,5 @@
 using Rollway.Platform.Core;
+using Rollway.Platform.Rendering;
 namespace Rollway.Platform.Services;
 
 /// <summary>
@@ -14,8 +15,12 @@ public sealed class LocalAdService : IAdService, IDisposable
     volatile string? appId;
     LocalAdOverlay? overlay;
 
-    /// <summary>What the interstitial shows; null shows the game's own poster.</summary>
+    /// <summary>What the interstitial shows; null shows the poster.</summary>
     public Func<AdShowcase?>? showcase;
+
+    /// <summary>The interstitial's poster when there is nothing else to show, and the banner's line: the game's own.</summary>
+    public AdShowcase poster = new("ADVERTISEMENT", "", new Color(0.4f, 0.45f, 0.6f));
+    public string bannerLine = "";
 
     public LocalAdService(AdSettings settings)
     {

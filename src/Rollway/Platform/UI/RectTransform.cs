@@ -13,7 +13,6 @@ public sealed class RectTransform : Component
 {
     public enum Axis { Horizontal, Vertical }
 
-    public enum Edge { Left, Right, Top, Bottom }
 
     Vector2 anchorMinValue = new(0.5f), anchorMaxValue = new(0.5f), pivotValue = new(0.5f);
     Vector2 anchoredValue;
@@ -27,19 +26,6 @@ public sealed class RectTransform : Component
 
     /// <summary>Position of the pivot relative to the anchor reference point, in the parent's units.</summary>
     public Vector2 anchoredPosition { get { Sync(); return anchoredValue; } set { Sync(); anchoredValue = value; Write(); } }
-
-    public Vector3 anchoredPosition3D
-    {
-        get { Sync(); return new Vector3(anchoredValue, transform.localPosition.Z); }
-        set
-        {
-            Sync();
-            anchoredValue = new Vector2(value.X, value.Y);
-            var t = transform;
-            t.localPosition = new Vector3(t.localPosition.X, t.localPosition.Y, value.Z);
-            Write();
-        }
-    }
 
     /// <summary>Size beyond the distance between the anchors (the whole size when the anchors meet).</summary>
     public Vector2 sizeDelta { get => sizeValue; set { Sync(); sizeValue = value; Write(); } }
@@ -125,16 +111,6 @@ public sealed class RectTransform : Component
         corners[1] = t.TransformPoint(new Vector3(r.xMin, r.yMax, 0));
         corners[2] = t.TransformPoint(new Vector3(r.xMax, r.yMax, 0));
         corners[3] = t.TransformPoint(new Vector3(r.xMax, r.yMin, 0));
-    }
-
-    public void GetLocalCorners(Vector3[] corners)
-    {
-        if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
-        var r = rect;
-        corners[0] = new Vector3(r.xMin, r.yMin, 0);
-        corners[1] = new Vector3(r.xMin, r.yMax, 0);
-        corners[2] = new Vector3(r.xMax, r.yMax, 0);
-        corners[3] = new Vector3(r.xMax, r.yMin, 0);
     }
 
     /// <summary>Whether a world point, seen along the object's normal, falls inside the rectangle.</summary>

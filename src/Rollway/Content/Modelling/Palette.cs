@@ -1,11 +1,10 @@
 using Rollway.Platform.Rendering;
-namespace Rollway.Content.Characters;
+using static Rollway.Content.Modelling.Colors;
+namespace Rollway.Content.Modelling;
 
-/// <summary>The saturated colours our characters share.</summary>
-internal static class Palette
+/// <summary>The saturated colours our models share.</summary>
+public static class Palette
 {
-    public static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
-
     public static readonly Color White = Rgb(245, 245, 240);
     public static readonly Color Ink = Rgb(25, 25, 30);
     public static readonly Color Grey = Rgb(140, 142, 150);

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Characters;
+using Rollway.Content;
+using Rollway.Content.Characters;
+using Rollway.Platform.Core;
+using Rollway.Platform.Rendering;
+namespace Rollway.Desktop;
+
+/// <summary>
+/// Draws the characters that move by themselves at their level cap, bare, at four moments of one stride of
+/// their run (and their wheels and rotors turning), into one PNG: the place to check that each runs, flies,
+/// swims or rolls as what it is.
+/// </summary>
+static class RunContactSheet
+{
+    const int Cell = 200, Label = 24, Moments = 4, CharactersPerRow = 2;
+    /// <summary>The pace of the pictured run: "Velocity" 2, a few pads into a level.</summary>
+    const float Velocity = 2f;
+
+    /// <summary>Closer than the still sheet's camera: the limbs are what this sheet is about.</summary>
+    static void Aim(Camera camera, int character)
+    {
+        var target = CharacterSheetScene.Center(character, false) + new Vector3(0, -0.15f, 0);
+        camera.transform.position = target + new Vector3(1.5f, 1.1f, 3.4f);
+        camera.transform.LookAt(target);
+    }
+
+    public static int Run(string path, IReadOnlyList<int>? only)
+    {
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("rollway: the contact sheet needs a display (try xvfb-run).");
+            return 3;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 240, "Rollway characters running");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("rollway: the window could not be opened (no usable OpenGL 3.3 display).");
+            return 3;
+        }
+
+        var engine = new Engine { RethrowExceptions = false };
+        engine.MakeCurrent();
+        GameSetup.Register();
+        CharacterSheetScene.Register();
+        CharacterDatabase.Build();
+        engine.LoadSceneNow(CharacterSheetScene.Name);
+        var camera = Camera.main!;
+
+        var shown = new List<int>();
+        for (int i = 0; i < CharacterModels.Count; i++)
+            if ((only == null || only.Contains(i)) && CharacterRunPoses.Moves(i)) shown.Add(i);
+        if (shown.Count == 0)
+        {
+            Console.Error.WriteLine("rollway: none of these characters moves by itself.");
+            Raylib.CloseWindow();
+            return 2;
+        }
+
+        int rows = (shown.Count + CharactersPerRow - 1) / CharactersPerRow;
+        int width = CharactersPerRow * Moments * Cell, height = rows * (Cell + Label);
+        var fonts = new FontLibrary();
+        var renderer = new SceneRenderer(fonts);
+        var cell = Raylib.LoadRenderTexture(Cell, Cell);
+        var sheet = Raylib.LoadRenderTexture(width, height);
+        Raylib.BeginTextureMode(sheet);
+        Raylib.ClearBackground(new Raylib_cs.Color(250, 250, 252, 255));
+        Raylib.EndTextureMode();
+
+        float step = CharacterMotion.Stride / Velocity / Moments;
+        for (int n = 0; n < shown.Count; n++)
+        {
+            int c = shown[n];
+            int x = n % CharactersPerRow * Moments * Cell, y = n / CharactersPerRow * (Cell + Label);
+            // Into the run and past its blend, then a quarter of a stride between pictures.
+            CharacterRunPoses.Advance(c, 0f, Velocity);
+            CharacterRunPoses.Advance(c, 0.5f, Velocity);
+            for (int m = 0; m < Moments; m++)
+            {
+                Aim(camera, c);
+                renderer.RenderFrame(cell, Cell, Cell);
+                Raylib.BeginTextureMode(sheet);
+                Raylib.DrawTextureRec(cell.Texture, new Rectangle(0, 0, Cell, -Cell), new Vector2(x + m * Cell, y), Raylib_cs.Color.White);
+                Raylib.EndTextureMode();
+                CharacterRunPoses.Advance(c, step, Velocity);
+            }
+            Raylib.BeginTextureMode(sheet);
+            Raylib.DrawRectangleLines(x, y, Cell * Moments, Cell + Label, new Raylib_cs.Color(190, 190, 200, 255));
+            Raylib.DrawText($"{c}  {CharacterDatabase.chars[c].name}", x + 6, y + Cell + 5, 16, new Raylib_cs.Color(20, 20, 30, 255));
+            Raylib.EndTextureMode();
+        }
+
+        var image = Raylib.LoadImageFromTexture(sheet.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        bool ok;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            ok = Raylib.ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"rollway: could not write {path}: {e.Message}");
+            ok = false;
+        }
+        Raylib.UnloadImage(image);
+        renderer.Dispose();
+        fonts.Dispose();
+        Raylib.UnloadRenderTexture(cell);
+        Raylib.UnloadRenderTexture(sheet);
+        Raylib.CloseWindow();
+        if (!ok) { Console.Error.WriteLine("rollway: could not write the contact sheet " + path); return 1; }
+        Console.WriteLine("rollway: running contact sheet saved to " + Path.GetFullPath(path));
+        return 0;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Rollway.Platform.Animation;
+
+public sealed record AnimatorControllerParameter(string name, ParameterKind kind, float defaultValue);

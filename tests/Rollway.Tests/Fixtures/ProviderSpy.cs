@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Numerics;
+using Rollway.Characters;
+using Rollway.Photo;
+using Rollway.Platform.Core;
+using Rollway.Platform.Input;
+using Rollway.Sound;
+using Rollway.Ui;
+
+namespace Rollway.Tests.Fixtures;
+
+/// <summary>
+/// Stands in for every part of the game still to come, recording each call as "Operation(arguments)"; the
+/// answers it gives are the test's to set.
+/// </summary>
+public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, ICharacterShopProvider,
+    IPhotoModeProvider, ISettingsProvider, IGestureRecognizer
+{
+    public readonly List<string> calls = new();
+    public bool closingPopUp;
+    public bool photoMode;
+    public Func<IEnumerator>? skip;
+    public Action<Vector2>? pan;
+
+    /// <summary>Puts the spy in place of every missing part, in the engine that runs now.</summary>
+    public ProviderSpy Install(Engine engine)
+    {
+        var s = engine.Services;
+        s.Set<ISoundProvider>(this);
+        s.Set<IEndOfLevelBonusProvider>(this);
+        s.Set<ICharacterShopProvider>(this);
+        s.Set<IPhotoModeProvider>(this);
+        s.Set<ISettingsProvider>(this);
+        s.Set<IGestureRecognizer>(this);
+        return this;
+    }
+
+    void Add(string call) => calls.Add(call);
+
+    // Sound
+    public void StartMusic(int world) => Add($"StartMusic({world})");
+    public void StopMusic(int world) => Add($"StopMusic({world})");
+    public void SetMusicLevel(int world, int level) => Add($"SetMusicLevel({world}, {level})");
+    public void StartWindSound(float volume) => Add($"StartWindSound({volume})");
+    public void ChangeWindVolume(float boostFactor) => Add($"ChangeWindVolume({boostFactor})");
+    public void StopWindSound() => Add("StopWindSound");
+    public void StartBoostCatchSound(float velocity) => Add($"StartBoostCatchSound({velocity})");
+    public void StartBounceFloor(float height) => Add($"StartBounceFloor({height})");
+    public void StartTachMaxSound() => Add("StartTachMaxSound");
+    public void StartTachHarmoSound() => Add("StartTachHarmoSound");
+    public void StopTachHarmoSound() => Add("StopTachHarmoSound");
+    public void StartCoinsCountingSound() => Add("StartCoinsCountingSound");
+    public void StopCoinsCountingSound() => Add("StopCoinsCountingSound");
+    public void StartNotesUpSound() => Add("StartNotesUpSound");
+    public void PlayOneShotAttached(string path, GameObject attachedTo) => Add($"PlayOneShot({path})");
+    public void StopRoletaFlopSound() => Add("StopRoletaFlopSound");
+    public void SetEmitterParameter(string name, float value) => Add($"SetEmitterParameter({name}, {value})");
+
+    // End-of-level bonus and the double-experience offer
+    public IEnumerator SkipAnimations()
+    {
+        Add("SkipAnimations");
+        return skip?.Invoke() ?? Nothing();
+    }
+
+    public void UpdateMainMenuIcon() => Add("UpdateMainMenuIcon");
+    public void UpdatePopUpIconAndText() => Add("UpdatePopUpIconAndText");
+    public int GetRewardedLevels() => 3;
+    public int GetMaxLevelsRewarded() => 15;
+    public void ExecRewardDoubleEarnings() => Add("ExecRewardDoubleEarnings");
+
+    // Character shop
+    public void UpdateCharacterMenu() => Add("UpdateCharacterMenu");
+    public void UpdateAllCharButtonsValues() => Add("UpdateAllCharButtonsValues");
+    public void ExecBuyCharacter() => Add("ExecBuyCharacter");
+    public void ExecDiscountPrice() => Add("ExecDiscountPrice");
+    public void ConfirmDiscountPrice() => Add("ConfirmDiscountPrice");
+    public bool GetClosingPopUp() => closingPopUp;
+    public void PickCardByIndex(int character) => Add($"PickCardByIndex({character})");
+
+    // Photo camera
+    // Photo mode is on from the camera's start until it is set back, as the real camera says.
+    public void StartCamera()
+    {
+        Add("StartCamera");
+        photoMode = true;
+    }
+
+    public void SetCameraBack()
+    {
+        Add("SetCameraBack");
+        photoMode = false;
+        Time.timeScale = 1f;
+    }
+
+    public bool GetPhotoMode() => photoMode;
+
+    // Settings
+    public void ExecMusic() => Add("ExecMusic");
+    public void ExecSfx() => Add("ExecSfx");
+
+    // Gestures
+    public void SetPanCallback(Action<Vector2> pan) => this.pan = pan;
+
+    static IEnumerator Nothing()
+    {
+        yield break;
+    }
+}
