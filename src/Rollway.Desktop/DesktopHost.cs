@@ -50,6 +50,18 @@ static class DesktopHost
         GameSetup.Register();
         engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
 
+        DesktopScript? script = null;
+        if (options.ScriptPath != null)
+        {
+            try { script = DesktopScript.Load(options.ScriptPath); }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("rollway: --script: " + e.Message);
+                return 2;
+            }
+        }
+        bool fixedStep = options.SmokePath != null || script != null;
+
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
         int appliedFps = -1;
@@ -64,7 +76,7 @@ static class DesktopHost
             if (Time.targetFrameRate != appliedFps)
             {
                 appliedFps = Time.targetFrameRate;
-                Raylib.SetTargetFPS(options.SmokePath != null ? 0 : appliedFps);
+                Raylib.SetTargetFPS(fixedStep ? 0 : appliedFps);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
@@ -80,10 +92,17 @@ static class DesktopHost
             engine.Screen.width = targetW;
             engine.Screen.height = targetH;
             DesktopInput.Fill(engine.Input, area);
+            try { script?.Apply(engine.Input, frame, area); }
+            catch (Exception e) when (e is FormatException or ArgumentException or IndexOutOfRangeException)
+            {
+                Console.Error.WriteLine("rollway: --script: " + e.Message);
+                exitCode = 2;
+                break;
+            }
 
             // Smoke runs step a fixed frame time so that the picture does not depend on the machine's speed.
             double now = clock.Elapsed.TotalSeconds;
-            float dt = options.SmokePath != null ? 1f / 30f : (float)(now - last);
+            float dt = fixedStep ? 1f / 30f : (float)(now - last);
             last = now;
             engine.Frame(dt);
             frame++;
@@ -98,6 +117,11 @@ static class DesktopHost
             Raylib.EndDrawing();
 
             if (shot) SaveScreenshot(target, Screenshots.NewPicturePath());
+            if (script != null)
+            {
+                foreach (var png in script.shots) SaveScreenshot(target, png);
+                if (script.quit) break;
+            }
             if (options.SmokePath != null && frame >= smokeFrames)
             {
                 exitCode = SaveScreenshot(target, options.SmokePath) ? 0 : 1;

@@ -7,6 +7,7 @@ public sealed record DesktopOptions
     public int Height { get; init; } = 960;
     public bool Fullscreen { get; init; }
     public string? SmokePath { get; init; }
+    public string? ScriptPath { get; init; }
     public int Frames { get; init; }
     public string? DataDir { get; init; }
     public string Scene { get; init; } = "";

@@ -18,6 +18,7 @@ public static class Program
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
+        var script = new Option<string?>("--script") { Description = "Play the scripted input of this file (frame, action: key, click, drag, wheel, shot, quit) at a fixed frame time." };
         var runSheet = new Option<string?>("--contact-sheet-run") { Description = "Draw the characters that move by themselves, bare at their level cap, at four moments of their run into this PNG and exit." };
         var sheetCharacters = new Option<string?>("--characters") { Description = "With --contact-sheet-run: only these characters (numbers separated by commas)." };
         var charImages = new Option<string?>("--char-images") { Description = "Write the picture of every character (SPR_char<n>.png) into this folder and exit." };
@@ -26,7 +27,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
         };
         root.SetAction(parse =>
         {
@@ -70,6 +71,13 @@ public static class Program
                 foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
                 return 2;
             }
+            var scriptPath = parse.GetValue(script);
+            if (scriptPath != null && !File.Exists(scriptPath)) errors.Add($"--script: no file \"{scriptPath}\".");
+            if (errors.Count > 0)
+            {
+                foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
+                return 2;
+            }
             if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
             if (parse.GetValue(runSheet) is { } runSheetPath) return RunContactSheet.Run(runSheetPath, only);
             if (parse.GetValue(charImages) is { } picturesDir) return CharacterImages.Run(picturesDir);
@@ -79,6 +87,7 @@ public static class Program
                 Height = h,
                 Fullscreen = parse.GetValue(fullscreen),
                 SmokePath = parse.GetValue(smoke),
+                ScriptPath = scriptPath,
                 Frames = n,
                 DataDir = dir,
                 // The smoke test pictures the showcase scene, or with --autoplay a level being played.

@@ -190,7 +190,7 @@ public sealed class AdsShower : Behaviour
                 AllController.SaveGame();
                 break;
             case REWARD_SHOP_DISCOUNT:
-                Engine.Current.Services.GetOrAdd(MissingCharacterShop.Create).ConfirmDiscountPrice();
+                GameObject.Find(SceneObjects.Canvas)?.GetComponent<CharacterMenu>()?.ConfirmDiscountPrice();
                 break;
             case REWARD_WHEEL_AGAIN:
                 GameObject.Find(SceneObjects.WheelPlace)?.GetComponent<WheelController>()?.PlayWheelAgain();

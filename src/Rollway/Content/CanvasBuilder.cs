@@ -31,7 +31,7 @@ static class CanvasBuilder
         MainMenuBuilder.Build(p);
         RunPanelsBuilder.BuildInGameUi(p);
         InGameUiBuilder.Build(p.canvas);
-        MenuPanelsBuilder.BuildCharacterMenu(p);
+        CharacterMenuBuilder.Build(p);
         WheelMenuBuilder.Build(p);
         RunPanelsBuilder.BuildGameOver(p);
         MenuPanelsBuilder.BuildDoubleEarnings(p);
@@ -154,6 +154,7 @@ static class CanvasBuilder
         On(p.skipLevelButton, gameOver.WatchAdToSkipLevel);
 
         focus.focusRing = p.focusRing;
+        CharacterMenuBuilder.Wire(p, cam, focus);
         focus.menus.Add(new MenuFocus.FocusMenu(p.settings, p.musicButton, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.doubleEarnings, p.rewardButton, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.photoPanel, p.photoCloseButton, false));

@@ -34,6 +34,7 @@ sealed class CanvasParts
     public GameObject settings = null!, musicButton = null!, settingsClose = null!;
 
     public readonly WheelMenuParts wheel = new();
+    public CharacterMenuParts shop = null!;
 
     public GameObject fakeBanner = null!, fadeOut = null!;
     public GameObject playerUIRender = null!, uiCamera = null!;

@@ -16,6 +16,7 @@ public static class GameSetup
         LevelPreviewScene.Register();
         ShowcaseScene.Register();
         UiSetup.Install();
+        CharacterCards.Register();
         Characters.CharacterModels.Register();
         CharacterPictures.Register();
         WheelTemplates.Register();

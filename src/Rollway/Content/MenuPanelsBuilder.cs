@@ -9,34 +9,11 @@ using Rollway.Ui;
 using static Rollway.Content.UiKit;
 namespace Rollway.Content;
 
-/// <summary>The character menu and the double-experience and settings pop-ups.</summary>
+/// <summary>The double-experience and settings pop-ups.</summary>
 static class MenuPanelsBuilder
 {
     static readonly Color Dim = new(0.05f, 0.03f, 0.16f, 0.62f);
     static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 0.55f);
-
-    public static void BuildCharacterMenu(CanvasParts p)
-    {
-        var menu = Stretch("Character Menu", p.root);
-        p.characterMenu = menu.gameObject;
-        var t = menu.transform;
-        // The cards fill the lower part; the character and its stats stand above them.
-        var panel = Panel("Characters Panel", t, new Vector2(0, -390), new Vector2(1020, 1000), new Color(1, 1, 1, 0.93f), 56);
-        panel.raycastTarget = true;
-        var view = Rect("Cards View", panel.transform, Centre, Vector2.Zero, new Vector2(960, 900));
-        view.gameObject.AddComponent<RectMask2D>();
-        var content = RectTransform.Create("Content", view.transform);
-        content.anchorMin = Vector2.Zero;
-        content.anchorMax = new Vector2(0, 1);
-        content.pivot = new Vector2(0, 0.5f);
-        content.sizeDelta = new Vector2(960, 0);
-        content.anchoredPosition = Vector2.Zero;
-        var scroll = view.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.horizontal = true;
-        scroll.vertical = false;
-        p.charMenuClose = RoundButton("Close Char Menu Button", t, new Vector2(-90, -235), 120, UiSprites.Close, 60, CloseColour, new Vector2(1, 1)).gameObject;
-    }
 
     public static void BuildDoubleEarnings(CanvasParts p)
     {

@@ -31,6 +31,7 @@ public static class SceneObjects
     public const string MainMenu = "Main Menu";
     public const string InGameUI = "In Game UI";
     public const string FadeOut = "Fade Out";
+    public const string CharacterMenu = "Character Menu";
     public const string RewardTicketsButton = "Reward Tickets Button";
     public const string PlayAgainPopUp = "Play Again PopUp";
 }

@@ -21,6 +21,7 @@ public partial class AllController
         var canvas = GameObject.Find(SceneObjects.Canvas);
         var menus = canvas?.GetComponent<Menus>();
         var mainMenu = canvas?.GetComponent<MainMenu>();
+        var shop = canvas?.GetComponent<CharacterMenu>();
         var services = Engine.Current.Services;
         var photo = services.GetOrAdd(MissingPhotoMode.Create);
         var wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
@@ -39,7 +40,10 @@ public partial class AllController
             canvas?.GetComponent<PlayWheelAgain>()?.ClosePlayAgainPopUp(false);
         else if (wheelActive && wheelPlace?.GetComponent<WheelGenerator>()?.GetWheelMode() == 6)
             menus!.HideWheelMenu();
-        else if ((menus?.GetCharMenuActive() ?? false) && !services.GetOrAdd(MissingCharacterShop.Create).GetClosingPopUp())
+        // The buy pop-up of the shop closes before the shop itself.
+        else if ((menus?.GetCharMenuActive() ?? false) && shop != null && shop.GetBuyPopUpOpen() && !shop.GetClosingPopUp())
+            shop.CloseBuyCharacterMenu(false);
+        else if ((menus?.GetCharMenuActive() ?? false) && !(shop?.GetClosingPopUp() ?? false))
             menus!.HideCharMenu();
         else if ((menus?.GetMainMenuActive() ?? false) && mainMenu != null
                  && !jumping && !jumpModel && !wheelActive && !uiPanel)

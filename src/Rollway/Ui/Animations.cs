@@ -35,7 +35,7 @@ public class Animations : Behaviour
     WheelController? wheelController;
     SelectWheelPopUp? selectWheelPopUp;
     PlayWheelAgain? playWheelAgain;
-    ICharacterShopProvider? shop_;
+    CharacterMenu? shop_;
     IEndOfLevelBonusProvider? bonus_;
     ISettingsProvider? settings_;
 
@@ -50,7 +50,7 @@ public class Animations : Behaviour
         wheelController ??= wheelPlace?.GetComponent<WheelController>();
         selectWheelPopUp ??= GetComponent<SelectWheelPopUp>();
         playWheelAgain ??= GetComponent<PlayWheelAgain>();
-        shop_ ??= services.GetOrAdd(MissingCharacterShop.Create);
+        shop_ ??= GetComponent<CharacterMenu>();
         bonus_ ??= services.GetOrAdd(MissingEndOfLevelBonus.Create);
         settings_ ??= services.GetOrAdd(MissingSettings.Create);
     }
@@ -102,13 +102,13 @@ public class Animations : Behaviour
             case 1: menus?.ExecShowWheelMenu(); break;
             case 2: menus?.ExecNextLevel(); break;
             case 3: selectWheelPopUp?.ExecPayForWheel(); break;
-            case 7: shop_!.ExecBuyCharacter(); break;
+            case 7: shop_?.ExecBuyCharacter(); break;
             case 8: bonus_!.ExecRewardDoubleEarnings(); break;
             case 9: settings_!.ExecMusic(); break;
             case 10: settings_!.ExecSfx(); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
             case 12: menus?.ExecShowSettings(); break;
-            case 13: shop_!.ExecDiscountPrice(); break;
+            case 13: shop_?.ExecDiscountPrice(); break;
             case 14: playWheelAgain?.ExecRewardPlayAgain(); break;
         }
     }

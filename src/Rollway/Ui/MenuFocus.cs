@@ -26,6 +26,7 @@ public class MenuFocus : Behaviour
     public RectTransform? focusRing;
 
     GameObject? focused;
+    GameObject? requested;
     GameObject? lastPanel;
     bool keyUsed;
     bool navigated;
@@ -64,6 +65,14 @@ public class MenuFocus : Behaviour
             lastPanel = menu.panel;
             navigated = false;
         }
+        // A button the menu itself points at (the card just picked) takes the focus once it can.
+        if (requested != null && Usable(requested) && IsUnder(requested.transform, menu.panel.transform))
+        {
+            focused = requested;
+            navigated = true;
+            requested = null;
+            ScrollIntoView(focused);
+        }
         // Until the player moves it, the focus stays on the main button (which may be growing in).
         // A main button still growing in is waited for, not passed over.
         if (!navigated || focused == null || !Usable(focused))
@@ -78,14 +87,38 @@ public class MenuFocus : Behaviour
             {
                 focused = next;
                 navigated = true;
+                ScrollIntoView(focused);
             }
         }
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.JoystickButton0))
         {
             keyUsed = true;
-            if (focused != null && Usable(focused)) focused.GetComponent<Button>()!.onClick.Invoke();
+            if (focused != null && Usable(focused))
+            {
+                // The pressed button is the selection, as a tap makes it.
+                EventSystem.current?.SetSelectedGameObject(focused);
+                focused.GetComponent<Button>()!.onClick.Invoke();
+            }
         }
         ShowRing();
+    }
+
+    /// <summary>Asks for the focus to go to a button of the menu on top, from the next frame on.</summary>
+    public void Focus(GameObject button) => requested = button;
+
+    static bool IsUnder(Transform t, Transform parent)
+    {
+        for (var n = t; n != null; n = n.parent)
+            if (n == parent) return true;
+        return false;
+    }
+
+    /// <summary>A button inside a scroll view is scrolled into sight when the focus reaches it.</summary>
+    static void ScrollIntoView(GameObject button)
+    {
+        var scroll = button.GetComponentInParent<ScrollRect>();
+        var rt = button.GetComponent<RectTransform>();
+        if (scroll != null && rt != null) scroll.ScrollIntoView(rt, 24f);
     }
 
     static bool Usable(GameObject? go)

@@ -50,7 +50,7 @@ public partial class Menus
         TutorialOff();
         characterMenuPanel?.SetActive(true);
         StartCoroutine(ShowCharMenuAnim());
-        shop_.PickCardByIndex(AllController.GetChosenCharacter());
+        selectCharPopUp_?.PickCardByIndex(AllController.GetChosenCharacter());
     }
 
     public void HideCharMenu()

@@ -71,7 +71,7 @@ public partial class Menus : Behaviour
     WheelController? wheelController;
     SelectWheelPopUp? selectWheelPopUp;
     IPhotoModeProvider photo_ = MissingPhotoMode.Create();
-    ICharacterShopProvider shop_ = MissingCharacterShop.Create();
+    SelectCharPopUp? selectCharPopUp_;
     IEndOfLevelBonusProvider bonus_ = MissingEndOfLevelBonus.Create();
 
     bool photo;
@@ -137,7 +137,7 @@ public partial class Menus : Behaviour
         var services = Engine.Current.Services;
         sound_ = services.GetOrAdd(MissingSound.Create);
         photo_ = services.GetOrAdd(MissingPhotoMode.Create);
-        shop_ = services.GetOrAdd(MissingCharacterShop.Create);
+        selectCharPopUp_ = GetComponent<SelectCharPopUp>();
         bonus_ = services.GetOrAdd(MissingEndOfLevelBonus.Create);
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();
         slideTutorial_ = tutorials?.GetComponent<SlideTutorial>();

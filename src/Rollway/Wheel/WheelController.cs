@@ -273,7 +273,7 @@ public class WheelController : Behaviour
             if (AllController.wheelsPlayed != 0)
             {
                 AllController.SaveGame();
-                Engine.Current.Services.GetOrAdd<ICharacterShopProvider>(MissingCharacterShop.Create).UpdateCharacterMenu();
+                canvas?.GetComponent<CharacterMenu>()?.UpdateCharacterMenu();
             }
             else
             {

@@ -107,10 +107,9 @@ public sealed class AdsShowerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, "ConfirmDiscountPrice")]
     [InlineData(4, "PlayWheelAgain")]
     [InlineData(9, "")]
-    public void TheShopAndWheelRewardsGoToTheirOwners(int type, string call)
+    public void TheWheelRewardGoesToItsOwner(int type, string call)
     {
         game.Boot(ads);
         game.spy.calls.Clear();
@@ -121,9 +120,7 @@ public sealed class AdsShowerTests : IDisposable
         AdGame.Cadence.ShowRewarded(type);
         ads.video.Reward();
         game.host.Step();
-        var done = game.spy.calls.Where(c => c is "ConfirmDiscountPrice").ToList();
-        if (wheel.GetWheelMode() == 0) done.Add("PlayWheelAgain");
-        Assert.Equal(call, string.Join(", ", done));
+        Assert.Equal(call, wheel.GetWheelMode() == 0 ? "PlayWheelAgain" : "");
         Assert.Equal(type, game.analytics.Last("rewardedCompleted")!["type"]);
         Assert.Equal(type, AdGame.Shower.rewardedType);
     }

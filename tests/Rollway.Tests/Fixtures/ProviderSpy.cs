@@ -13,11 +13,10 @@ namespace Rollway.Tests.Fixtures;
 /// Stands in for every part of the game still to come, recording each call as "Operation(arguments)"; the
 /// answers it gives are the test's to set.
 /// </summary>
-public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, ICharacterShopProvider,
+public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider,
     IPhotoModeProvider, ISettingsProvider, IGestureRecognizer
 {
     public readonly List<string> calls = new();
-    public bool closingPopUp;
     public bool photoMode;
     public Func<IEnumerator>? skip;
     public Action<Vector2>? pan;
@@ -28,7 +27,6 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, ICha
         var s = engine.Services;
         s.Set<ISoundProvider>(this);
         s.Set<IEndOfLevelBonusProvider>(this);
-        s.Set<ICharacterShopProvider>(this);
         s.Set<IPhotoModeProvider>(this);
         s.Set<ISettingsProvider>(this);
         s.Set<IGestureRecognizer>(this);
@@ -69,14 +67,6 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, ICha
     public int GetMaxLevelsRewarded() => 15;
     public void ExecRewardDoubleEarnings() => Add("ExecRewardDoubleEarnings");
 
-    // Character shop
-    public void UpdateCharacterMenu() => Add("UpdateCharacterMenu");
-    public void UpdateAllCharButtonsValues() => Add("UpdateAllCharButtonsValues");
-    public void ExecBuyCharacter() => Add("ExecBuyCharacter");
-    public void ExecDiscountPrice() => Add("ExecDiscountPrice");
-    public void ConfirmDiscountPrice() => Add("ConfirmDiscountPrice");
-    public bool GetClosingPopUp() => closingPopUp;
-    public void PickCardByIndex(int character) => Add($"PickCardByIndex({character})");
 
     // Photo camera
     // Photo mode is on from the camera's start until it is set back, as the real camera says.

@@ -214,7 +214,16 @@ public class GameControllerTests : IDisposable
         if (Is("char")) menus.ExecShowCharMenu();
         mainPanel.SetActive(Is("main"));
         spy.photoMode = Is("photo");
-        spy.closingPopUp = Is("closing");
+        if (Is("closing"))
+        {
+            // A buy pop-up shrinking away: the back key waits for it.
+            var shop = canvas.GetComponent<Rollway.Characters.CharacterMenu>()!;
+            AllController.LockCharacter(Enumerable.Range(0, 106).First(i => Rollway.Characters.CharacterDatabase.chars[i].tier == 0));
+            shop.UpdateCharacterMenu();
+            shop.ShowBuyCharacterMenu(0);
+            shop.CloseBuyCharacterMenu(false);
+            Assert.True(shop.GetClosingPopUp());
+        }
         GameObject.Find("Player Follower")!.GetComponent<Rollway.Run.CarBehaviour>()!.jumping = Is("jumping");
         mainMenu.bonusMode = Is("bonus3") ? 3 : Is("bonus11") ? 11 : 0;
         mainMenu.SetAnimationsSkipped(Is("skipped"));

@@ -23,7 +23,11 @@ sealed class MenusFixture : IDisposable
 
     /// <summary>The wheels started, as "StartWheel n".</summary>
 
-    public MenusFixture(int wheelsPlayed = 1, int levelTotalScore = -2, bool showAds = true, int level = 3)
+    /// <summary>
+    /// The state given, then <c>setUp</c> (after the catalogue is built, before the save and the boot), and
+    /// <c>ads</c> as the ad service when the test drives the ads.
+    /// </summary>
+    public MenusFixture(int wheelsPlayed = 1, int levelTotalScore = -2, bool showAds = true, int level = 3, Action? setUp = null, IAdService? ads = null)
     {
         Spy.Install(Host.Engine);
         RunAutoplay.Enabled = false;
@@ -31,9 +35,11 @@ sealed class MenusFixture : IDisposable
         AllController.levelNumber = level;
         AllController.showAds = showAds;
         Rollway.Characters.CharacterDatabase.Build();
+        setUp?.Invoke();
         AllController.SaveGame();
         AllController.levelTotalScore = levelTotalScore;
 
+        if (ads != null) Host.Engine.Services.Set(ads);
         GameBoot.Start(Host, Analytics);
         Assert.True(Host.StepUntil(() => Menus?.GetLevelInitialized() == true, 30 * 10));
         // The banner the menus show and hide, recorded.

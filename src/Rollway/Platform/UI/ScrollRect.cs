@@ -114,6 +114,46 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         Report();
     }
 
+    /// <summary>
+    /// Moves the content the least that brings a rectangle inside it wholly into view, with a margin in
+    /// viewport units (for the keyboard focus); the content's own edges are not passed.
+    /// </summary>
+    public void ScrollIntoView(RectTransform target, float margin = 0f)
+    {
+        if (content == null) return;
+        var view = viewRect.rect;
+        target.GetWorldCorners(corners);
+        var v = viewRect.transform;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var p = v.InverseTransformPoint(corners[i]);
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        var b = ContentBounds();
+        var shift = Vector2.Zero;
+        if (horizontal) shift.X = Into(view.xMin, view.xMax, minX - margin, maxX + margin, b.xMin, b.xMax);
+        if (vertical) shift.Y = Into(view.yMin, view.yMax, minY - margin, maxY + margin, b.yMin, b.yMax);
+        if (shift == Vector2.Zero) return;
+        velocity = Vector2.Zero;
+        content.anchoredPosition += new Vector2(shift.X / ContentScale(0), shift.Y / ContentScale(1));
+        Report();
+
+        static float Into(float vMin, float vMax, float tMin, float tMax, float cMin, float cMax)
+        {
+            float s = 0f;
+            if (tMin < vMin) s = vMin - tMin;
+            else if (tMax > vMax) s = vMax - tMax;
+            // Never pull an edge of the content inside the view.
+            if (s > 0f) s = MathF.Min(s, MathF.Max(0f, vMin - cMin));
+            else if (s < 0f) s = MathF.Max(s, MathF.Min(0f, vMax - cMax));
+            return s;
+        }
+    }
+
     /// <summary>How far the content lies past the edges (viewport units); zero when inside.</summary>
     Vector2 Overshoot(Vector2 extra)
     {
@@ -186,8 +226,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (content == null) return;
         var d = eventData.scrollDelta;
-        // A horizontal-only view turns the wheel into sideways motion.
-        if (horizontal && !vertical) d = new Vector2(d.Y != 0 ? -d.Y : d.X, 0);
+        // A horizontal-only view turns the wheel into sideways motion: turning it down brings in what lies
+        // to the right, as reading on down a page does.
+        if (horizontal && !vertical) d = new Vector2(d.Y != 0 ? d.Y : d.X, 0);
         var p = content.anchoredPosition + d * scrollSensitivity;
         content.anchoredPosition = p;
         if (movementType == ScrollMovementType.Clamped)
