@@ -50,7 +50,9 @@ static class CharacterImages
 
         int count = CharacterModels.Count;
         int rows = (count + Columns - 1) / Columns;
-        var overview = new Platform.Rendering.Texture2D(Columns * Thumb, rows * Thumb);
+        var overview = new Platform.Rendering.Texture2D(Columns * Thumb, rows * Thumb, TextureFormat.RGB24);
+        // The cells after the last character stay a plain light tile.
+        Array.Fill(overview.pixels, (byte)236);
         int failed = 0;
         var watch = new Stopwatch();
         for (int i = 0; i < count; i++)

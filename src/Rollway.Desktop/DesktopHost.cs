@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rollway.Content;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
@@ -33,12 +34,11 @@ static class DesktopHost
         Raylib.SetWindowMinSize(180, 320);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        Raylib.InitAudioDevice();
-        bool audio = Raylib.IsAudioDeviceReady();
-        if (!audio) Console.Error.WriteLine("rollway: no audio device found; the game plays silent.");
-
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
+        var sound = new SoundSystem(engine) { Volume = options.Volume };
+        engine.Services.Set(sound);
+        using var audio = DesktopAudio.Open(sound);
         var fonts = new FontLibrary();
         var renderer = new SceneRenderer(fonts);
         engine.Services.Set<ICameraRenderer>(renderer);
@@ -135,29 +135,16 @@ static class DesktopHost
         renderer.Dispose();
         fonts.Dispose();
         if (targetW > 0) Raylib.UnloadRenderTexture(target);
-        if (audio) Raylib.CloseAudioDevice();
+        audio.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
 
     static bool SaveScreenshot(RenderTexture2D target, string path)
     {
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(ref image);
-            bool ok = Raylib.ExportImage(image, path);
-            Raylib.UnloadImage(image);
-            if (ok) Console.WriteLine("rollway: screenshot saved to " + Path.GetFullPath(path));
-            else Console.Error.WriteLine("rollway: could not write the screenshot " + path);
-            return ok;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"rollway: could not write the screenshot {path}: {e.Message}");
-            return false;
-        }
+        bool ok = PictureFiles.Save(target.Texture, path);
+        if (ok) Console.WriteLine("rollway: screenshot saved to " + Path.GetFullPath(path));
+        else Console.Error.WriteLine("rollway: could not write the screenshot " + path);
+        return ok;
     }
 }

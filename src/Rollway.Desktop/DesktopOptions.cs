@@ -11,4 +11,5 @@ public sealed record DesktopOptions
     public int Frames { get; init; }
     public string? DataDir { get; init; }
     public string Scene { get; init; } = "";
+    public float Volume { get; init; } = 1f;
 }

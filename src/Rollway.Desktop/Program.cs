@@ -14,10 +14,17 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "Stop after this many frames (with --smoke: frames before the screenshot)." };
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
         var previewLevel = new Option<int?>("--preview-level") { Description = "Show the road of level N from above and behind its start (levels count from 0)." };
+        var level = new Option<int?>("--level") { Description = "Open road N as the game numbers it (1 is the first); the saved progress keeps its own road unless you play on to another." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
+        var volume = new Option<float?>("--volume") { Description = "Sound volume from 0 (silent) to 1 (full, the default)." };
+        var renderSound = new Option<string?>("--render-sound") { Description = "Render the sound event at this path (with --seconds, --out, --param) to a WAV file and exit." };
+        var seconds = new Option<float>("--seconds") { Description = "With --render-sound: seconds to render.", DefaultValueFactory = _ => 4f };
+        var outFile = new Option<string?>("--out") { Description = "With --render-sound: the WAV file to write." };
+        var param = new Option<string[]>("--param") { Description = "With --render-sound: a parameter of the event, Name=Value (repeatable).", AllowMultipleArgumentsPerToken = false };
+        var listSounds = new Option<bool>("--list-sounds") { Description = "Print every sound event path with its parameters and exit." };
         var script = new Option<string?>("--script") { Description = "Play the scripted input of this file (frame, action: key, click, drag, wheel, shot, quit) at a fixed frame time." };
         var runSheet = new Option<string?>("--contact-sheet-run") { Description = "Draw the characters that move by themselves, bare at their level cap, at four moments of their run into this PNG and exit." };
         var sheetCharacters = new Option<string?>("--characters") { Description = "With --contact-sheet-run: only these characters (numbers separated by commas)." };
@@ -27,7 +34,8 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
+            volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
         {
@@ -38,10 +46,18 @@ public static class Program
             if (n < 0) errors.Add("--frames cannot be negative.");
             int? preview = parse.GetValue(previewLevel);
             if (preview < 0) errors.Add("--preview-level cannot be negative.");
+            int? road = parse.GetValue(level);
+            if (road is not null and not (>= 1 and <= 1_000_000)) errors.Add("--level must be a road number from 1 to 1000000.");
             int? capped = parse.GetValue(cappedCharacter);
             if (capped is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--capped-character must be a character from 0 to 105.");
             float? fill = parse.GetValue(adsFill);
             if (fill is not null and not (>= 0f and <= 1f)) errors.Add("--ads-fill must be a number from 0 to 1.");
+            float? vol = parse.GetValue(volume);
+            if (vol is not null and not (>= 0f and <= 1f)) errors.Add("--volume must be a number from 0 to 1.");
+            var soundPath = parse.GetValue(renderSound);
+            float renderSeconds = parse.GetValue(seconds);
+            if (soundPath != null && parse.GetValue(outFile) == null) errors.Add("--render-sound needs --out <file.wav>.");
+            if (soundPath != null && !(renderSeconds > 0f && renderSeconds <= 600f)) errors.Add("--seconds must be more than 0 and at most 600.");
             var dir = parse.GetValue(dataDir);
             if (dir != null)
             {
@@ -78,6 +94,8 @@ public static class Program
                 foreach (var e in errors) Console.Error.WriteLine("rollway: " + e);
                 return 2;
             }
+            if (parse.GetValue(listSounds)) return SoundTool.List();
+            if (soundPath != null) return SoundTool.Render(soundPath, renderSeconds, parse.GetValue(outFile)!, parse.GetValue(param) ?? Array.Empty<string>());
             if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
             if (parse.GetValue(runSheet) is { } runSheetPath) return RunContactSheet.Run(runSheetPath, only);
             if (parse.GetValue(charImages) is { } picturesDir) return CharacterImages.Run(picturesDir);
@@ -91,10 +109,12 @@ public static class Program
                 Frames = n,
                 DataDir = dir,
                 // The smoke test pictures the showcase scene, or with --autoplay a level being played.
+                Volume = vol ?? 1f,
                 Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name
                     : parse.GetValue(showcase) ? Rollway.Content.ShowcaseScene.Name : "",
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
+            if (road != null) Rollway.State.AllController.startLevel = road.Value - 1;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             Rollway.State.DebugKeys.CappedCharacter = capped ?? -1;
             // The smoke test plays a stretch of a level on its own.

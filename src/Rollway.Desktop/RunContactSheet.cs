@@ -95,21 +95,7 @@ static class RunContactSheet
             Raylib.EndTextureMode();
         }
 
-        var image = Raylib.LoadImageFromTexture(sheet.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        bool ok;
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            ok = Raylib.ExportImage(image, path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"rollway: could not write {path}: {e.Message}");
-            ok = false;
-        }
-        Raylib.UnloadImage(image);
+        bool ok = PictureFiles.Save(sheet.Texture, path);
         renderer.Dispose();
         fonts.Dispose();
         Raylib.UnloadRenderTexture(cell);

@@ -447,7 +447,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         }
 
         if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null && !alone) DrawSky(cam, width, height);
-        DrawSpotCones(camPos);
+        DrawSpotCones(camPos, culling);
 
         // Transparent parts from the farthest to the nearest, without writing depth.
         if (transparent > 0)
@@ -522,12 +522,13 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     }
 
     /// <summary>Spot lights as soft additive cones, brightest at the apex and fading where seen edge-on.</summary>
-    void DrawSpotCones(Vector3 camPos)
+    void DrawSpotCones(Vector3 camPos, in CameraCulling culling)
     {
         bool any = false;
         foreach (var l in lights)
         {
-            if (l.type != LightType.Spot || l.intensity <= 0) continue;
+            // A camera drawn over the interface must not add the pads' cones to it.
+            if (!culling.SeesCone(l)) continue;
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();

@@ -249,7 +249,7 @@ public partial class CharacterMenu
 
     void UnlockSound()
     {
-        Engine.Current.Services.GetOrAdd(MissingSound.Create).SetEmitterParameter("CharUnlock", 0.5f);
+        Engine.Current.Services.GetOrAdd(MissingSound.Create).SetEmitterParameter(SoundEvents.CharUnlockParameter, 0.5f);
         Sound(SoundEvents.CharUnlock);
     }
 

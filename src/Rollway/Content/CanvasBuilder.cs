@@ -45,7 +45,11 @@ static class CanvasBuilder
         Img(Rect("Fake Banner Line", banner.transform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), null, new Color(1, 1, 1, 0.16f));
         p.fakeBanner = banner.gameObject;
         WheelMenuBuilder.BuildMessages(p);
-        p.fadeOut = Img(Stretch(SceneObjects.FadeOut, p.root), null, new Color(0, 0, 0, 0)).gameObject;
+        // The veil between roads covers everything, the menu character's camera included: a canvas of its own,
+        // drawn after every camera.
+        var veilCanvas = new GameObject("Fade Canvas").AddComponent<Canvas>();
+        veilCanvas.sortingOrder = 100;
+        p.fadeOut = Img(Stretch(SceneObjects.FadeOut, veilCanvas.transform), null, new Color(0, 0, 0, 0)).gameObject;
         p.fadeOut.AddComponent<FadeOut>();
         p.tutorials.AddComponent<SlideTutorial>();
         p.focusRing = Img(Rect("Focus Ring", p.root, Centre, Vector2.Zero, new Vector2(100, 100)), UiSprites.Frame(56, 10), Colors.Hex(0xFFE14D)).rectTransform;
@@ -84,6 +88,12 @@ static class CanvasBuilder
         var menus = go.AddComponent<Menus>();
         var focus = go.AddComponent<MenuFocus>();
         var cam = mainCamera.gameObject;
+        var settings = go.AddComponent<Settings>();
+        settings.cam = cam;
+        settings.musicButton = p.musicButton;
+        settings.musicText = p.musicText;
+        settings.sfxButton = p.sfxButton;
+        settings.sfxText = p.sfxText;
 
         menus.cam = cam;
         menus.eventSystem = eventSystem;

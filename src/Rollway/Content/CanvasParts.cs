@@ -31,7 +31,8 @@ sealed class CanvasParts
     // Menus and pop-ups.
     public GameObject characterMenu = null!, charMenuClose = null!, wheelMenu = null!, wheelMenuClose = null!;
     public GameObject doubleEarnings = null!, rewardButton = null!, doubleEarningsClose = null!;
-    public GameObject settings = null!, musicButton = null!, settingsClose = null!;
+    public GameObject settings = null!, musicButton = null!, sfxButton = null!, settingsClose = null!;
+    public Text musicText = null!, sfxText = null!;
 
     public readonly WheelMenuParts wheel = new();
     public CharacterMenuParts shop = null!;

@@ -18,9 +18,12 @@ public static class GameScene
 {
     /// <summary>Scale of the follower's frame against the world.</summary>
     public const float FollowerScale = 0.1f;
-    /// <summary>Scale and height of "Player Renderer" in its parent's frame.</summary>
+    /// <summary>Radius of the ball in the follower's frame.</summary>
+    public const float BallRadius = 2.5f;
+    /// <summary>Scale of "Player Renderer" in its parent's frame.</summary>
     public const float RendererScale = 5f;
-    public const float RendererHeight = 1.5f;
+    /// <summary>Height of the in-run model's centre over "Player Renderer", in "Player Model"'s units.</summary>
+    public const float ModelLift = 1.5f;
 
     public const string Name = AllController.GameSceneName;
 
@@ -38,6 +41,7 @@ public static class GameScene
         eventSystem.AddComponent<LevelList>();
         eventSystem.AddComponent<LevelStart>();
         eventSystem.AddComponent<Ads.Ads>();
+        eventSystem.AddComponent<Sound.SoundsManager>();
 
         new GameObject(SceneObjects.Spline).AddComponent<RoadGenerator>();
         new GameObject(SceneObjects.Boosts);
@@ -49,13 +53,12 @@ public static class GameScene
         var follower = new GameObject(SceneObjects.PlayerFollower);
         follower.transform.localScale = new Vector3(FollowerScale);
         var model = Child(SceneObjects.PlayerModel, follower);
-        model.AddComponent<SphereCollider>().radius = 2.5f;
+        model.AddComponent<SphereCollider>().radius = BallRadius;
         var renderer = Child(SceneObjects.PlayerRenderer, model);
-        // The holder is as large as the jump's model (whose parts grow by 5), and high enough that the ball rests
-        // on the road; its height also lifts the chase camera.
+        // The holder is as large as the jump's model (whose parts grow by 5). It rests at height 0, which the
+        // bounce lands on and the chase camera adds; the model inside it is lifted so that the ball rests on the road.
         renderer.transform.localScale = new Vector3(RendererScale);
-        renderer.transform.localPosition = new Vector3(0, RendererHeight, 0);
-        renderer.AddComponent<PlayerModelController>();
+        renderer.AddComponent<PlayerModelController>().modelLift = ModelLift / RendererScale;
 
         var camera = Child(SceneObjects.MainCamera, follower);
         camera.tag = Tags.MainCamera;
@@ -88,10 +91,13 @@ public static class GameScene
         model.AddComponent<PlayerEffects>();
         var steering = model.AddComponent<CarController>();
         steering.mainCamera = mainCamera;
-        // The ball (radius 2.5 in the follower's frame) stays on the road, whose outer edge is 1.06 from its middle.
-        steering.dispMax = 8f;
+        // At full reach the whole ball stays on the driving surface, short of the kerb.
+        steering.dispMax = Worlds.RoadModels.SurfaceHalfWidth * RoadGenerator.TileWidth / FollowerScale - BallRadius;
         follower.AddComponent<RunAutoplay>();
         CanvasBuilder.Build(eventSystem, mainCamera, motion, particles, overCanvas);
+        // A lost jump veils the main camera and its third child: the over-canvas camera comes after the
+        // particles camera and the menu character's camera that the canvas adds.
+        overCanvas.transform.SetAsLastSibling();
 
         new GameObject(SceneObjects.GoalEffects);
         new GameObject(SceneObjects.JumpEffects);

@@ -21,5 +21,6 @@ public static class GameSetup
         CharacterPictures.Register();
         WheelTemplates.Register();
         RoadsideContent.Register();
+        Sounds.SoundBanks.Install(Platform.Core.Engine.Current);
     }
 }

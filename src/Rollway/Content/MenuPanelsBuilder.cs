@@ -61,10 +61,11 @@ static class MenuPanelsBuilder
         Icon("Settings Icon", c, UiSprites.Gear, new Vector2(0, 240), 130);
 
         var music = ChunkyButton("Music Button", c, new Vector2(0, 20), new Vector2(560, 170), 0x5B8CFF, 0x3A5FD0, null, 0, 56);
-        Label("Music Text", music.transform.Find(SceneObjects.Face)!, AllController.musicOn ? "MUSIC ON" : "MUSIC OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
+        p.musicText = Label("Music Text", music.transform.Find(SceneObjects.Face)!, AllController.musicOn ? "MUSIC ON" : "MUSIC OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
         p.musicButton = music.gameObject;
         var sfx = ChunkyButton("Sfx Button", c, new Vector2(0, -200), new Vector2(560, 170), 0x5B8CFF, 0x3A5FD0, null, 0, 56);
-        Label("Sfx Text", sfx.transform.Find(SceneObjects.Face)!, AllController.sfxOn ? "SFX ON" : "SFX OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
+        p.sfxText = Label("Sfx Text", sfx.transform.Find(SceneObjects.Face)!, AllController.sfxOn ? "SFX ON" : "SFX OFF", 66, Color.white, Vector2.Zero, new Vector2(520, 120), outline: true);
+        p.sfxButton = sfx.gameObject;
 
         p.settingsClose = RoundButton("Close Settings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, Colors.Hex(0xFF5C8A),
             new Vector2(1, 1)).gameObject;

@@ -15,5 +15,7 @@ public static class StartScene
         var controller = new GameObject(SceneObjects.GameController);
         controller.AddComponent<AllController>();
         controller.AddComponent<Ads.AdsShower>();
+        controller.AddComponent<Sound.SoundsManager>();
+        controller.AddComponent<Platform.Audio.SoundEventEmitter>().eventPath = Sound.SoundEvents.Celebration;
     }
 }

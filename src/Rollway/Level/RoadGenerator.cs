@@ -16,7 +16,9 @@ public sealed class RoadGenerator : Behaviour
 {
     public const float FIRST_MESH_END = 0.4875f;
     public const float LAST_MESH_END = 0.975f;
-    static readonly Vector3 TileScale = new(1.93f, 1.93f, 1f);
+    /// <summary>How much wider and taller than its model the road is laid.</summary>
+    public const float TileWidth = 1.93f;
+    static readonly Vector3 TileScale = new(TileWidth, TileWidth, 1f);
     static readonly Vector2 TileOffset = new(0f, -0.125f);
 
     RoadSpline? computer;

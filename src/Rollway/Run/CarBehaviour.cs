@@ -84,6 +84,7 @@ public class CarBehaviour : Behaviour
     internal bool jumping;
     bool jumpDone;
     GameObject? playerJump;
+    float jumpLift;
     bool playerJumpCreated;
     bool alarm;
     internal bool swiped;
@@ -422,7 +423,8 @@ public class CarBehaviour : Behaviour
             mainCamera.fieldOfView = fieldOfView;
             float rendererHeight = playerRenderer?.transform.localPosition.Y ?? 0f;
             var cam = mainCamera.transform;
-            cam.localPosition = new Vector3(lateral / divisor, camY + vibration + hyperspeedCamY + rendererHeight, camZ + hyperspeedCamZ);
+            float height = camY + vibration + hyperspeedCamY + rendererHeight - (playerJump != null ? jumpLift : 0f);
+            cam.localPosition = new Vector3(lateral / divisor, height, camZ + hyperspeedCamZ);
             cam.localRotation = QuaternionMath.Euler(9, 0, 0);
         }
         if (particlesCamera != null) particlesCamera.fieldOfView = fieldOfView;
@@ -500,7 +502,11 @@ public class CarBehaviour : Behaviour
             if (playerModel != null)
             {
                 var mt = playerModel.transform;
-                jt.SetPositionAndRotation(mt.position, mt.rotation);
+                // From the centre of the rolling model, which sits lifted (and maybe bouncing) over "Player Model".
+                var centre = playerRenderer!.transform.TransformPoint(new Vector3(0, builder.modelLift, 0));
+                jt.SetPositionAndRotation(centre, mt.rotation);
+                // The camera rides on the jumping model from now on; it keeps its height rather than taking the lift.
+                jumpLift = builder.modelLift * playerRenderer.transform.localScale.Y;
                 // Both hang under this object, so the local scale is the world scale.
                 jt.localScale = mt.localScale;
             }

@@ -54,6 +54,8 @@ public class CharacterAnimation : Behaviour
     CarBehaviour? carBehaviour;
     CarController? carController;
     Transform? playerRenderer;
+    // The race character's resting height inside its holder, which a hop rises from.
+    float restHeight;
     Menus? menus;
     Camera? uiCamera;
     Animator? animator;
@@ -101,6 +103,7 @@ public class CharacterAnimation : Behaviour
         carBehaviour = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>();
         carController = GameObject.Find(SceneObjects.PlayerModel)?.GetComponent<CarController>();
         playerRenderer = GameObject.Find(SceneObjects.PlayerRenderer)?.transform;
+        restHeight = playerRenderer?.gameObject.GetComponent<PlayerModelController>()?.modelLift ?? 0f;
         menus = GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>();
         uiCamera = GameObject.Find(SceneObjects.UICamera)?.GetComponent<Camera>();
         animator = GetComponent<Animator>();
@@ -181,7 +184,7 @@ public class CharacterAnimation : Behaviour
             case RunStyle.Hop:
                 float s = MathF.Sin(t);
                 if (playerRenderer != null) playerRenderer.localScale = new Vector3(1f, 1f + 0.02f * s, 1f);
-                transform.localPosition = new Vector3(0, jumpingValue * s, 0);
+                transform.localPosition = new Vector3(0, restHeight + jumpingValue * s, 0);
                 carController?.Inclination(0);
                 break;
             case RunStyle.Lean:

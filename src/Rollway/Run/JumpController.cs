@@ -17,11 +17,10 @@ namespace Rollway.Run;
 /// </summary>
 public class JumpController : Behaviour
 {
-    /// <summary>
-    /// The flight's speeds are those of a frame ten times finer than the follower's own, the frame in which the
-    /// goal road is set at v² / 10: the model lands where the goal road begins.
-    /// </summary>
-    public const float FlightScale = 0.1f;
+    const float LandedHeight = 0.5f;
+    const float SettleTime = 0.08f;
+    static readonly Vector3 LandedCamera = new(0, 4, -4);
+    const float CameraGlideTime = 0.3f;
 
     float angle = 45f;
     float gravity = 100f;
@@ -48,8 +47,14 @@ public class JumpController : Behaviour
     CarBehaviour? carBehaviour;
     GameObject? playerModel;
     SplineFollower? follower;
+    float settleVelocity;
+    Vector3 cameraVelocity;
 
-    /// <summary>Starts the jump; only the angle is used (the follower, world end and camera animation are not).</summary>
+    /// <summary>
+    /// Starts the jump; only the angle is used (the follower, world end and camera animation are not).
+    /// The flight is in the follower's frame, a tenth of the world's: v² of its units is v² / 10 in the world,
+    /// where the goal road is put.
+    /// </summary>
     public void Begin(float _angle, SplineFollower? _follower, bool _worldEnd, int _camAnim)
     {
         eventSystem = GameObject.Find(SceneObjects.EventSystem);
@@ -100,15 +105,16 @@ public class JumpController : Behaviour
         if (!following) propT = MathF.Min(propT, 1f);
 
         // The parabola; once on the goal road the follower's placement (after the updates) is the one shown.
-        transform.localPosition = localPositionStart + new Vector3(0, vertSpeed * t - gravity * t * t / 2f, planeSpeed * t) * FlightScale;
+        transform.localPosition = localPositionStart + new Vector3(0, vertSpeed * t - gravity * t * t / 2f, planeSpeed * t);
 
-        if (HaveWon()) WonStep();
+        if (HaveWon()) WonStep(dt);
         else LostStep(dt);
     }
 
-    void WonStep()
+    void WonStep(float dt)
     {
         if (!following && propT >= 1f) Land();
+        else if (following) Settle(dt);
         if (!halfThrough && propT >= 1.05f)
         {
             SpinGoals("GoalModel");
@@ -125,20 +131,46 @@ public class JumpController : Behaviour
     void Land()
     {
         var roadNext = GameObject.FindWithTag(Tags.RoadNext);
-        if (cam != null && roadNext != null)
-        {
-            cam.transform.SetParent(roadNext.transform, false);
-            cam.transform.localPosition = new Vector3(0, 4, -4);
-        }
+        // Where the flight came down, before the model doubles and the goal road's follower carries it.
+        var landing = transform.position;
+        // The camera's place on the goal road is 4 up and 4 behind its start; it glides there from where the
+        // flight left it, so the landing is no cut.
+        cam?.transform.SetParent(roadNext != null ? roadNext.transform : null, true);
         transform.localScale *= 2f;
         if (follower != null && roadNext != null)
         {
-            follower.spline = roadNext.GetComponent<RoadSpline>();
-            follower.SetPercent(0.002);
+            var spline = roadNext.GetComponent<RoadSpline>();
+            follower.spline = spline;
+            var road = roadNext.transform;
+            float length = spline?.CalculateLength() ?? 0f;
             follower.followSpeed = planeSpeed / 10f;
-            follower.offset = new Vector2(transform.localPosition.X / 10f, 0.5f);
+            // It takes over at the landing point, holding the model there in this frame and carrying it on from the next.
+            float along = Vector3.Dot(landing - road.position, road.forward);
+            follower.follow = false;
+            follower.SetPercent(length > 0f ? Math.Clamp(along / length, 0f, 1f) : 0.002);
+            // From the height it came down at, the model settles onto the road (its centre 0.5 up).
+            follower.offset = new Vector2(transform.localPosition.X / 10f, Vector3.Dot(landing - road.position, road.up));
         }
         following = true;
+    }
+
+    /// <summary>On the goal road: the model comes to rest on it and the camera reaches its place behind the start.</summary>
+    void Settle(float dt)
+    {
+        if (follower != null)
+        {
+            follower.follow = true;
+            var o = follower.offset;
+            follower.offset = new Vector2(o.X, Mathf.SmoothDamp(o.Y, LandedHeight, ref settleVelocity, SettleTime, dt));
+        }
+        if (cam != null)
+        {
+            var p = cam.transform.localPosition;
+            cam.transform.localPosition = new Vector3(
+                Mathf.SmoothDamp(p.X, LandedCamera.X, ref cameraVelocity.X, CameraGlideTime, dt),
+                Mathf.SmoothDamp(p.Y, LandedCamera.Y, ref cameraVelocity.Y, CameraGlideTime, dt),
+                Mathf.SmoothDamp(p.Z, LandedCamera.Z, ref cameraVelocity.Z, CameraGlideTime, dt));
+        }
     }
 
     static void SpinGoals(string tag)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Rollway.Characters;
 using Rollway.Level;
 using Rollway.Names;
@@ -17,6 +18,12 @@ public class PlayerModelController : Behaviour
     public const int RaceLayer = 16;
     public const int MenuCharacterLayer = 13;
     public const int MenuBallLayer = 15;
+
+    /// <summary>
+    /// Height of the in-run model's centre over this holder, in the holder's units: the ball rests on the road
+    /// while the holder stays at height 0, where the bounce and the chase camera expect it.
+    /// </summary>
+    public float modelLift;
 
     GameObject? characterTemplate;
     GameObject? boostParticlesTemplate;
@@ -58,7 +65,7 @@ public class PlayerModelController : Behaviour
         var animation = race.GetComponent<CharacterAnimation>() ?? race.AddComponent<CharacterAnimation>();
         animation.SetCharN(character);
         var tr = race.transform;
-        tr.localPosition = default;
+        tr.localPosition = new Vector3(0, modelLift, 0);
         tr.localRotation = QuaternionMath.Euler(0, 0, -90);
         if (IsMax(character))
         {
@@ -78,7 +85,7 @@ public class PlayerModelController : Behaviour
         ball.tag = Tags.ContainerRace;
         var tr = ball.transform;
         tr.localScale *= 7f / 50f * 1.9f;
-        tr.localPosition = default;
+        tr.localPosition = new Vector3(0, modelLift, 0);
         tr.localRotation = QuaternionMath.Euler(180, 0, 0);
     }
 

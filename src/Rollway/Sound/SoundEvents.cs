@@ -1,6 +1,6 @@
 namespace Rollway.Sound;
 
-/// <summary>The paths of the game's sound events, exactly as the sound banks name them.</summary>
+/// <summary>The paths of the game's sound events, exactly as the sound banks name them, and their parameters.</summary>
 public static class SoundEvents
 {
     // Gameplay
@@ -28,6 +28,9 @@ public static class SoundEvents
     public const string RoletaAwardCoins = "event:/Menu/RoletaAwardCoins";
     public const string RoletaFlop = "event:/Menu/Roleta_flop";
 
+    /// <summary>What the emitter on "GameController" plays: a celebration bed that its "CharUnlock" parameter brings in.</summary>
+    public const string Celebration = "event:/Menu/Celebration";
+
     // Music: one per main world, then the menu's
     public const string MenuRace = "event:/Musica/Menu Race";
 
@@ -45,4 +48,14 @@ public static class SoundEvents
         "event:/Musica/Brinquedo",
         "event:/Musica/Futurista",
     ];
+
+    /// <summary>Music numbers 0..10: the ten worlds', then "Menu Race".</summary>
+    public static readonly string[] Music = [.. WorldMusic, MenuRace];
+
+    // Parameters
+    public const string Velocity = "Velocity";
+    public const string GameVelocity = "GameVelocity";
+    public const string Height = "Height";
+    public const string Lvl = "Lvl";
+    public const string CharUnlockParameter = "CharUnlock";
 }

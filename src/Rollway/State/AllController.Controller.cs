@@ -86,6 +86,12 @@ public partial class AllController
             LoadGame();
             DebugKeys.ApplyCappedCharacter();
             Log.enabled = false;
+            if (startLevel >= 0)
+            {
+                keptLevel = levelNumber;
+                levelNumber = startLevel;
+                startLevel = -1;
+            }
             LevelChange(levelNumber);
             return;
         }
@@ -120,6 +126,8 @@ public partial class AllController
 
     public void LevelChange(int level)
     {
+        // A road opened from the command line becomes the player's own at the first level change after it.
+        if (sceneLoaded) keptLevel = -1;
         if (sceneLoaded)
         {
             Sound().StopWindSound();

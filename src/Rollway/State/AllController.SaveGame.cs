@@ -8,7 +8,7 @@ public partial class AllController
     {
         score = scoreNumber,
         tickets = ticketNumber,
-        level = levelNumber,
+        level = keptLevel >= 0 ? keptLevel : levelNumber,
         character = chosenCharacter,
         exp = exp,
         price = price,

@@ -46,6 +46,10 @@ public partial class AllController : Behaviour
     public const int JUMP_BOOST_VALUE = 2;
     public const int HYPER_BOOST_VALUE = 0;
     public static int mainW = -1;
+    /// <summary>A road to open instead of the saved one (from the command line); -1 for none.</summary>
+    public static int startLevel = -1;
+    // While the player only looks at a road opened that way, the save keeps the level it had.
+    static int keptLevel = -1;
 
     public static int GetChosenCharacter() => chosenCharacter;
     public static void SetChosenCharacter(int character) => chosenCharacter = character;
@@ -61,6 +65,8 @@ public partial class AllController : Behaviour
     {
         instance = null;
         levelNumber = 0;
+        startLevel = -1;
+        keptLevel = -1;
         scoreNumber = 0;
         ticketNumber = 0;
         chosenCharacter = 0;

@@ -109,7 +109,7 @@ public class Messages : Behaviour
                 messagesBckg?.SetActive(false);
                 break;
         }
-        Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create).SetEmitterParameter("CharUnlock", 0f);
+        Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create).SetEmitterParameter(SoundEvents.CharUnlockParameter, 0f);
         yield return null;
     }
 

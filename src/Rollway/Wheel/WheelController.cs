@@ -289,7 +289,7 @@ public class WheelController : Behaviour
             messages?.StartMessageAnimation(c);
             if (AllController.sfxOn)
             {
-                Sounds.SetEmitterParameter("CharUnlock", 0.5f);
+                Sounds.SetEmitterParameter(SoundEvents.CharUnlockParameter, 0.5f);
                 Sound(SoundEvents.CharUnlock);
             }
         }

@@ -134,4 +134,50 @@ public class CharacterModelTests
         Assert.False(ring.isPlaying);
         Assert.All(copy.GetComponentsInChildren<ParticleSystem>(), p => Assert.Equal(0, p.particleCount));
     }
+
+    /// <summary>Edges that only one triangle uses, over all the model's meshes (points welded at a ten-thousandth): where it is open.</summary>
+    static int OpenEdges(GameObject root)
+    {
+        var uses = new Dictionary<(Vector3, Vector3), int>();
+        static Vector3 Weld(Vector3 p) => new(MathF.Round(p.X, 4), MathF.Round(p.Y, 4), MathF.Round(p.Z, 4));
+        foreach (var filter in root.GetComponentsInChildren<MeshFilter>(true))
+        {
+            var mesh = filter.sharedMesh!;
+            var m = filter.gameObject.transform.localToWorldMatrix;
+            var v = mesh.vertices;
+            for (int sub = 0; sub < mesh.subMeshCount; sub++)
+            {
+                var t = mesh.GetTriangles(sub);
+                for (int i = 0; i < t.Length; i += 3)
+                    for (int e = 0; e < 3; e++)
+                    {
+                        var a = Weld(Vector3.Transform(v[t[i + e]], m));
+                        var b = Weld(Vector3.Transform(v[t[i + (e + 1) % 3]], m));
+                        if (a == b) continue;
+                        var key = a.X < b.X || (a.X == b.X && (a.Y < b.Y || (a.Y == b.Y && a.Z < b.Z))) ? (a, b) : (b, a);
+                        uses[key] = uses.GetValueOrDefault(key) + 1;
+                    }
+            }
+        }
+        int open = 0;
+        foreach (var n in uses.Values) if (n % 2 == 1) open++;
+        return open;
+    }
+
+    // The tennis ball, the football, the golf ball, the Earth, the bowling ball and the particle: one painted shell each.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(42)]
+    [InlineData(48)]
+    [InlineData(64)]
+    [InlineData(84)]
+    public void ABallShapedCharacterIsClosedAtItsPoles(int character)
+    {
+        var template = Resources.Load<GameObject>(CharacterModels.PathOf(character))!;
+        Assert.Equal(0, OpenEdges(template));
+    }
+
+    [Fact]
+    public void TheGlassBallIsClosed() => Assert.Equal(0, OpenEdges(Resources.Load<GameObject>(CharacterModels.BallPath)!));
 }

@@ -106,6 +106,34 @@ public class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void ARoadChosenAtStartOpensWithoutTouchingTheSavedLevelUntilTheNextLevelChange()
+    {
+        AllController.levelNumber = 2;
+        AllController.SaveGame();
+        game.Restart();
+
+        AllController.startLevel = 7;
+        var host = StartIntoLevel();
+        Assert.Equal(7, AllController.levelNumber);
+        // Saves in the menus (a setting, tickets) keep the player's own level.
+        AllController.musicOn = false;
+        AllController.SaveGame();
+        game.Restart();
+        AllController.LoadGame();
+        Assert.Equal((2, false), (AllController.levelNumber, AllController.musicOn));
+
+        // Playing on: the chosen road passed, the next one is the player's progress.
+        game.Restart();
+        AllController.startLevel = 7;
+        host = StartIntoLevel();
+        AllController.instance!.LevelIncrease(1);
+        host.Step(4);
+        game.Restart();
+        AllController.LoadGame();
+        Assert.Equal(8, AllController.levelNumber);
+    }
+
+    [Fact]
     public void OneControllerSurvivesEveryLoadAndASecondOneIsRemoved()
     {
         var host = StartIntoLevel();

@@ -40,8 +40,9 @@ internal static class BallModel
             for (int s = 0; s < Segments; s++)
             {
                 var a = P(ring, s); var b = P(ring, s + 1); var c = P(ring + 1, s + 1); var d = P(ring + 1, s);
-                if (ring != Rings - 1) mb.Triangle(a, b, c);
-                if (ring != 0) mb.Triangle(a, c, d);
+                // At the top pole a and b meet, at the bottom one c and d: each cap keeps its one real triangle.
+                if (ring != 0) mb.Triangle(a, b, c);
+                if (ring != Rings - 1) mb.Triangle(a, c, d);
             }
         }
         var half = GameObject.CreateTemplate(name);

@@ -34,7 +34,7 @@ internal static class CharacterFit
     /// the follower's own height, over the holder's scale.
     /// </summary>
     public static float RoadDepth(float lift)
-        => (ModelHeight + GameScene.RendererHeight + lift / GameScene.FollowerScale) / GameScene.RendererScale;
+        => (ModelHeight + GameScene.ModelLift + lift / GameScene.FollowerScale) / GameScene.RendererScale;
 
     /// <summary>
     /// The placement of the authored geometry (scale k about the origin, then offset) and the first child's

@@ -308,8 +308,9 @@ public sealed class ModelKit
             {
                 var a = D(ring, s); var b = D(ring, s + 1); var c = D(ring + 1, s + 1); var d = D(ring + 1, s);
                 mb.Color = paint(Vector3.Normalize(a + b + c + d));
-                if (ring != rings - 1) mb.Triangle(center + a * r, center + b * r, center + c * r);
-                if (ring != 0) mb.Triangle(center + a * r, center + c * r, center + d * r);
+                // At the top pole a and b meet, at the bottom one c and d: each cap keeps its one real triangle.
+                if (ring != 0) mb.Triangle(center + a * r, center + b * r, center + c * r);
+                if (ring != rings - 1) mb.Triangle(center + a * r, center + c * r, center + d * r);
             }
     }
 

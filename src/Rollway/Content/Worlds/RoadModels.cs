@@ -17,6 +17,8 @@ public static class RoadModels
     public const string RoadEndPath = ResourcePaths.RoadEnd;
 
     const float Outer = 0.55f, Inner = 0.45f;
+    /// <summary>Half the width of the driving surface between the kerbs, in the tile's units.</summary>
+    public const float SurfaceHalfWidth = Inner;
     const float Bottom = -0.06f, Surface = 0.065f, Kerb = 0.12f;
     /// <summary>The ramp lifts the road one world unit at the road mesh's scale.</summary>
     const float RampRise = 1f / 1.93f;

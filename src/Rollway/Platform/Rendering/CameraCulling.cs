@@ -48,4 +48,15 @@ public struct CameraCulling
         if (MathF.Abs(Vector3.Dot(rel, up)) - radius * secV > z * tanV) return false;
         return true;
     }
+
+    /// <summary>Whether the visible cone of a spot light is drawn: like any object, on its layer and in the view.</summary>
+    public readonly bool SeesCone(Light light)
+    {
+        if (light.type != LightType.Spot || light.intensity <= 0) return false;
+        var t = light.transform;
+        float length = MathF.Max(0.01f, light.range);
+        float radius = length * MathF.Tan(Math.Clamp(light.spotAngle, 1f, 170f) * 0.5f * Mathf.Deg2Rad);
+        var center = t.position + t.forward * (length * 0.5f);
+        return IsVisible(light.gameObject.layer, t.position, center, MathF.Sqrt(length * length * 0.25f + radius * radius));
+    }
 }

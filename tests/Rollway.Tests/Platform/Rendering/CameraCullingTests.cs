@@ -47,4 +47,23 @@ public class CameraCullingTests
         Assert.True(c.IsVisible(9, near, near, 0.5f));
         Assert.False(c.IsVisible(9, far, far, 0.5f));
     }
+
+    [Theory]
+    [InlineData(LightType.Spot, -1, 0f, true)]       // ahead, on a layer the camera draws
+    [InlineData(LightType.Spot, 0, 0f, false)]       // a camera that draws nothing of the scene
+    [InlineData(LightType.Spot, -1, 180f, false)]    // behind the camera
+    [InlineData(LightType.Point, -1, 0f, false)]     // only spot lights show a cone
+    public void ASpotLightsConeIsDrawnLikeAnObjectOnItsLayer(LightType type, int mask, float turn, bool seen)
+    {
+        var cam = Camera();
+        cam.cullingMask = mask;
+        cam.transform.rotation = Rollway.Platform.Maths.QuaternionMath.Euler(0, turn, 0);
+        var light = new GameObject("Spot").AddComponent<Light>();
+        light.type = type;
+        light.range = 3;
+        light.spotAngle = 40;
+        light.transform.position = new Vector3(0, 2, turn == 0 ? 0 : -5);
+        light.transform.rotation = Rollway.Platform.Maths.QuaternionMath.Euler(90, 0, 0);
+        Assert.Equal(seen, new CameraCulling(cam, 1f).SeesCone(light));
+    }
 }

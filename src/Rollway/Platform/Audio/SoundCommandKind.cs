@@ -1,0 +1,10 @@
+namespace Rollway.Platform.Audio;
+
+enum SoundCommandKind
+{
+    Start,
+    Parameter,
+    Spatial,
+    Stop,
+    StopNow,
+}

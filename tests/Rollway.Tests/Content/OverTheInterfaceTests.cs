@@ -1,0 +1,63 @@
+using Rollway.Platform.Core;
+using Rollway.Platform.Rendering;
+using Rollway.Tests.Run;
+namespace Rollway.Tests.Content;
+
+/// <summary>The cameras drawn after the interface add nothing of the road to it.</summary>
+public sealed class OverTheInterfaceTests
+{
+    static void NoPadConeOverTheInterface()
+    {
+        var cameras = new List<Camera>();
+        Camera.GetAllCameras(cameras);
+        var main = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
+        var lights = new List<Light>();
+        Light.GetAllLights(lights);
+        Assert.Contains(lights, l => l.type == LightType.Spot && new CameraCulling(main, 9f / 16f).SeesCone(l));
+        foreach (var cam in cameras)
+        {
+            if (cam.depth <= main.depth || cam.targetTexture != null) continue;
+            foreach (var light in lights)
+                Assert.False(new CameraCulling(cam, 9f / 16f).SeesCone(light), $"{cam.gameObject.name} draws the cone of {light.gameObject.name}");
+        }
+    }
+
+    [Fact]
+    public void NoCameraDrawnOverTheMenusOrTheRunShowsAPadsLightCone()
+    {
+        using var s = new StillLevel(level: 1);
+        // The main menu, with the menu character's camera over it.
+        Assert.NotNull(GameObject.Find("UI Camera"));
+        NoPadConeOverTheInterface();
+        // The run, with the particles camera over its interface.
+        Time.timeScale = 0f;
+        s.Motion.StartCoroutine(s.Motion.StartLevelTransition(false));
+        Assert.True(s.Host.StepUntil(s.Motion.GetTransitionDone, 200));
+        Assert.NotNull(GameObject.Find("Particles Camera"));
+        NoPadConeOverTheInterface();
+    }
+
+    [Fact]
+    public void BetweenRoadsTheWhiteVeilCoversTheMenuCharacter()
+    {
+        using var game = new Rollway.Tests.State.FreshGame();
+        var host = new HeadlessHost();
+        host.Engine.Services.Set<Rollway.Platform.Services.IAnalyticsService>(new Rollway.Platform.Services.RecordingAnalyticsService());
+        Rollway.State.AllController.wheelsPlayed = 1;
+        Rollway.Content.GameSetup.Register();
+        host.LoadScene(Rollway.Content.GameSetup.StartSceneName);
+        // The first frames of the level: the road is being built behind the white veil while the menu character is on.
+        Assert.True(host.StepUntil(() => GameObject.Find("Fade Out")?.GetComponent<Rollway.Platform.UI.Image>()?.color.a == 1f, 30 * 5));
+        var veil = GameObject.Find("Fade Out")!.GetComponent<Rollway.Platform.UI.Image>()!;
+        var uiCamera = GameObject.Find("UI Camera")!.GetComponent<Camera>()!;
+        Assert.True(uiCamera.isActiveAndEnabled);
+        // A camera draws, then the canvases drawn with it; canvases of no camera come after every camera.
+        var veilCanvas = veil.rootCanvas!;
+        var cameras = new List<Camera>();
+        Camera.GetAllCameras(cameras);
+        var drawer = veilCanvas.targetCamera;
+        foreach (var cam in cameras)
+            if (cam.targetTexture == null && cam.cullingMask != 0)
+                Assert.True(drawer == null || cam.depth <= drawer.depth, $"{cam.gameObject.name} draws over the veil");
+    }
+}
