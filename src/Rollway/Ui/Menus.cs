@@ -70,7 +70,7 @@ public partial class Menus : Behaviour
     ISoundProvider sound_ = MissingSound.Create();
     WheelController? wheelController;
     SelectWheelPopUp? selectWheelPopUp;
-    IPhotoModeProvider photo_ = MissingPhotoMode.Create();
+    PhotoModeController? photo_;
     SelectCharPopUp? selectCharPopUp_;
     IEndOfLevelBonusProvider bonus_ = MissingEndOfLevelBonus.Create();
 
@@ -136,7 +136,7 @@ public partial class Menus : Behaviour
         canvas = GameObject.Find(SceneObjects.Canvas) ?? gameObject;
         var services = Engine.Current.Services;
         sound_ = services.GetOrAdd(MissingSound.Create);
-        photo_ = services.GetOrAdd(MissingPhotoMode.Create);
+        photo_ = canvas.GetComponent<PhotoModeController>();
         selectCharPopUp_ = GetComponent<SelectCharPopUp>();
         bonus_ = services.GetOrAdd(MissingEndOfLevelBonus.Create);
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();

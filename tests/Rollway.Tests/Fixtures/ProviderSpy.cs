@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Rollway.Characters;
-using Rollway.Photo;
 using Rollway.Platform.Core;
-using Rollway.Platform.Input;
 using Rollway.Sound;
 using Rollway.Ui;
 
@@ -14,12 +11,10 @@ namespace Rollway.Tests.Fixtures;
 /// answers it gives are the test's to set.
 /// </summary>
 public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider,
-    IPhotoModeProvider, ISettingsProvider, IGestureRecognizer
+    ISettingsProvider
 {
     public readonly List<string> calls = new();
-    public bool photoMode;
     public Func<IEnumerator>? skip;
-    public Action<Vector2>? pan;
 
     /// <summary>Puts the spy in place of every missing part, in the engine that runs now.</summary>
     public ProviderSpy Install(Engine engine)
@@ -27,9 +22,7 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider,
         var s = engine.Services;
         s.Set<ISoundProvider>(this);
         s.Set<IEndOfLevelBonusProvider>(this);
-        s.Set<IPhotoModeProvider>(this);
         s.Set<ISettingsProvider>(this);
-        s.Set<IGestureRecognizer>(this);
         return this;
     }
 
@@ -68,29 +61,9 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider,
     public void ExecRewardDoubleEarnings() => Add("ExecRewardDoubleEarnings");
 
 
-    // Photo camera
-    // Photo mode is on from the camera's start until it is set back, as the real camera says.
-    public void StartCamera()
-    {
-        Add("StartCamera");
-        photoMode = true;
-    }
-
-    public void SetCameraBack()
-    {
-        Add("SetCameraBack");
-        photoMode = false;
-        Time.timeScale = 1f;
-    }
-
-    public bool GetPhotoMode() => photoMode;
-
     // Settings
     public void ExecMusic() => Add("ExecMusic");
     public void ExecSfx() => Add("ExecSfx");
-
-    // Gestures
-    public void SetPanCallback(Action<Vector2> pan) => this.pan = pan;
 
     static IEnumerator Nothing()
     {

@@ -241,7 +241,7 @@ public class GameControllerTests : IDisposable
         GameObject.Find("Wheel Place")?.GetComponent<Rollway.Wheel.WheelGenerator>()!.SetWheelMode(Is("wheel6") ? 6 : 5);
         if (Is("char")) menus.ExecShowCharMenu();
         mainPanel.SetActive(Is("main"));
-        spy.photoMode = Is("photo");
+        canvas.GetComponent<Rollway.Photo.PhotoModeController>()!.SetPhotoMode(Is("photo"));
         if (Is("closing"))
         {
             // A buy pop-up shrinking away: the back key waits for it.

@@ -145,7 +145,7 @@ public sealed class HeadlessHost
         });
     }
 
-    /// <summary>Any input for one coming frame, set on the input state as the host would.</summary>
+    /// <summary>Queues one frame of input written by the caller (several fingers at once, for instance).</summary>
     public void Script(Action<InputState> frame) => scripted.Enqueue(frame);
 
     /// <summary>A key pressed on the next frame and released on the one after.</summary>
