@@ -13,11 +13,17 @@ static class DesktopHost
 {
     public static int Run(DesktopOptions options)
     {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // One game a data folder: a second one would write over the first one's progress.
+        using var folderLock = DataFolderLock.TryAcquire(Application.persistentDataPath, out var lockProblem);
+        if (folderLock == null)
         {
-            Console.Error.WriteLine("rollway: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+            Console.Error.WriteLine($"rollway: {lockProblem}.");
+            Console.Error.WriteLine("rollway: close that game first, or give this one a folder of its own with --data-dir.");
+            return 4;
+        }
+        if (!DisplayProbe.Reachable(out var noDisplay))
+        {
+            Console.Error.WriteLine($"rollway: the window could not be opened: {noDisplay}.");
             Console.Error.WriteLine("rollway: start it from a desktop session, or without a screen: xvfb-run -s \"-screen 0 1280x1024x24\" dotnet run --project src/Rollway.Desktop");
             return 3;
         }
