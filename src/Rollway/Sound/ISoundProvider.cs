@@ -19,6 +19,8 @@ public interface ISoundProvider
     void StartCoinsCountingSound();
     void StopCoinsCountingSound();
     void StartNotesUpSound();
+    void StartExpBarSound();
+    void StopExpBarSound();
     void PlayOneShotAttached(string path, GameObject attachedTo);
     void StopRoletaFlopSound();
     /// <summary>A named parameter of the sound-event emitter on "GameController" ("CharUnlock").</summary>

@@ -254,7 +254,7 @@ public class WheelController : Behaviour
                 currencyTimer -= Time.unscaledDeltaTime;
                 if (currencyTimer <= 0f)
                 {
-                    FlyCoin();
+                    if (wheelCircle != null) mainMenu?.CreateCurrency(wheelCircle, 1);
                     currencyTimer = currencyIntervalTime;
                 }
             }
@@ -301,17 +301,6 @@ public class WheelController : Behaviour
 
         if (charPrizeFlag || wheelChar == -1) ShowFinishWheelButtons();
         else playWheelAgain?.ShowPlayAgainPopUp(wheelChar);
-    }
-
-    /// <summary>A coin icon from a scattered point of the wheel centre to the money counter.</summary>
-    void FlyCoin()
-    {
-        var template = Resources.Load<GameObject>(ResourcePaths.Currency);
-        if (template == null || wheelCircle == null || mainMenu?.currency0 == null || animations == null || canvas == null) return;
-        var coin = Instantiate(template, wheelCircle.transform);
-        coin.transform.localPosition = new Vector3(EngineRandom.Range(-60f, 60f), EngineRandom.Range(-60f, 60f), 0);
-        coin.transform.SetParent(canvas.transform, true);
-        animations.StartCoroutine(animations.MoveSquaredToPoint(coin, mainMenu.currency0, 0.5f, 3, 2, 0f));
     }
 
     /// <summary>After a spin: the first wheel closes the menu; any other offers the wheels again.</summary>

@@ -21,6 +21,8 @@ sealed class RecordingSound : ISoundProvider
     public void StartCoinsCountingSound() { }
     public void StopCoinsCountingSound() { }
     public void StartNotesUpSound() { }
+    public void StartExpBarSound() { }
+    public void StopExpBarSound() { }
     public void PlayOneShotAttached(string path, GameObject attachedTo) => Played.Add(path);
     public void StopRoletaFlopSound() => Played.Add("stop flop");
     public void SetEmitterParameter(string name, float value) => Played.Add($"{name}={value}");
