@@ -17,6 +17,7 @@ namespace Rollway.Content;
 static class WheelMenuBuilder
 {
     static readonly Color Dim = new(0.05f, 0.03f, 0.16f, 0.62f);
+    const float MessageHeight = 640f;
     static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 0.55f);
 
     public static void Build(CanvasParts p)
@@ -106,7 +107,8 @@ static class WheelMenuBuilder
     public static void BuildMessages(CanvasParts p)
     {
         var q = p.wheel;
-        var bg = Rect("Messages Bckg", p.root, Centre, new Vector2(0, 520), new Vector2(940, 330));
+        // High enough to leave the wheel's pointer in sight, narrow enough to leave the close button free.
+        var bg = Rect("Messages Bckg", p.root, Centre, new Vector2(0, MessageHeight), new Vector2(820, 320));
         Img(bg, ProceduralSprites.RoundedRect(80), new Color(0.05f, 0.03f, 0.16f, 0.45f));
         q.messagesBckg = bg.gameObject;
         q.charMessage = Message(p.root, "Char Unlocked Message", "NEW CHARACTER!", null);
@@ -121,11 +123,11 @@ static class WheelMenuBuilder
     /// <summary>A message card: its own colour, a round badge (first child) holding a picture (its first child), and the words.</summary>
     static GameObject Message(Transform root, string name, string words, Sprite? picture)
     {
-        var card = Panel(name, root, new Vector2(0, 520), new Vector2(860, 250), Colors.Hex(0x8B5CF6), 60);
-        var badge = Img(Rect("Badge", card.transform, Centre, new Vector2(-300, 0), new Vector2(220, 220)), ProceduralSprites.Circle(256), Colors.Hex(0x5AC44E));
+        var card = Panel(name, root, new Vector2(0, MessageHeight), new Vector2(760, 250), Colors.Hex(0x8B5CF6), 60);
+        var badge = Img(Rect("Badge", card.transform, Centre, new Vector2(-255, 0), new Vector2(220, 220)), ProceduralSprites.Circle(256), Colors.Hex(0x5AC44E));
         var pic = Img(Rect("Picture", badge.transform, Centre, Vector2.Zero, new Vector2(200, 200)), picture, Color.white);
         pic.preserveAspect = true;
-        Label("Words", card.transform, words, 62, Color.white, new Vector2(110, 0), new Vector2(580, 200), outline: true);
+        Label("Words", card.transform, words, 58, Color.white, new Vector2(115, 0), new Vector2(500, 200), outline: true);
         return card.gameObject;
     }
 
