@@ -11,6 +11,8 @@ namespace Rollway.Desktop;
 /// <summary>Runs the game's frame loop in a resizable Raylib window.</summary>
 static class DesktopHost
 {
+    const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
+
     public static int Run(DesktopOptions options)
     {
         // One game a data folder: a second one would write over the first one's progress.
@@ -121,8 +123,13 @@ static class DesktopHost
             bool shot = Raylib.IsKeyPressed(KeyboardKey.F10);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
+            // The play area's alpha is what blending left in its render target, not transparency: it is drawn
+            // opaque, as its screenshots are saved, or translucent glass and veils would darken the window.
+            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH),
                 new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
             Raylib.EndDrawing();
 
             if (shot) SaveScreenshot(target, Screenshots.NewPicturePath());
