@@ -5,8 +5,9 @@ using Rollway.State;
 namespace Rollway.Content;
 
 /// <summary>
-/// On a new game, draws the pictures of the first wheel's six characters while the program starts, before
-/// anything is on screen, so that the first wheel opens without a pause. Only with a picture renderer.
+/// While the program starts, before anything is on screen: builds the prize wheel's pictures and, on a new
+/// game, draws the pictures of its first wheel's six characters (with a picture renderer), so that the first
+/// wheel opens without a pause.
 /// </summary>
 public sealed class CharacterPicturesWarmUp : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class CharacterPicturesWarmUp : Behaviour
     {
         if (done) return;
         done = true;
+        WheelTemplates.Prepare();
         if (Engine.Current.Services.Get<IModelPictureRenderer>() == null) return;
         // Only a game that has no save yet opens on its first wheel.
         if (File.Exists(SaveFile.FilePath)) return;
