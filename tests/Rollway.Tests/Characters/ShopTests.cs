@@ -346,12 +346,14 @@ public sealed class ShopTests
         float wheeled = content.anchoredPosition.X;
         Assert.True(wheeled < start - 100f);
 
-        // A flick keeps the cards coasting after the finger lets go.
+        // A flick keeps the cards coasting after the finger lets go, and picks no card.
+        int chosen = AllController.GetChosenCharacter();
         f.Game.Host.Drag(centre, centre - new System.Numerics.Vector2(300, 0), 4);
         f.Game.Host.Step(6);
         float released = content.anchoredPosition.X;
         Assert.True(released < wheeled);
         f.Game.Host.Step(5);
         Assert.True(content.anchoredPosition.X < released - 5f);
+        Assert.Equal(chosen, AllController.GetChosenCharacter());
     }
 }
