@@ -240,6 +240,13 @@ public sealed class ShopTests
         Assert.Equal("WheelCharCard", Resources.Load<GameObject>(Names.ResourcePaths.WheelCharCard)!.name);
         var rarity = CharacterDatabase.rarities[0];
         Assert.Equal((Rollway.Platform.Rendering.Color)rarity.color, levelFive.transform.GetChild(3).gameObject.GetComponent<Image>()!.color);
+
+        // Experience gained elsewhere (the bonus) shows once the cards are refreshed: up to the cap and its frame.
+        int c = OfRarity(0, 3);
+        AllController.exp[c] = CharacterDatabase.TotalExpToLevelChar(c, 10);
+        f.Shop.UpdateAllCharButtonsValues();
+        Assert.Equal(("10", "x2.<size=80%>0"), (TextOf(levelFive, 9), TextOf(levelFive, 8)));
+        Assert.True(levelFive.transform.GetChild(0).gameObject.activeSelf);
     }
 
     [Fact]
