@@ -19,5 +19,7 @@ public interface ISoundProvider
     void StartCoinsCountingSound();
     void StopCoinsCountingSound();
     void StartNotesUpSound();
+    void StartExpBarSound();
+    void StopExpBarSound();
     void PlayOneShotAttached(string path, GameObject attachedTo);
 }

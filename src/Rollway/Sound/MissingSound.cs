@@ -23,6 +23,8 @@ public sealed class MissingSound : ISoundProvider
     public void StartCoinsCountingSound() => Tell();
     public void StopCoinsCountingSound() => Tell();
     public void StartNotesUpSound() => Tell();
+    public void StartExpBarSound() => Tell();
+    public void StopExpBarSound() => Tell();
     public void PlayOneShotAttached(string path, GameObject attachedTo) => Tell();
 
     void Tell()

@@ -1,5 +1,4 @@
 using System.Collections;
-using Rollway.Characters;
 using Rollway.Platform.Core;
 using Rollway.Sound;
 using Rollway.Ui;
@@ -11,19 +10,17 @@ namespace Rollway.Tests.Fixtures;
 /// Stands in for every part of the game still to come, recording each call as "Operation(arguments)"; the
 /// answers it gives are the test's to set.
 /// </summary>
-public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPrizeWheelProvider,
+public sealed class ProviderSpy : ISoundProvider, IPrizeWheelProvider,
     ISettingsProvider
 {
     public readonly List<string> calls = new();
     public int wheelMode;
-    public Func<IEnumerator>? skip;
 
     /// <summary>Puts the spy in place of every missing part, in the engine that runs now.</summary>
     public ProviderSpy Install(Engine engine)
     {
         var s = engine.Services;
         s.Set<ISoundProvider>(this);
-        s.Set<IEndOfLevelBonusProvider>(this);
         s.Set<IPrizeWheelProvider>(this);
         s.Set<ISettingsProvider>(this);
         return this;
@@ -46,20 +43,9 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPri
     public void StartCoinsCountingSound() => Add("StartCoinsCountingSound");
     public void StopCoinsCountingSound() => Add("StopCoinsCountingSound");
     public void StartNotesUpSound() => Add("StartNotesUpSound");
+    public void StartExpBarSound() => Add("StartExpBarSound");
+    public void StopExpBarSound() => Add("StopExpBarSound");
     public void PlayOneShotAttached(string path, GameObject attachedTo) => Add($"PlayOneShot({path})");
-
-    // End-of-level bonus and the double-experience offer
-    public IEnumerator SkipAnimations()
-    {
-        Add("SkipAnimations");
-        return skip?.Invoke() ?? Nothing();
-    }
-
-    public void UpdateMainMenuIcon() => Add("UpdateMainMenuIcon");
-    public void UpdatePopUpIconAndText() => Add("UpdatePopUpIconAndText");
-    public int GetRewardedLevels() => 3;
-    public int GetMaxLevelsRewarded() => 15;
-    public void ExecRewardDoubleEarnings() => Add("ExecRewardDoubleEarnings");
 
     // Prize wheel
     public void StartWheel(int wheel) => Add($"StartWheel({wheel})");
