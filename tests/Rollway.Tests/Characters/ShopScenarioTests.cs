@@ -1,4 +1,3 @@
-using Rollway.Characters;
 using Rollway.Platform.Core;
 using Rollway.Run;
 using Rollway.State;
