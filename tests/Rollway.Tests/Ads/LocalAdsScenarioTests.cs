@@ -64,6 +64,14 @@ public sealed class LocalAdsScenarioTests : IDisposable
         Assert.True(game.StepUntilReal(() => service.RewardedVideo.IsLoaded()));
     }
 
+    // The main menu of the level on screen, its opening animations done: where the back key quits.
+    static bool MainMenuReady()
+    {
+        var canvas = GameObject.Find("Canvas");
+        return canvas?.GetComponent<Rollway.Ui.Menus>() is { } menus && menus.GetMainMenuActive() && !menus.GetWheelActive()
+            && canvas.GetComponent<Rollway.Ui.MainMenu>() is { } main && main.GetBonusMode() >= 11;
+    }
+
     [Fact]
     public void TheBackKeyBelongsToAFullScreenAdWhileItIsOnScreen()
     {
@@ -73,8 +81,7 @@ public sealed class LocalAdsScenarioTests : IDisposable
         AllController.wheelsPlayed = 1; // past the first wheel, the level opens on the main menu
         AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME;
         GameObject.Find("GameController")!.GetComponent<AllController>()!.LevelIncrease(0);
-        game.host.Step(6);
-        Assert.True(GameObject.Find("Canvas")!.GetComponent<Rollway.Ui.Menus>()!.GetMainMenuActive());
+        Assert.True(game.StepUntilReal(MainMenuReady));
         AllController.levelNumber = 4;
         AllController.levelsPlayedWithoutAds = 3;
         PassLevel();
@@ -86,7 +93,7 @@ public sealed class LocalAdsScenarioTests : IDisposable
         AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME; // the next level opens on its main menu too
         Press(Overlay.InterstitialCloseButton);
         Assert.Null(Overlay.Current);
-        game.host.Step(6);
+        Assert.True(game.StepUntilReal(() => AllController.levelNumber == 5 && MainMenuReady()));
         game.host.Back();
         game.host.Step(2);
         Assert.True(Application.quitRequested);
