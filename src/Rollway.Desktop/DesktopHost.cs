@@ -71,7 +71,9 @@ static class DesktopHost
                 return 2;
             }
         }
-        bool fixedStep = options.SmokePath != null || script != null;
+        // The level benchmark also steps a fixed frame time: every round plays the same stretch of road.
+        bool fixedStep = options.SmokePath != null || script != null || options.BenchLevel != null;
+        var bench = options.BenchLevel is { } benchLevel ? new LevelBench(benchLevel, options.Frames) : null;
 
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
@@ -102,6 +104,7 @@ static class DesktopHost
             }
             engine.Screen.width = targetW;
             engine.Screen.height = targetH;
+            bench?.BeginFrame();
             DesktopInput.Fill(engine.Input, area);
             try { script?.Apply(engine.Input, frame, area); }
             catch (Exception e) when (e is FormatException or ArgumentException or IndexOutOfRangeException)
@@ -118,8 +121,10 @@ static class DesktopHost
             gestures.Feed(engine.Gestures, engine.Input, targetW, targetH, dt);
             engine.Frame(dt);
             frame++;
+            bench?.EndLogic();
 
             renderer.RenderFrame(target, targetW, targetH);
+            bench?.EndSubmission();
 
             bool shot = Raylib.IsKeyPressed(KeyboardKey.F10);
             Raylib.BeginDrawing();
@@ -132,6 +137,16 @@ static class DesktopHost
                 new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
             Raylib.EndBlendMode();
             Raylib.EndDrawing();
+            if (bench != null)
+            {
+                bench.EndFrame(renderer);
+                if (bench.Done)
+                {
+                    exitCode = bench.Report(targetW, targetH);
+                    break;
+                }
+                continue;
+            }
 
             if (shot) SaveScreenshot(target, Screenshots.NewPicturePath());
             if (script != null)

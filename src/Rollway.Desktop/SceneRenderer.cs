@@ -74,6 +74,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     public int DrawCalls { get; private set; }
     public int DrawnObjects { get; private set; }
+    /// <summary>Triangles of the meshes drawn this frame (after culling), every copy counted.</summary>
+    public long Triangles { get; private set; }
 
     public SceneRenderer(FontLibrary fonts)
     {
@@ -118,6 +120,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         textures.NextFrame();
         DrawCalls = 0;
         DrawnObjects = 0;
+        Triangles = 0;
         Canvas.UpdateAllLayouts();
         Gather(Engine.Current.Roots);
         Camera.GetAllCameras(cameras);
@@ -520,6 +523,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         SetColor(lit, locEmission, mat.kind == MaterialKind.Emissive ? mat.emissionColor : Color.black);
         fixed (Matrix4x4* m = instances) Raylib.DrawMeshInstanced(mesh, drawMaterial, m, count);
         DrawCalls++;
+        Triangles += (long)mesh.TriangleCount * count;
     }
 
     /// <summary>Spot lights as soft additive cones, brightest at the apex and fading where seen edge-on.</summary>
