@@ -59,6 +59,9 @@ static class DesktopHost
         engine.Services.Set<IShareService>(new DesktopShareService());
         var gestures = new DesktopGestures();
         GameSetup.Register();
+        // Unattended runs at a fixed step play the same roadside each time, so that their pictures and
+        // figures can be compared from one build to the next.
+        if (options.SmokePath != null || options.ScriptPath != null || options.BenchLevel != null) Rollway.Platform.Core.EngineRandom.InitState(1);
         engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
 
         DesktopScript? script = null;
@@ -123,20 +126,38 @@ static class DesktopHost
             frame++;
             bench?.EndLogic();
 
-            renderer.RenderFrame(target, targetW, targetH);
-            bench?.EndSubmission();
-
             bool shot = Raylib.IsKeyPressed(KeyboardKey.F10);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
-            // The play area's alpha is what blending left in its render target, not transparency: it is drawn
-            // opaque, as its screenshots are saved, or translucent glass and veils would darken the window.
-            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH),
-                new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-            Raylib.EndBlendMode();
-            Raylib.EndDrawing();
+            // Pictures are read from the play area's texture: frames that save one draw there.
+            bool picture = shot || script?.shots.Count > 0 || (options.SmokePath != null && frame >= smokeFrames);
+            // When the play area is the whole window, pixel for pixel, the frame is drawn straight into the
+            // window's back buffer: the copy through a texture costs as much as a good part of the scene.
+            bool direct = !picture && area.X == 0 && area.Y == 0 && targetW == Raylib.GetScreenWidth() && targetH == Raylib.GetScreenHeight()
+                && targetW == Raylib.GetRenderWidth() && targetH == Raylib.GetRenderHeight();
+            renderer.RenderOffScreen();
+            if (direct)
+            {
+                Raylib.BeginDrawing();
+                renderer.RenderScreen(targetW, targetH);
+                bench?.EndSubmission();
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                Raylib.BeginTextureMode(target);
+                renderer.RenderScreen(targetW, targetH);
+                Raylib.EndTextureMode();
+                bench?.EndSubmission();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
+                // The play area's alpha is what blending left in its render target, not transparency: it is drawn
+                // opaque, as its screenshots are saved, or translucent glass and veils would darken the window.
+                Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+                Raylib.BeginBlendMode(BlendMode.Custom);
+                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH),
+                    new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+                Raylib.EndBlendMode();
+                Raylib.EndDrawing();
+            }
             if (bench != null)
             {
                 bench.EndFrame(renderer);

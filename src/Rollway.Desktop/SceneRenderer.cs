@@ -116,6 +116,18 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     /// <summary>Draws the whole frame into the play-area target.</summary>
     public void RenderFrame(RenderTexture2D screenTarget, int width, int height)
     {
+        RenderOffScreen();
+        Raylib.BeginTextureMode(screenTarget);
+        RenderScreen(width, height);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The first half of a frame: gathers the scene and draws the cameras that have a target texture, so
+    /// that images showing their pictures are current this frame. Call it outside any drawing.
+    /// </summary>
+    public void RenderOffScreen()
+    {
         frame++;
         textures.NextFrame();
         DrawCalls = 0;
@@ -125,12 +137,17 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Gather(Engine.Current.Roots);
         Camera.GetAllCameras(cameras);
         Canvas.GetAllCanvases(canvases);
-
-        // Off-screen cameras first, so that images showing their pictures are current this frame.
         foreach (var cam in cameras)
             if (cam.targetTexture != null) DrawIntoTexture(cam);
+        if (frame % 300 == 0) Evict();
+    }
 
-        Raylib.BeginTextureMode(screenTarget);
+    /// <summary>
+    /// The second half: the screen's cameras and the overlay canvases into the current target, the play
+    /// area's own texture or, when the play area fills the window, straight into the window's back buffer.
+    /// </summary>
+    public void RenderScreen(int width, int height)
+    {
         bool first = true;
         foreach (var cam in cameras)
         {
@@ -141,9 +158,6 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         foreach (var c in canvases)
             if (c.targetCamera == null) ui.DrawCanvas(c, width, height);
-        Raylib.EndTextureMode();
-
-        if (frame % 300 == 0) Evict();
     }
 
     /// <summary>Draws one camera into the current target: background, scene, veil and its canvases.</summary>

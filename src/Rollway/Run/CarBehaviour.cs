@@ -164,7 +164,7 @@ public class CarBehaviour : Behaviour
             var distances = new float[32];
             distances[1] = 50f;
             distances[18] = 42f;
-            distances[20] = 75f;
+            distances[Content.Roadside.RoadsideContent.OrnamentLayer] = 75f;
             mainCamera.layerCullDistances = distances;
         }
 
