@@ -32,7 +32,11 @@ static class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Rollway");
+        // A player's window opens as it was left; runs for pictures and scripts keep the sizes they ask for.
+        bool remembers = options.SmokePath == null && options.ScriptPath == null && options.BenchLevel == null;
+        var window = remembers ? WindowSettings.Load(Application.persistentDataPath) : new WindowSettings();
+        if (options.SizeGiven || !remembers) (window.width, window.height) = (options.Width, options.Height);
+        Raylib.InitWindow(window.width, window.height, "Rollway");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("rollway: the window could not be opened (no usable OpenGL 3.3 display).");
@@ -41,7 +45,8 @@ static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (remembers && window.x is int wx && window.y is int wy && !options.Fullscreen) Raylib.SetWindowPosition(wx, wy);
+        if (options.Fullscreen || (remembers && window.fullscreen && !options.SizeGiven)) Raylib.ToggleBorderlessWindowed();
 
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
@@ -77,6 +82,9 @@ static class DesktopHost
         // The level benchmark also steps a fixed frame time: every round plays the same stretch of road.
         bool fixedStep = options.SmokePath != null || script != null || options.BenchLevel != null;
         var bench = options.BenchLevel is { } benchLevel ? new LevelBench(benchLevel, options.Frames) : null;
+        bool hadFocus = false;
+        // The last picture went straight to the window, so the play area's texture does not hold it.
+        bool targetStale = false;
 
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
@@ -95,6 +103,32 @@ static class DesktopHost
                 Raylib.SetTargetFPS(fixedStep ? 0 : appliedFps);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (remembers) Remember(window);
+
+            // As a phone game in the background, the game stands still while its window is away: minimised,
+            // or without the focus it had. Only the last picture is shown again, and the sound is held.
+            bool focused = Raylib.IsWindowFocused();
+            hadFocus |= focused;
+            if (!fixedStep && (Raylib.IsWindowMinimized() || (hadFocus && !focused)))
+            {
+                audio.Pause(true);
+                if (targetStale && targetW > 0)
+                {
+                    renderer.RenderOffScreen();
+                    Raylib.BeginTextureMode(target);
+                    renderer.RenderScreen(targetW, targetH);
+                    Raylib.EndTextureMode();
+                    targetStale = false;
+                }
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
+                if (targetW > 0) DrawPlayArea(target, targetW, targetH);
+                Raylib.EndDrawing();
+                Raylib.WaitTime(0.05);
+                last = clock.Elapsed.TotalSeconds; // no time passes for the game while it is away
+                continue;
+            }
+            audio.Pause(false);
 
             var dpi = Raylib.GetWindowScaleDPI();
             var area = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MathF.Max(1f, dpi.X));
@@ -140,22 +174,18 @@ static class DesktopHost
                 renderer.RenderScreen(targetW, targetH);
                 bench?.EndSubmission();
                 Raylib.EndDrawing();
+                targetStale = true;
             }
             else
             {
                 Raylib.BeginTextureMode(target);
                 renderer.RenderScreen(targetW, targetH);
                 Raylib.EndTextureMode();
+                targetStale = false;
                 bench?.EndSubmission();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
-                // The play area's alpha is what blending left in its render target, not transparency: it is drawn
-                // opaque, as its screenshots are saved, or translucent glass and veils would darken the window.
-                Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-                Raylib.BeginBlendMode(BlendMode.Custom);
-                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH),
-                    new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-                Raylib.EndBlendMode();
+                DrawPlayArea(target, targetW, targetH);
                 Raylib.EndDrawing();
             }
             if (bench != null)
@@ -189,8 +219,34 @@ static class DesktopHost
         fonts.Dispose();
         if (targetW > 0) Raylib.UnloadRenderTexture(target);
         audio.Dispose();
+        if (remembers) window.Save(Application.persistentDataPath);
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    // The play area's alpha is what blending left in its render target, not transparency: it is drawn
+    // opaque, as its screenshots are saved, or translucent glass and veils would darken the window.
+    static void DrawPlayArea(RenderTexture2D target, int targetW, int targetH)
+    {
+        var dpi = Raylib.GetWindowScaleDPI();
+        var area = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MathF.Max(1f, dpi.X));
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH),
+            new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Notes the window's state; the windowed size and place are kept while it is fullscreen.</summary>
+    static void Remember(WindowSettings window)
+    {
+        window.fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        if (window.fullscreen || Raylib.IsWindowMinimized()) return;
+        window.width = Raylib.GetScreenWidth();
+        window.height = Raylib.GetScreenHeight();
+        var p = Raylib.GetWindowPosition();
+        window.x = (int)p.X;
+        window.y = (int)p.Y;
     }
 
     static bool SaveScreenshot(RenderTexture2D target, string path)
