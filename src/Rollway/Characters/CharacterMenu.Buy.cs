@@ -245,13 +245,13 @@ public partial class CharacterMenu
     }
 
     /// <summary>The unlock messages of the new character (and of a tier or wheel it opens).</summary>
-    void StartUnlockMessage(int c)
-    {
-        // The messages arrive with the prize wheel's pop-ups.
-        _ = c;
-    }
+    void StartUnlockMessage(int c) => GetComponent<Messages>()?.StartMessageAnimation(c);
 
-    void UnlockSound() => Sound(SoundEvents.CharUnlock);
+    void UnlockSound()
+    {
+        Engine.Current.Services.GetOrAdd(MissingSound.Create).SetEmitterParameter(SoundEvents.CharUnlockParameter, 0.5f);
+        Sound(SoundEvents.CharUnlock);
+    }
 
     void StartNotEnoughMoney()
     {

@@ -22,4 +22,7 @@ public interface ISoundProvider
     void StartExpBarSound();
     void StopExpBarSound();
     void PlayOneShotAttached(string path, GameObject attachedTo);
+    void StopRoletaFlopSound();
+    /// <summary>A named parameter of the sound-event emitter on "GameController" ("CharUnlock").</summary>
+    void SetEmitterParameter(string name, float value);
 }

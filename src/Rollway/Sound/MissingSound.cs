@@ -26,6 +26,8 @@ public sealed class MissingSound : ISoundProvider
     public void StartExpBarSound() => Tell();
     public void StopExpBarSound() => Tell();
     public void PlayOneShotAttached(string path, GameObject attachedTo) => Tell();
+    public void StopRoletaFlopSound() => Tell();
+    public void SetEmitterParameter(string name, float value) => Tell();
 
     void Tell()
     {

@@ -68,7 +68,8 @@ public partial class Menus : Behaviour
     AdsShower? adsShower_;
     SlideTutorial? slideTutorial_;
     ISoundProvider sound_ = MissingSound.Create();
-    IPrizeWheelProvider wheel_ = MissingPrizeWheel.Create();
+    WheelController? wheelController;
+    SelectWheelPopUp? selectWheelPopUp;
     PhotoModeController? photo_;
     SelectCharPopUp? selectCharPopUp_;
 
@@ -111,7 +112,7 @@ public partial class Menus : Behaviour
             mainMenu?.ShowButtons(false);
             ExecShowWheelMenu();
             TopBarsTo(mainMenuPanel);
-            if (wheelPlace != null) wheel_.StartWheel(-1);
+            wheelController?.StartWheel(-1);
             playerUIRender?.SetActive(true);
             character3DShow?.DisablePlayerUIRender();
         }
@@ -134,7 +135,6 @@ public partial class Menus : Behaviour
         canvas = GameObject.Find(SceneObjects.Canvas) ?? gameObject;
         var services = Engine.Current.Services;
         sound_ = services.GetOrAdd(MissingSound.Create);
-        wheel_ = services.GetOrAdd(MissingPrizeWheel.Create);
         photo_ = canvas.GetComponent<PhotoModeController>();
         selectCharPopUp_ = GetComponent<SelectCharPopUp>();
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();
@@ -143,6 +143,8 @@ public partial class Menus : Behaviour
         allController = gameController?.GetComponent<AllController>();
         adsShower_ = gameController?.GetComponent<AdsShower>();
         wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
+        wheelController = wheelPlace?.GetComponent<WheelController>();
+        selectWheelPopUp = GetComponent<SelectWheelPopUp>();
         playerModel = GameObject.Find(SceneObjects.PlayerModel);
         playerFollower = GameObject.Find(SceneObjects.PlayerFollower);
         carBehaviour = playerFollower?.GetComponent<CarBehaviour>();

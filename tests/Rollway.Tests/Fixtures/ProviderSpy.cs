@@ -1,8 +1,6 @@
-using System.Collections;
 using Rollway.Platform.Core;
 using Rollway.Sound;
 using Rollway.Ui;
-using Rollway.Wheel;
 
 namespace Rollway.Tests.Fixtures;
 
@@ -10,18 +8,16 @@ namespace Rollway.Tests.Fixtures;
 /// Stands in for every part of the game still to come, recording each call as "Operation(arguments)"; the
 /// answers it gives are the test's to set.
 /// </summary>
-public sealed class ProviderSpy : ISoundProvider, IPrizeWheelProvider,
+public sealed class ProviderSpy : ISoundProvider,
     ISettingsProvider
 {
     public readonly List<string> calls = new();
-    public int wheelMode;
 
     /// <summary>Puts the spy in place of every missing part, in the engine that runs now.</summary>
     public ProviderSpy Install(Engine engine)
     {
         var s = engine.Services;
         s.Set<ISoundProvider>(this);
-        s.Set<IPrizeWheelProvider>(this);
         s.Set<ISettingsProvider>(this);
         return this;
     }
@@ -46,25 +42,11 @@ public sealed class ProviderSpy : ISoundProvider, IPrizeWheelProvider,
     public void StartExpBarSound() => Add("StartExpBarSound");
     public void StopExpBarSound() => Add("StopExpBarSound");
     public void PlayOneShotAttached(string path, GameObject attachedTo) => Add($"PlayOneShot({path})");
+    public void StopRoletaFlopSound() => Add("StopRoletaFlopSound");
+    public void SetEmitterParameter(string name, float value) => Add($"SetEmitterParameter({name}, {value})");
 
-    // Prize wheel
-    public void StartWheel(int wheel) => Add($"StartWheel({wheel})");
-    public void ActivateWheelMenuButton(bool active) => Add($"ActivateWheelMenuButton({active})");
-    public void DestroyWheel() => Add("DestroyWheel");
-    public void ShowWheelPopUp(bool show) => Add($"ShowWheelPopUp({show})");
-    public void PlayWheelAgain() => Add("PlayWheelAgain");
-    public int GetWheelMode() => wheelMode;
-    public void CheckOpenWheels() => Add("CheckOpenWheels");
-    public void ExecPayForWheel() => Add("ExecPayForWheel");
-    public void ClosePlayAgainPopUp(bool sound) => Add($"ClosePlayAgainPopUp({sound})");
-    public void ExecRewardPlayAgain() => Add("ExecRewardPlayAgain");
 
     // Settings
     public void ExecMusic() => Add("ExecMusic");
     public void ExecSfx() => Add("ExecSfx");
-
-    static IEnumerator Nothing()
-    {
-        yield break;
-    }
 }
