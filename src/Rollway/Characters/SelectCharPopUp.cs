@@ -111,6 +111,7 @@ public class SelectCharPopUp : Behaviour
         ShowUnlockedCharButtons(true);
         ExecSelectCharacter();
         characterMenu_?.SetCharMenuImageBlack(false);
+        mainMenu?.UpdateStatsBoxSprites(c);
         mainMenu?.ShowStatsBox(true);
         bool open = menus != null && menus.GetCharMenuActive();
         if (open && AllController.sfxOn && cam != null) Engine.Current.Services.GetOrAdd(MissingSound.Create).PlayOneShotAttached(SoundEvents.CharSelect, cam);
