@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -31,11 +32,11 @@ public class Animations : Behaviour
 
     MainMenu? mainMenu;
     Menus? menus;
-    ISoundProvider? sound_;
+    SoundsManager? sound_;
     IPrizeWheelProvider? wheel_;
     CharacterMenu? shop_;
     IEndOfLevelBonusProvider? bonus_;
-    ISettingsProvider? settings_;
+    Settings? settings_;
 
     protected override void Start() => TakeLinks();
 
@@ -44,14 +45,15 @@ public class Animations : Behaviour
         mainMenu ??= GetComponent<MainMenu>();
         menus ??= GetComponent<Menus>();
         var services = Engine.Current.Services;
-        sound_ ??= services.GetOrAdd(MissingSound.Create);
+        sound_ ??= GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>();
         wheel_ ??= services.GetOrAdd(MissingPrizeWheel.Create);
         shop_ ??= GetComponent<CharacterMenu>();
         bonus_ ??= services.GetOrAdd(MissingEndOfLevelBonus.Create);
-        settings_ ??= services.GetOrAdd(MissingSettings.Create);
+        settings_ ??= GetComponent<Settings>();
     }
 
-    ISoundProvider Sound() => sound_ ??= Engine.Current.Services.GetOrAdd(MissingSound.Create);
+    // The level's sound manager.
+    SoundsManager? Sound() => sound_ ??= GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>();
 
     IPrizeWheelProvider Wheel() => wheel_ ??= Engine.Current.Services.GetOrAdd(MissingPrizeWheel.Create);
 
@@ -102,8 +104,8 @@ public class Animations : Behaviour
             case 3: wheel_!.ExecPayForWheel(); break;
             case 7: shop_?.ExecBuyCharacter(); break;
             case 8: bonus_!.ExecRewardDoubleEarnings(); break;
-            case 9: settings_!.ExecMusic(); break;
-            case 10: settings_!.ExecSfx(); break;
+            case 9: settings_?.ExecMusic(); break;
+            case 10: settings_?.ExecSfx(); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
             case 12: menus?.ExecShowSettings(); break;
             case 13: shop_?.ExecDiscountPrice(); break;
@@ -137,7 +139,7 @@ public class Animations : Behaviour
             middle = start + new Vector3(dx, dy, 0);
             if (!coinsCounting)
             {
-                if (AllController.sfxOn) Sound().StartCoinsCountingSound();
+                if (AllController.sfxOn) Sound()?.StartCoinsCountingSound();
                 coinsCounting = true;
             }
         }
@@ -171,7 +173,7 @@ public class Animations : Behaviour
         }
         else if (type == 2)
         {
-            if (AllController.sfxOn) Sound().StartNotesUpSound();
+            if (AllController.sfxOn) Sound()?.StartNotesUpSound();
             mainMenu?.AddCurrenciesMoving(-1);
             mainMenu?.AddCurrenciesHittingBar(1);
             mainMenu?.RotateTicketsBar();
@@ -215,7 +217,7 @@ public class Animations : Behaviour
         if (Hitting() == 0)
         {
             tr.localEulerAngles = Vector3.Zero;
-            if (AllController.sfxOn) Sound().StopCoinsCountingSound();
+            if (AllController.sfxOn) Sound()?.StopCoinsCountingSound();
             if (coinsCounting && (mainMenu?.GetCurrenciesRotatingBar() ?? 0) == 0) coinsCounting = false;
         }
         yield return null;

@@ -4,8 +4,6 @@ using Rollway.Characters;
 using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
-using Rollway.Sound;
-using Rollway.Ui;
 using Rollway.Wheel;
 
 namespace Rollway.Tests.Fixtures;
@@ -14,8 +12,8 @@ namespace Rollway.Tests.Fixtures;
 /// Stands in for every part of the game still to come, recording each call as "Operation(arguments)"; the
 /// answers it gives are the test's to set.
 /// </summary>
-public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPrizeWheelProvider,
-    IPhotoModeProvider, ISettingsProvider, IGestureRecognizer
+public sealed class ProviderSpy : IEndOfLevelBonusProvider, IPrizeWheelProvider,
+    IPhotoModeProvider, IGestureRecognizer
 {
     public readonly List<string> calls = new();
     public int wheelMode;
@@ -27,33 +25,14 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPri
     public ProviderSpy Install(Engine engine)
     {
         var s = engine.Services;
-        s.Set<ISoundProvider>(this);
         s.Set<IEndOfLevelBonusProvider>(this);
         s.Set<IPrizeWheelProvider>(this);
         s.Set<IPhotoModeProvider>(this);
-        s.Set<ISettingsProvider>(this);
         s.Set<IGestureRecognizer>(this);
         return this;
     }
 
     void Add(string call) => calls.Add(call);
-
-    // Sound
-    public void StartMusic(int world) => Add($"StartMusic({world})");
-    public void StopMusic(int world) => Add($"StopMusic({world})");
-    public void SetMusicLevel(int world, int level) => Add($"SetMusicLevel({world}, {level})");
-    public void StartWindSound(float volume) => Add($"StartWindSound({volume})");
-    public void ChangeWindVolume(float boostFactor) => Add($"ChangeWindVolume({boostFactor})");
-    public void StopWindSound() => Add("StopWindSound");
-    public void StartBoostCatchSound(float velocity) => Add($"StartBoostCatchSound({velocity})");
-    public void StartBounceFloor(float height) => Add($"StartBounceFloor({height})");
-    public void StartTachMaxSound() => Add("StartTachMaxSound");
-    public void StartTachHarmoSound() => Add("StartTachHarmoSound");
-    public void StopTachHarmoSound() => Add("StopTachHarmoSound");
-    public void StartCoinsCountingSound() => Add("StartCoinsCountingSound");
-    public void StopCoinsCountingSound() => Add("StopCoinsCountingSound");
-    public void StartNotesUpSound() => Add("StartNotesUpSound");
-    public void PlayOneShotAttached(string path, GameObject attachedTo) => Add($"PlayOneShot({path})");
 
     // End-of-level bonus and the double-experience offer
     public IEnumerator SkipAnimations()
@@ -96,10 +75,6 @@ public sealed class ProviderSpy : ISoundProvider, IEndOfLevelBonusProvider, IPri
     }
 
     public bool GetPhotoMode() => photoMode;
-
-    // Settings
-    public void ExecMusic() => Add("ExecMusic");
-    public void ExecSfx() => Add("ExecSfx");
 
     // Gestures
     public void SetPanCallback(Action<Vector2> pan) => this.pan = pan;

@@ -47,6 +47,9 @@ public sealed class SoundSystem
     /// <summary>The engine's sound system, made (silent, self-mixing, without events) when the host set none.</summary>
     public static SoundSystem Of(Engine engine) => engine.Services.GetOrAdd(() => new SoundSystem(engine));
 
+    /// <summary>Told the path of every one-shot the game plays (for tools and tests that watch what is heard).</summary>
+    public event Action<string>? OneShotPlayed;
+
     public float Volume
     {
         get => Mixer.Volume;
@@ -96,6 +99,7 @@ public sealed class SoundSystem
     {
         var d = GetEvent(path);
         if (d == null) return;
+        OneShotPlayed?.Invoke(path);
         Ensure(d);
         int slot = TakeSlot(null, d, out int seq, stackalloc float[EventDescription.MaxParameters]);
         if (slot < 0) return;
