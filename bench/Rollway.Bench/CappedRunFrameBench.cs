@@ -56,8 +56,15 @@ public class CappedRunFrameBench
         if (!motion.GetTransitionDone() || race == null || PlayerModelController.IsMax(Character) != Capped)
             throw new InvalidOperationException("The run did not start with the character as asked.");
         var animator = race.GetComponent<Animator>();
-        if (Capped && Character == 17 && animator?.CurrentStateName != "Run")
-            throw new InvalidOperationException("The capped character is not running its own animation.");
+        if (Capped && Character == 17)
+        {
+            float played = animator?.CurrentStateTime ?? 0f;
+            var leg = race.transform.GetChild(0).Find("Leg L")!;
+            var pose = leg.localRotation;
+            host.Engine.Frame(1f / 30f);
+            if (animator?.CurrentStateName != "Run" || animator.CurrentStateTime <= played || leg.localRotation == pose)
+                throw new InvalidOperationException("The capped character is not running its own animation.");
+        }
     }
 
     static void Build()

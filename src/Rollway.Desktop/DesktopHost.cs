@@ -47,6 +47,8 @@ static class DesktopHost
         using var analytics = new LocalAnalyticsService(Application.persistentDataPath);
         engine.Services.Set<IAnalyticsService>(analytics);
         using var ads = DesktopAds.Plug(engine);
+        engine.Services.Set<IShareService>(new DesktopShareService());
+        var gestures = new DesktopGestures();
         GameSetup.Register();
         engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
 
@@ -104,6 +106,7 @@ static class DesktopHost
             double now = clock.Elapsed.TotalSeconds;
             float dt = fixedStep ? 1f / 30f : (float)(now - last);
             last = now;
+            gestures.Feed(engine.Gestures, engine.Input, targetW, targetH, dt);
             engine.Frame(dt);
             frame++;
 

@@ -55,6 +55,11 @@ static class DesktopInput
             float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
             float y = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
             input.gamepadStick = new Vector2(MathF.Abs(x) < 0.15f ? 0 : x, MathF.Abs(y) < 0.15f ? 0 : y);
+            float rx = Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX);
+            float ry = -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY);
+            input.gamepadRightStick = new Vector2(MathF.Abs(rx) < 0.15f ? 0 : rx, MathF.Abs(ry) < 0.15f ? 0 : ry);
+            if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1)) held[(int)KeyCode.JoystickButton4] = true;
+            if (Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1)) held[(int)KeyCode.JoystickButton5] = true;
             if (Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown)) held[(int)KeyCode.JoystickButton0] = true;
             if (Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight)) held[(int)KeyCode.JoystickButton1] = true;
             if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft)) held[(int)KeyCode.LeftArrow] = true;
@@ -63,7 +68,7 @@ static class DesktopInput
             if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown)) held[(int)KeyCode.DownArrow] = true;
             if (Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleLeft)) held[(int)KeyCode.Escape] = true;
         }
-        else input.gamepadStick = Vector2.Zero;
+        else input.gamepadStick = input.gamepadRightStick = Vector2.Zero;
 
         for (int k = 1; k < held.Length; k++) input.SetKey((KeyCode)k, held[k]);
 

@@ -30,11 +30,12 @@ public static class Program
         var sheetCharacters = new Option<string?>("--characters") { Description = "With --contact-sheet-run: only these characters (numbers separated by commas)." };
         var charImages = new Option<string?>("--char-images") { Description = "Write the picture of every character (SPR_char<n>.png) into this folder and exit." };
         var cappedCharacter = new Option<int?>("--capped-character") { Description = "Play character N unlocked at its level cap (development; the save in the data folder keeps it)." };
+        var playCharacter = new Option<int?>("--character") { Description = "Play character N unlocked at its first level (development; the save in the data folder keeps it)." };
         var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter, playCharacter,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -48,8 +49,10 @@ public static class Program
             if (preview < 0) errors.Add("--preview-level cannot be negative.");
             int? road = parse.GetValue(level);
             if (road is not null and not (>= 1 and <= 1_000_000)) errors.Add("--level must be a road number from 1 to 1000000.");
-            int? capped = parse.GetValue(cappedCharacter);
+            int? capped = parse.GetValue(cappedCharacter), played = parse.GetValue(playCharacter);
             if (capped is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--capped-character must be a character from 0 to 105.");
+            if (played is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--character must be a character from 0 to 105.");
+            if (capped != null && played != null) errors.Add("--character and --capped-character cannot both be given.");
             float? fill = parse.GetValue(adsFill);
             if (fill is not null and not (>= 0f and <= 1f)) errors.Add("--ads-fill must be a number from 0 to 1.");
             float? vol = parse.GetValue(volume);
@@ -116,7 +119,8 @@ public static class Program
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
             if (road != null) Rollway.State.AllController.startLevel = road.Value - 1;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
-            Rollway.State.DebugKeys.CappedCharacter = capped ?? -1;
+            Rollway.State.DebugKeys.PlayedCharacter = capped ?? played ?? -1;
+            Rollway.State.DebugKeys.PlayedAtCap = capped != null;
             // The smoke test plays a stretch of a level on its own.
             Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || parse.GetValue(smoke) != null;
             DesktopAds.FillOverride = fill;

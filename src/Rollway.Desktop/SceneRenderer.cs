@@ -144,22 +144,23 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     }
 
     /// <summary>Draws one camera into the current target: background, scene, veil and its canvases.</summary>
-    void DrawCamera(Camera cam, int width, int height, bool first)
+    void DrawCamera(Camera cam, int width, int height, bool first, bool withInterface = true)
     {
         DrawBackground(cam, width, height, first);
         DrawScene(cam, width, height);
         if (ColorVeil.On(cam) is { } veil)
             Raylib.DrawRectangle(0, 0, width, height, ToRl(veil.color));
+        if (!withInterface) return;
         foreach (var c in canvases)
             if (c.targetCamera == cam) ui.DrawCanvas(c, width, height);
     }
 
-    void DrawIntoTexture(Camera cam)
+    void DrawIntoTexture(Camera cam, bool withInterface = true)
     {
         var rt = cam.targetTexture!;
         var target = TargetFor(rt);
         Raylib.BeginTextureMode(target);
-        DrawCamera(cam, rt.width, rt.height, true);
+        DrawCamera(cam, rt.width, rt.height, true, withInterface);
         Raylib.EndTextureMode();
         rt.drawnVersion++;
     }
@@ -188,13 +189,13 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     // ---- requests of the game ----
 
-    public void Render(Camera camera)
+    public void Render(Camera camera, bool withInterface)
     {
         if (camera.targetTexture == null) return;
         Canvas.UpdateAllLayouts();
         Gather(Engine.Current.Roots);
         Canvas.GetAllCanvases(canvases);
-        DrawIntoTexture(camera);
+        DrawIntoTexture(camera, withInterface);
     }
 
     public void ReadBack(RenderTexture target)

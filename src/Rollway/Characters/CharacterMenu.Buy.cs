@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rollway.Analytics;
+using Rollway.Names;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -251,7 +253,12 @@ public partial class CharacterMenu
         _ = c;
     }
 
-    void UnlockSound() => Sound(SoundEvents.CharUnlock);
+    // The emitter on the game controller brings in its celebration while the new character is announced.
+    void UnlockSound()
+    {
+        GameObject.Find(SceneObjects.GameController)?.GetComponent<SoundEventEmitter>()?.SetParameter(SoundEvents.CharUnlockParameter, 0.5f);
+        Sound(SoundEvents.CharUnlock);
+    }
 
     void StartNotEnoughMoney()
     {

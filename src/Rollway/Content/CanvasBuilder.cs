@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
 using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -86,7 +87,11 @@ static class CanvasBuilder
         var animations = go.AddComponent<Animations>();
         var menus = go.AddComponent<Menus>();
         var focus = go.AddComponent<MenuFocus>();
+        var photo = go.AddComponent<PhotoModeController>();
         var cam = mainCamera.gameObject;
+        photo.cam = cam;
+        photo.particlesCam = particlesCam;
+        photo.previewScreenshot = p.previewScreenshot;
         var settings = go.AddComponent<Settings>();
         settings.cam = cam;
         settings.musicButton = p.musicButton;
@@ -154,6 +159,8 @@ static class CanvasBuilder
         On(p.settingsButton, menus.ShowSettings);
         On(p.photoButton, menus.PhotoModeClicked);
         On(p.photoCloseButton, menus.PhotoModeClicked);
+        On(p.takePhotoButton, photo.TakeScreenShot);
+        On(p.advanceFrameButton, photo.AdvanceOneFrame);
         On(p.charMenuClose, menus.HideCharMenu);
         On(p.wheelMenuClose, menus.HideWheelMenu);
         On(p.doubleEarningsClose, () => menus.HideDoubleEarnings(true));
@@ -167,7 +174,7 @@ static class CanvasBuilder
         CharacterMenuBuilder.Wire(p, cam, focus);
         focus.menus.Add(new MenuFocus.FocusMenu(p.settings, p.musicButton, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.doubleEarnings, p.rewardButton, false));
-        focus.menus.Add(new MenuFocus.FocusMenu(p.photoPanel, p.photoCloseButton, false));
+        focus.menus.Add(new MenuFocus.FocusMenu(p.photoPanel, p.takePhotoButton, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.gameOver, p.tryAgainButton, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.characterMenu, p.charMenuClose, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.wheelMenu, p.wheelMenuClose, false));

@@ -27,6 +27,7 @@ sealed class CanvasParts
     // Run and the panels over it.
     public GameObject inGameUi = null!, tutorialPanel = null!, photoPanel = null!, gameOver = null!;
     public GameObject tryAgainButton = null!, homeButton = null!, skipLevelButton = null!, photoButton = null!, photoCloseButton = null!;
+    public GameObject takePhotoButton = null!, advanceFrameButton = null!, previewScreenshot = null!;
 
     // Menus and pop-ups.
     public GameObject characterMenu = null!, charMenuClose = null!, wheelMenu = null!, wheelMenuClose = null!;

@@ -29,27 +29,50 @@ static class RunPanelsBuilder
             new Vector2(1, 1)).gameObject;
     }
 
+    /// <summary>Height of the photo panel's top and bottom bars: the sevenths of the screen the photo leaves out.</summary>
+    const float PhotoBar = 1920f / 7f;
+
     public static void BuildPhotoPanel(CanvasParts p)
     {
         var panel = Stretch("Photo Mode Panel", p.root);
         p.photoPanel = panel.gameObject;
         var t = panel.transform;
-        var preview = Img(Stretch("Preview Screenshot", t), null, Color.white);
-        preview.rectTransform.sizeDelta = new Vector2(-160, -420);
+        var bar = new Color(0.05f, 0.04f, 0.14f, 0.62f);
+
+        // The frozen look: dark bars over the parts of the screen the photo leaves out, a frame round the part it
+        // takes, and a paused badge.
+        Img(Rect("Photo Top Bar", t, new Vector2(0.5f, 1), new Vector2(0, -PhotoBar / 2), new Vector2(1080, PhotoBar)), null, bar);
+        Img(Rect("Photo Bottom Bar", t, new Vector2(0.5f, 0), new Vector2(0, PhotoBar / 2), new Vector2(1080, PhotoBar)), null, bar);
+        var frame = Img(Stretch("Viewfinder", t), UiSprites.Frame(40, 8), new Color(1, 1, 1, 0.75f));
+        frame.rectTransform.offsetMin = new Vector2(18, PhotoBar - 4);
+        frame.rectTransform.offsetMax = new Vector2(-18, -PhotoBar + 4);
+
+        var paused = Rect("Paused Badge", t, new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(330, 96));
+        Img(paused, ProceduralSprites.RoundedRect(48), new Color(1, 1, 1, 0.94f));
+        Panel("Pause Bar Left", paused.transform, new Vector2(-112, 0), new Vector2(16, 46), Ink, 8);
+        Panel("Pause Bar Right", paused.transform, new Vector2(-86, 0), new Vector2(16, 46), Ink, 8);
+        Label("Paused Text", paused.transform, "PAUSED", 52, Ink, new Vector2(34, 0), new Vector2(220, 80));
+        Label("Photo Hint", t, "Drag to orbit  \u2022  Wheel to zoom  \u2022  Q / E to roll", 34, Color.white, new Vector2(0, -214),
+            new Vector2(1000, 56), anchor: new Vector2(0.5f, 1), outline: true);
+
+        // The preview of the photo just taken, on a white card in the middle of the shot.
+        var preview = Rect(SceneObjects.PreviewScreenshot, t, Centre, Vector2.Zero, new Vector2(904, 1140));
+        Img(Stretch("Preview Card", preview.transform), ProceduralSprites.RoundedRect(24), Color.white);
+        var picture = Img(Rect("Preview Picture", preview.transform, Centre, Vector2.Zero, new Vector2(864, 1100)), null, Color.white);
+        picture.preserveAspect = true;
         preview.gameObject.SetActive(false);
+        p.previewScreenshot = preview.gameObject;
 
-        // A viewfinder frame round the shot.
-        var frame = Img(Stretch("Viewfinder", t), UiSprites.Frame(60, 8), new Color(1, 1, 1, 0.7f));
-        frame.rectTransform.sizeDelta = new Vector2(-90, -330);
-        frame.rectTransform.anchoredPosition = new Vector2(0, -20);
-
-        p.photoCloseButton = RoundButton("Photo Close Button", t, new Vector2(100, -110), 130, UiSprites.Close, 64, new Color(0.09f, 0.07f, 0.26f, 0.55f),
+        p.photoCloseButton = RoundButton("Photo Close Button", t, new Vector2(100, -100), 130, UiSprites.Close, 64, new Color(0.09f, 0.07f, 0.26f, 0.55f),
             new Vector2(0, 1)).gameObject;
-        var shot = Rect("Take Photo Button", t, new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(190, 190));
+        var shot = Rect("Take Photo Button", t, new Vector2(0.5f, 0), new Vector2(0, PhotoBar / 2), new Vector2(190, 190));
         var ring = Img(shot, UiSprites.Frame(90, 14), Color.white, raycast: true);
         Img(Rect("Shutter", shot.transform, Centre, Vector2.Zero, new Vector2(140, 140)), ProceduralSprites.Circle(256), Color.white);
         shot.gameObject.AddComponent<Button>().targetGraphic = ring;
-        RoundButton("Advance Frame Button", t, new Vector2(-170, 200), 120, UiSprites.Skip, 64, new Color(0.09f, 0.07f, 0.26f, 0.55f), new Vector2(1, 0));
+        p.takePhotoButton = shot.gameObject;
+        p.advanceFrameButton = RoundButton("Advance Frame Button", t, new Vector2(-170, PhotoBar / 2 + 16), 120, UiSprites.Skip, 64,
+            new Color(0.09f, 0.07f, 0.26f, 0.55f), new Vector2(1, 0)).gameObject;
+        Label("Advance Text", t, "Advance", 30, Color.white, new Vector2(-170, 42), new Vector2(220, 44), anchor: new Vector2(1, 0), outline: true);
     }
 
     public static void BuildGameOver(CanvasParts p)

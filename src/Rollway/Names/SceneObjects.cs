@@ -16,6 +16,7 @@ public static class SceneObjects
     public const string JumpingModel = "Jumping Model";
     public const string MainCamera = "Main Camera";
     public const string ParticlesCamera = "Particles Camera";
+    public const string PhantomCam = "Phantom Cam";
     public const string PlayerUIRender = "Player UI Render";
     public const string UICamera = "UI Camera";
     public const string WheelPlace = "Wheel Place";
@@ -34,4 +35,5 @@ public static class SceneObjects
     public const string CharacterMenu = "Character Menu";
     public const string RewardTicketsButton = "Reward Tickets Button";
     public const string PlayAgainPopUp = "Play Again PopUp";
+    public const string PreviewScreenshot = "Preview Screenshot";
 }

@@ -103,7 +103,7 @@ public class CarBehaviour : Behaviour
     // Looked up on the first frame.
     LevelStart? levelStart;
     TachometerController? tachometer_;
-    IPhotoModeProvider photo_ = MissingPhotoMode.Create();
+    PhotoModeController? photo_;
     SoundSystem? sound_;
     JumpController? jumpController_;
     GameObject? mainMenu;
@@ -122,6 +122,8 @@ public class CarBehaviour : Behaviour
 
     Action? endLevelJump;
     Action? startJumpingAction;
+    Action<PanGesture>? panCallback;
+    IGestureRecognizer? gestures;
 
     protected override void Awake()
     {
@@ -134,7 +136,7 @@ public class CarBehaviour : Behaviour
         levelStart = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
         tachometer_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<TachometerController>();
         var services = Engine.Current.Services;
-        photo_ = services.GetOrAdd(MissingPhotoMode.Create);
+        photo_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<PhotoModeController>();
         sound_ = SoundSystem.Of(Engine.Current);
         mainMenu = GameObject.Find(SceneObjects.MainMenu);
         mainMenuImage = mainMenu?.GetComponent<Image>();
@@ -168,7 +170,14 @@ public class CarBehaviour : Behaviour
         }
 
         ActivePlayerRender(false);
-        services.GetOrAdd(MissingGestures.Create).SetPanCallback(Jump);
+        gestures = services.Get<IGestureRecognizer>();
+        panCallback ??= Jump;
+        gestures?.AddPanCallback(panCallback);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (panCallback != null) gestures?.RemovePanCallback(panCallback);
     }
 
     /// <summary>Attaches the follower to the road and the two road-end triggers; the level is ready to move.</summary>
@@ -399,7 +408,7 @@ public class CarBehaviour : Behaviour
         hyperspeedCamY = Mathf.Lerp(camY, hyperspeedCamYMax, t) - camY;
     }
 
-    bool PhotoModeOn() => photo_.GetPhotoMode();
+    bool PhotoModeOn() => photo_ != null && photo_.GetPhotoMode();
 
     void PlaceCamera()
     {
@@ -537,9 +546,9 @@ public class CarBehaviour : Behaviour
     }
 
     /// <summary>An upward one-finger pan during the road-end jump.</summary>
-    public void Jump(Vector2 panDelta)
+    public void Jump(PanGesture pan)
     {
-        if (jumping && panDelta.Y > 15f) swiped = true;
+        if (jumping && pan.deltaTranslation.Y > 15f) swiped = true;
     }
 
     /// <summary>Shows or hides the in-run model (its boost circle stays as it is).</summary>

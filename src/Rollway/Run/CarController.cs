@@ -29,14 +29,14 @@ public class CarController : Behaviour
     public Camera? mainCamera;
 
     Menus? menus_;
-    IPhotoModeProvider photo_ = MissingPhotoMode.Create();
+    PhotoModeController? photo_;
     CarBehaviour? carBehaviour;
 
     protected override void Start()
     {
         mainCamera ??= GameObject.Find(SceneObjects.MainCamera)?.GetComponent<Camera>();
         menus_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>();
-        photo_ = Engine.Current.Services.GetOrAdd(MissingPhotoMode.Create);
+        photo_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<PhotoModeController>();
         carBehaviour = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>();
         var sphere = GetComponent<SphereCollider>();
         if (sphere != null) sphere.enabled = false;
@@ -80,7 +80,7 @@ public class CarController : Behaviour
         if (carBehaviour == null) return false;
         // Without menus in the scene, the in-game interface counts as shown.
         if (menus_ != null && !menus_.GetUiPanelActive()) return false;
-        if (photo_.GetPhotoMode()) return false;
+        if (photo_ != null && photo_.GetPhotoMode()) return false;
         return !carBehaviour.GetJumping() && !carBehaviour.GetPlayerJumpCreated() && carBehaviour.GetTransitionDone()
             && !carBehaviour.GetTutorialSlideActive();
     }

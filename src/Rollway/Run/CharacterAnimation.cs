@@ -184,7 +184,9 @@ public class CharacterAnimation : Behaviour
             case RunStyle.Hop:
                 float s = MathF.Sin(t);
                 if (playerRenderer != null) playerRenderer.localScale = new Vector3(1f, 1f + 0.02f * s, 1f);
-                transform.localPosition = new Vector3(0, restHeight + jumpingValue * s, 0);
+                // Hops land on the road and leave it again: a character standing on the road would sink
+                // into it on the lower half of a plain sine.
+                transform.localPosition = new Vector3(0, restHeight + jumpingValue * MathF.Abs(s), 0);
                 carController?.Inclination(0);
                 break;
             case RunStyle.Lean:
@@ -272,9 +274,11 @@ public class CharacterAnimation : Behaviour
         }
         var mouse = Input.mousePosition;
         var at = new Vector2(mouse.X, mouse.Y);
-        if (Input.GetMouseButtonDown(0)) Pointer(TouchPhase.Began, at, max);
-        else if (Input.GetMouseButtonUp(0)) Pointer(TouchPhase.Ended, at, max);
-        else if (Input.GetMouseButton(0)) Pointer(TouchPhase.Moved, at, max);
+        // A quick click can press and release within one frame.
+        bool down = Input.GetMouseButtonDown(0), up = Input.GetMouseButtonUp(0);
+        if (down) Pointer(TouchPhase.Began, at, max);
+        if (up) Pointer(TouchPhase.Ended, at, max);
+        else if (!down && Input.GetMouseButton(0)) Pointer(TouchPhase.Moved, at, max);
     }
 
     void Pointer(TouchPhase phase, Vector2 at, bool max)
@@ -365,7 +369,7 @@ public class CharacterAnimation : Behaviour
             pointerDownAt = at;
             pointerDownTime = Time.unscaledTime;
         }
-        else if (up && pointerDown)
+        if (up && pointerDown)
         {
             pointerDown = false;
             if (Time.unscaledTime - pointerDownTime <= TapMaxSeconds && Vector2.Distance(at, pointerDownAt) <= TapMaxTravel) TapAnim(at);

@@ -69,7 +69,7 @@ public class JumpController : Behaviour
 
         angle = _angle;
 
-        phantomCam = new GameObject("Phantom Cam");
+        phantomCam = new GameObject(SceneObjects.PhantomCam);
         var jumping = GameObject.FindWithTag(Tags.PlayerJumping);
         phantomCam.transform.SetParent(jumping != null ? jumping.transform : transform, false);
         phantomCam.transform.localPosition = new Vector3(0, 0, -3);

@@ -84,7 +84,7 @@ public partial class AllController
         {
             Application.targetFrameRate = TARGET_FRAME_RATE;
             LoadGame();
-            DebugKeys.ApplyCappedCharacter();
+            DebugKeys.ApplyPlayedCharacter();
             Log.enabled = false;
             if (startLevel >= 0)
             {

@@ -23,14 +23,14 @@ public partial class AllController
         var mainMenu = canvas?.GetComponent<MainMenu>();
         var shop = canvas?.GetComponent<CharacterMenu>();
         var services = Engine.Current.Services;
-        var photo = services.GetOrAdd(MissingPhotoMode.Create);
+        bool photo = canvas?.GetComponent<PhotoModeController>()?.GetPhotoMode() ?? false;
         var wheel = services.GetOrAdd(MissingPrizeWheel.Create);
         bool jumping = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>()?.GetJumping() ?? false;
         bool jumpModel = GameObject.Find(SceneObjects.JumpingModel) != null;
         bool uiPanel = menus?.GetUiPanelActive() ?? false;
         bool wheelActive = menus?.GetWheelActive() ?? false;
 
-        if ((uiPanel || photo.GetPhotoMode()) && !jumping && !jumpModel)
+        if ((uiPanel || photo) && !jumping && !jumpModel)
             menus?.PhotoModeClicked();
         else if (menus?.GetSettingsActive() ?? false)
             menus!.HideSettings(false);

@@ -6,17 +6,19 @@ public static class DebugKeys
 {
     public static bool Enabled;
 
-    /// <summary>A character that development runs play at its level cap (unlocked and chosen once the save is read), or -1.</summary>
-    public static int CappedCharacter = -1;
+    /// <summary>A character that development runs play (unlocked and chosen once the save is read), or -1.</summary>
+    public static int PlayedCharacter = -1;
+    /// <summary>Whether that character plays at its level cap, or at its first level.</summary>
+    public static bool PlayedAtCap;
 
-    internal static void ApplyCappedCharacter()
+    internal static void ApplyPlayedCharacter()
     {
-        int c = CappedCharacter;
+        int c = PlayedCharacter;
         if ((uint)c >= (uint)AllController.CHARACTER_COUNT) return;
         CharacterDatabase.EnsureStaticData();
         // Past the first wheel, the catalogue leaves the player's characters as they are.
         AllController.wheelsPlayed = Math.Max(1, AllController.wheelsPlayed);
-        AllController.exp[c] = CharacterDatabase.TotalExpToLevelChar(c, CharacterDatabase.chars[c].levelCap);
+        AllController.exp[c] = PlayedAtCap ? CharacterDatabase.TotalExpToLevelChar(c, CharacterDatabase.chars[c].levelCap) : 0;
         AllController.SetChosenCharacter(c);
     }
 }

@@ -66,7 +66,7 @@ public partial class Menus
             race?.GetComponent<CharacterAnimation>()?.StopAnimation();
             photo = true;
             Time.timeScale = 0f;
-            photo_.StartCamera();
+            photo_?.StartCamera();
             inGameUIPanel?.SetActive(false);
             if (AllController.showAds)
             {
@@ -81,8 +81,9 @@ public partial class Menus
         {
             race?.GetComponent<CharacterAnimation>()?.StartAnimation();
             photo = false;
-            // The photo camera gives the time back once it has returned.
-            photo_.SetCameraBack();
+            // The photo camera gives the time back once it has returned; without one there is nothing to wait for.
+            if (photo_ != null) photo_.SetCameraBack();
+            else Time.timeScale = 1f;
             photoPanel?.SetActive(false);
             inGameUIPanel?.SetActive(true);
             if (AllController.showAds)

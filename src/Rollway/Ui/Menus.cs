@@ -71,7 +71,7 @@ public partial class Menus : Behaviour
     SoundsManager? sound_;
     SoundSystem oneShots_ = null!;
     IPrizeWheelProvider wheel_ = MissingPrizeWheel.Create();
-    IPhotoModeProvider photo_ = MissingPhotoMode.Create();
+    PhotoModeController? photo_;
     SelectCharPopUp? selectCharPopUp_;
     IEndOfLevelBonusProvider bonus_ = MissingEndOfLevelBonus.Create();
 
@@ -137,7 +137,7 @@ public partial class Menus : Behaviour
         canvas = GameObject.Find(SceneObjects.Canvas) ?? gameObject;
         var services = Engine.Current.Services;
         wheel_ = services.GetOrAdd(MissingPrizeWheel.Create);
-        photo_ = services.GetOrAdd(MissingPhotoMode.Create);
+        photo_ = canvas.GetComponent<PhotoModeController>();
         selectCharPopUp_ = GetComponent<SelectCharPopUp>();
         bonus_ = services.GetOrAdd(MissingEndOfLevelBonus.Create);
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();

@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Rollway.Characters;
-using Rollway.Photo;
 using Rollway.Platform.Core;
-using Rollway.Platform.Input;
 using Rollway.Wheel;
 
 namespace Rollway.Tests.Fixtures;
@@ -12,14 +9,11 @@ namespace Rollway.Tests.Fixtures;
 /// Stands in for every part of the game still to come, recording each call as "Operation(arguments)"; the
 /// answers it gives are the test's to set.
 /// </summary>
-public sealed class ProviderSpy : IEndOfLevelBonusProvider, IPrizeWheelProvider,
-    IPhotoModeProvider, IGestureRecognizer
+public sealed class ProviderSpy : IEndOfLevelBonusProvider, IPrizeWheelProvider
 {
     public readonly List<string> calls = new();
     public int wheelMode;
-    public bool photoMode;
     public Func<IEnumerator>? skip;
-    public Action<Vector2>? pan;
 
     /// <summary>Puts the spy in place of every missing part, in the engine that runs now.</summary>
     public ProviderSpy Install(Engine engine)
@@ -27,8 +21,6 @@ public sealed class ProviderSpy : IEndOfLevelBonusProvider, IPrizeWheelProvider,
         var s = engine.Services;
         s.Set<IEndOfLevelBonusProvider>(this);
         s.Set<IPrizeWheelProvider>(this);
-        s.Set<IPhotoModeProvider>(this);
-        s.Set<IGestureRecognizer>(this);
         return this;
     }
 
@@ -58,26 +50,6 @@ public sealed class ProviderSpy : IEndOfLevelBonusProvider, IPrizeWheelProvider,
     public void ExecPayForWheel() => Add("ExecPayForWheel");
     public void ClosePlayAgainPopUp(bool sound) => Add($"ClosePlayAgainPopUp({sound})");
     public void ExecRewardPlayAgain() => Add("ExecRewardPlayAgain");
-
-    // Photo camera
-    // Photo mode is on from the camera's start until it is set back, as the real camera says.
-    public void StartCamera()
-    {
-        Add("StartCamera");
-        photoMode = true;
-    }
-
-    public void SetCameraBack()
-    {
-        Add("SetCameraBack");
-        photoMode = false;
-        Time.timeScale = 1f;
-    }
-
-    public bool GetPhotoMode() => photoMode;
-
-    // Gestures
-    public void SetPanCallback(Action<Vector2> pan) => this.pan = pan;
 
     static IEnumerator Nothing()
     {

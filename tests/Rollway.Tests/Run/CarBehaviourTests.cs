@@ -139,7 +139,7 @@ public sealed class CarBehaviourTests : IDisposable
     {
         run.StartRun();
         run.host.StepSeconds(2.5f);
-        run.spy.photoMode = true;
+        run.Photo.SetPhotoMode(true);
         var cam = run.MainCamera;
         cam.transform.localPosition = new Vector3(3, 2, 1);
         cam.transform.localRotation = QuaternionMath.Euler(40, 20, 10);
@@ -149,7 +149,7 @@ public sealed class CarBehaviourTests : IDisposable
         Assert.Equal(new Vector3(3, 2, 1), cam.transform.localPosition);
         Assert.Equal(33f, cam.fieldOfView);
         Assert.Equal(40f, cam.transform.localEulerAngles.X, 3);
-        run.spy.photoMode = false;
+        run.Photo.SetPhotoMode(false);
         run.host.Step();
         Assert.Equal(9f, cam.transform.localEulerAngles.X, 3);
         Assert.True(cam.fieldOfView > 60f);
@@ -190,15 +190,20 @@ public sealed class CarBehaviourTests : IDisposable
     }
 
     [Fact]
-    public void AnUpwardPanCountsAsASwipeOnlyDuringTheJump()
+    public void AnUpwardSwipeCountsOnlyDuringTheJump()
     {
         run.StartRun();
-        run.Motion.Jump(new Vector2(0, 40));
+        // The finger's pan reaches the run through the gesture recogniser.
+        run.host.Drag(new Vector2(540, 400), new Vector2(540, 1000), 10);
+        run.host.Step(12);
         Assert.False(run.Motion.GetSwiped());
         run.Motion.EndLevelJump();
-        run.Motion.Jump(new Vector2(30, 10));
+        // Slow or sideways: under 15 pixels up a frame.
+        run.host.Drag(new Vector2(300, 400), new Vector2(900, 500), 10);
+        run.host.Step(12);
         Assert.False(run.Motion.GetSwiped());
-        run.Motion.Jump(new Vector2(0, 16));
+        run.host.Drag(new Vector2(540, 400), new Vector2(540, 1000), 10);
+        run.host.Step(12);
         Assert.True(run.Motion.GetSwiped());
     }
 }

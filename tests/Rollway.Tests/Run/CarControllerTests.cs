@@ -126,12 +126,12 @@ public sealed class CarControllerTests : IDisposable
     [Fact]
     public void SteeringStopsForTheJumpTheMenusAndPhotoMode()
     {
-        run.spy.photoMode = true;
+        run.Photo.SetPhotoMode(true);
         run.host.Hold(new Vector2(0, 500));
         run.host.Step(10);
         Assert.Equal(0f, ModelPosition.X);
 
-        run.spy.photoMode = false;
+        run.Photo.SetPhotoMode(false);
         run.host.Step(3);
         float x = ModelPosition.X;
         Assert.True(x < 0f);

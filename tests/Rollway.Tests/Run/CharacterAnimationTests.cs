@@ -144,9 +144,20 @@ public sealed class CharacterAnimationTests : IDisposable
                 break;
             case CharacterAnimation.RunStyle.Hop:
                 Assert.True(hopped);
-                float s = Race.transform.localPosition.Y / RaceAnimation.GetJumpingValue();
-                Assert.Equal(1f + 0.02f * s, Renderer.localScale.Y, 4);
                 Assert.True(QuaternionMath.Angle(QuaternionMath.Euler(0, 0, tilt), lean) < 0.5f);
+                // Over a few hops it leaves the road by up to its hop height and never sinks below it, and
+                // its holder breathes by 2 % at most.
+                float low = float.MaxValue, high = float.MinValue, squash = 0;
+                for (int i = 0; i < 40; i++)
+                {
+                    run.host.Step();
+                    low = MathF.Min(low, Race.transform.localPosition.Y);
+                    high = MathF.Max(high, Race.transform.localPosition.Y);
+                    squash = MathF.Max(squash, MathF.Abs(Renderer.localScale.Y - 1f));
+                }
+                Assert.True(low >= 0f && low < 0.02f, low.ToString());
+                Assert.InRange(high, 0.9f * RaceAnimation.GetJumpingValue(), RaceAnimation.GetJumpingValue());
+                Assert.InRange(squash, 0.015f, 0.02f);
                 break;
             case CharacterAnimation.RunStyle.Lean:
                 Assert.True(QuaternionMath.Angle(QuaternionMath.Euler(0, -0.5f * tilt, tilt), lean) < 0.5f);

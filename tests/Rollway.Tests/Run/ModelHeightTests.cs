@@ -114,7 +114,8 @@ public sealed class ModelHeightTests
             high = MathF.Max(high, race.localPosition.Y);
         }
         Assert.True(high > low, "it hops");
-        Assert.Equal(holder.modelLift, (low + high) / 2f, 0.05f);
+        // It lands on its resting height and never sinks below it.
+        Assert.Equal(holder.modelLift, low, 0.02f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Characters;
 using Rollway.Names;
+using Rollway.Photo;
 using Rollway.Platform.Core;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
@@ -65,7 +66,7 @@ public sealed class RunFixture : IDisposable
             new SplinePoint(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY),
             new SplinePoint(new Vector3(0, 0, RoadLength), Vector3.UnitZ, Vector3.UnitY),
         ]);
-        new GameObject("Canvas");
+        new GameObject("Canvas").AddComponent<PhotoModeController>();
 
         var follower = new GameObject("Player Follower");
         var model = Child("Player Model", follower);
@@ -100,6 +101,7 @@ public sealed class RunFixture : IDisposable
     }
 
     public CarBehaviour Motion => GameObject.Find("Player Follower")!.GetComponent<CarBehaviour>()!;
+    public PhotoModeController Photo => GameObject.Find("Canvas")!.GetComponent<PhotoModeController>()!;
     public CarController Steering => GameObject.Find("Player Model")!.GetComponent<CarController>()!;
     public Camera MainCamera => GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
     public Transform Renderer => GameObject.Find("Player Renderer")!.transform;

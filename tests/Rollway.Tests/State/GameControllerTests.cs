@@ -256,7 +256,7 @@ public class GameControllerTests : IDisposable
         if (Is("wheel")) menus.ExecShowWheelMenu();
         if (Is("char")) menus.ExecShowCharMenu();
         mainPanel.SetActive(Is("main"));
-        spy.photoMode = Is("photo");
+        canvas.GetComponent<Rollway.Photo.PhotoModeController>()!.SetPhotoMode(Is("photo"));
         spy.wheelMode = Is("wheel6") ? 6 : 5;
         if (Is("closing"))
         {

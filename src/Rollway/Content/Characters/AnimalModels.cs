@@ -17,8 +17,10 @@ internal static class AnimalModels
         foreach (var z in new[] { length * 0.35f, -length * 0.35f })
             Sides(s =>
             {
+                k.BeginPart(CreatureModels.LegName(s, z > 0), V(s * width * 0.3f, legLength + 0.02f, z));
                 k.Box(legs, V(s * width * 0.3f, legLength / 2 + 0.02f, z), V(width * 0.26f, legLength, width * 0.26f));
                 k.Box(hoof, V(s * width * 0.3f, 0.02f, z), V(width * 0.28f, 0.04f, width * 0.28f));
+                k.EndPart();
             });
         return V(0, y + height * 0.35f, length / 2);
     }
@@ -40,14 +42,18 @@ internal static class AnimalModels
         {
             k.Tube(fur, head + V(s * 0.15f, 0.14f, 0), head + V(s * 0.2f, 0.34f, -0.02f), 0.08f, 0f, 4);
             k.Tube(Pink, head + V(s * 0.15f, 0.15f, 0.025f), head + V(s * 0.19f, 0.3f, 0.01f), 0.045f, 0f, 4);
+            k.BeginPart(CreatureModels.LegName(s, true), V(s * 0.12f, 0.1f, 0.16f));
             k.Ball(fur, V(s * 0.12f, 0.05f, 0.18f), V(0.08f, 0.05f, 0.1f), 6, 4);
+            k.EndPart();
             k.Box(Ink, head + V(s * 0.2f, -0.03f, 0.18f), V(0.1f, 0.008f, 0.005f), V(0, 0, s * 10));
         });
         k.Box(stripe, head + V(0, 0.2f, 0.05f), V(0.04f, 0.04f, 0.14f));
         k.Eyes(head + V(0, 0.02f, 0.19f), 0.2f, 0.055f, Rgb(140, 220, 80));
         k.Ball(Pink, head + V(0, -0.05f, 0.23f), 0.025f, 5, 3);
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.1f, -0.3f));
         k.Tube(fur, V(0, 0.1f, -0.3f), V(0.1f, 0.45f, -0.42f), 0.05f, 0.035f, 6);
         k.Ball(stripe, V(0.1f, 0.47f, -0.42f), 0.04f, 5, 3);
+        k.EndPart();
     }
 
     public static void NormalGoat(ModelKit k)
@@ -61,7 +67,9 @@ internal static class AnimalModels
         Sides(s => k.Box(coat, h + V(s * 0.14f, 0.06f, -0.04f), V(0.12f, 0.04f, 0.06f), V(0, 0, -s * 20)));
         k.Eyes(h + V(0, 0.05f, 0.12f), 0.14f, 0.03f, Rgb(240, 200, 60));
         k.Tube(Rgb(200, 195, 185), h + V(0, -0.12f, 0.1f), h + V(0, -0.26f, 0.08f), 0.04f, 0.01f, 5);
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.58f, -0.35f));
         k.Box(coat, V(0, 0.62f, -0.37f), V(0.06f, 0.12f, 0.06f), V(-30, 0, 0));
+        k.EndPart();
     }
 
     public static void SlenderGoat(ModelKit k)
@@ -71,7 +79,12 @@ internal static class AnimalModels
         // A goat on long thin legs with a long neck.
         k.Box(coat, V(0, 0.62f, 0), V(0.22f, 0.2f, 0.5f));
         foreach (var z in new[] { 0.18f, -0.18f })
-            Sides(s => k.Box(legs, V(s * 0.07f, 0.27f, z), V(0.05f, 0.54f, 0.05f)));
+            Sides(s =>
+            {
+                k.BeginPart(CreatureModels.LegName(s, z > 0), V(s * 0.07f, 0.54f, z));
+                k.Box(legs, V(s * 0.07f, 0.27f, z), V(0.05f, 0.54f, 0.05f));
+                k.EndPart();
+            });
         k.Box(coat, V(0, 0.85f, 0.26f), V(0.1f, 0.4f, 0.1f), V(-20, 0, 0));
         var h = V(0, 1.06f, 0.36f);
         k.Box(coat, h, V(0.14f, 0.14f, 0.22f), V(15, 0, 0));
@@ -102,8 +115,10 @@ internal static class AnimalModels
         });
         k.Eyes(h + V(0, 0.06f, 0.13f), 0.16f, 0.03f);
         k.Ball(Pink, V(0, 0.3f, -0.1f), V(0.1f, 0.05f, 0.1f), 6, 3);
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.6f, -0.4f));
         k.Tube(hide, V(0, 0.6f, -0.4f), V(0, 0.35f, -0.46f), 0.02f, 0.02f, 4);
         k.Ball(Ink, V(0, 0.33f, -0.46f), 0.035f, 4, 3);
+        k.EndPart();
     }
 
     public static void Panda(ModelKit k)
@@ -112,8 +127,12 @@ internal static class AnimalModels
         k.Ball(Ink, V(0, 0.42f, 0), V(0.31f, 0.1f, 0.27f), 10, 4);
         Sides(s =>
         {
+            k.BeginPart(s < 0 ? CharacterMotion.LegL : CharacterMotion.LegR, V(s * 0.2f, 0.18f, 0.12f));
             k.Ball(Ink, V(s * 0.2f, 0.1f, 0.15f), V(0.1f, 0.09f, 0.13f), 6, 4);
+            k.EndPart();
+            k.BeginPart(s < 0 ? CharacterMotion.ArmL : CharacterMotion.ArmR, V(s * 0.25f, 0.5f, 0.08f));
             k.Ball(Ink, V(s * 0.27f, 0.36f, 0.1f), V(0.08f, 0.16f, 0.08f), 6, 4);
+            k.EndPart();
         });
         var h = V(0, 0.76f, 0.03f);
         k.Ball(White, h, V(0.26f, 0.22f, 0.22f), 10, 6);
@@ -146,17 +165,21 @@ internal static class AnimalModels
         k.Ball(shell, V(0, 0.25f, 0), V(0.36f, 0.14f, 0.26f), 10, 5);
         Sides(s =>
         {
+            k.BeginPart(s < 0 ? CharacterMotion.LegL : CharacterMotion.LegR, V(s * 0.3f, 0.24f, -0.02f));
             for (int i = 0; i < 3; i++)
             {
                 float z = -0.12f + i * 0.1f;
                 k.Tube(legs, V(s * 0.3f, 0.24f, z), V(s * 0.48f, 0.28f, z - 0.02f), 0.03f, 0.025f, 4);
                 k.Tube(legs, V(s * 0.48f, 0.28f, z - 0.02f), V(s * 0.55f, 0f, z - 0.04f), 0.025f, 0.012f, 4);
             }
+            k.EndPart();
+            k.BeginPart(s < 0 ? CharacterMotion.ClawL : CharacterMotion.ClawR, V(s * 0.24f, 0.26f, 0.16f));
             k.Tube(legs, V(s * 0.24f, 0.26f, 0.16f), V(s * 0.34f, 0.34f, 0.34f), 0.035f, 0.03f, 5);
             var claw = V(s * 0.36f, 0.4f, 0.42f);
             k.Ball(shell, claw, V(0.1f, 0.08f, 0.12f), 7, 4);
             k.Tube(shell, claw + V(s * 0.02f, 0.04f, 0.06f), claw + V(s * 0.02f, 0.1f, 0.18f), 0.035f, 0.01f, 4);
             k.Tube(shell, claw + V(s * 0.02f, -0.03f, 0.06f), claw + V(s * 0.02f, -0.04f, 0.16f), 0.03f, 0.01f, 4);
+            k.EndPart();
             k.Tube(legs, V(s * 0.08f, 0.36f, 0.15f), V(s * 0.1f, 0.46f, 0.18f), 0.015f, 0.015f, 4);
             k.Ball(White, V(s * 0.1f, 0.48f, 0.18f), 0.04f, 5, 4);
             k.Ball(Ink, V(s * 0.1f, 0.48f, 0.21f), 0.022f, 4, 3);
@@ -190,11 +213,15 @@ internal static class AnimalModels
         var blue = Rgb(50, 100, 200);
         k.Ball(blue, V(0, 0.3f, 0.05f), V(0.3f, 0.28f, 0.5f), 12, 7);
         k.Ball(Rgb(210, 225, 240), V(0, 0.15f, 0.15f), V(0.24f, 0.14f, 0.36f), 10, 5);
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.32f, -0.38f));
         k.Tube(blue, V(0, 0.32f, -0.38f), V(0, 0.4f, -0.62f), 0.13f, 0.05f, 8);
+        Sides(s => k.Sheet(blue, V(0, 0.4f, -0.6f), V(s * 0.26f, 0.5f, -0.76f), V(s * 0.1f, 0.42f, -0.62f)));
+        k.EndPart();
         Sides(s =>
         {
-            k.Sheet(blue, V(0, 0.4f, -0.6f), V(s * 0.26f, 0.5f, -0.76f), V(s * 0.1f, 0.42f, -0.62f));
+            k.BeginPart(s < 0 ? CharacterMotion.WingL : CharacterMotion.WingR, V(s * 0.25f, 0.2f, 0.08f));
             k.Sheet(blue, V(s * 0.25f, 0.2f, 0.15f), V(s * 0.45f, 0.05f, 0.02f), V(s * 0.27f, 0.18f, -0.02f));
+            k.EndPart();
         });
         k.Eyes(V(0, 0.32f, 0.42f), 0.36f, 0.035f);
         k.Box(Ink, V(0, 0.2f, 0.5f), V(0.26f, 0.01f, 0.03f));
@@ -212,13 +239,18 @@ internal static class AnimalModels
         k.Ball(fur, V(0, 0.22f, 0), V(0.26f, 0.2f, 0.4f), 10, 6);
         k.Ball(fur, V(0, 0.3f, 0.34f), V(0.17f, 0.15f, 0.16f), 8, 5);
         k.Ball(bill, V(0, 0.27f, 0.56f), V(0.15f, 0.04f, 0.13f), 8, 4);
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.16f, -0.36f));
         k.Box(Rgb(110, 75, 50), V(0, 0.14f, -0.5f), V(0.3f, 0.05f, 0.3f));
+        k.EndPart();
         Sides(s =>
         {
-            k.Box(bill, V(s * 0.2f, 0.04f, 0.2f), V(0.12f, 0.03f, 0.12f));
-            k.Box(bill, V(s * 0.2f, 0.04f, -0.22f), V(0.12f, 0.03f, 0.12f));
-            k.Box(fur, V(s * 0.19f, 0.1f, 0.2f), V(0.08f, 0.1f, 0.08f));
-            k.Box(fur, V(s * 0.19f, 0.1f, -0.22f), V(0.08f, 0.1f, 0.08f));
+            foreach (var z in new[] { 0.2f, -0.22f })
+            {
+                k.BeginPart(CreatureModels.LegName(s, z > 0), V(s * 0.19f, 0.15f, z));
+                k.Box(bill, V(s * 0.2f, 0.04f, z), V(0.12f, 0.03f, 0.12f));
+                k.Box(fur, V(s * 0.19f, 0.1f, z), V(0.08f, 0.1f, 0.08f));
+                k.EndPart();
+            }
         });
         k.Eyes(V(0, 0.36f, 0.46f), 0.16f, 0.03f, Ink, Ink);
         k.Box(Rgb(40, 140, 220), V(0, 0.46f, 0.3f), V(0.3f, 0.04f, 0.2f));
@@ -250,10 +282,22 @@ internal static class AnimalModels
         k.Ball(Rgb(250, 240, 200), V(0, 0.3f, 0.14f), V(0.2f, 0.2f, 0.18f), 8, 5);
         k.Tube(Yellow, V(0, 0.42f, 0.26f), V(0, 0.4f, 0.42f), 0.06f, 0f, 5);
         k.Eyes(V(0, 0.52f, 0.23f), 0.2f, 0.05f);
-        Sides(s => k.Ball(Rgb(40, 100, 200), V(s * 0.3f, 0.36f, -0.02f), V(0.05f, 0.16f, 0.18f), V(0, 0, s * 20), 6, 4));
+        Sides(s =>
+        {
+            k.BeginPart(s < 0 ? CharacterMotion.WingL : CharacterMotion.WingR, V(s * 0.27f, 0.48f, -0.02f));
+            k.Ball(Rgb(40, 100, 200), V(s * 0.3f, 0.36f, -0.02f), V(0.05f, 0.16f, 0.18f), V(0, 0, s * 20), 6, 4);
+            k.EndPart();
+        });
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.4f, -0.25f));
         k.Sheet(Rgb(40, 100, 200), V(-0.08f, 0.4f, -0.25f), V(0.08f, 0.4f, -0.25f), V(0, 0.55f, -0.5f));
+        k.EndPart();
         k.Box(Rgb(40, 100, 200), V(0, 0.66f, 0), V(0.03f, 0.1f, 0.12f), V(-20, 0, 0));
-        Sides(s => k.Tube(Orange, V(s * 0.1f, 0.08f, 0.02f), V(s * 0.1f, 0f, 0.06f), 0.015f, 0.015f, 4));
+        Sides(s =>
+        {
+            k.BeginPart(s < 0 ? CharacterMotion.LegL : CharacterMotion.LegR, V(s * 0.1f, 0.08f, 0.02f));
+            k.Tube(Orange, V(s * 0.1f, 0.08f, 0.02f), V(s * 0.1f, 0f, 0.06f), 0.015f, 0.015f, 4);
+            k.EndPart();
+        });
     }
 
     public static void Doggo(ModelKit k)
@@ -264,8 +308,10 @@ internal static class AnimalModels
         k.Ball(cream, V(0, 0.3f, 0.12f), V(0.15f, 0.2f, 0.12f), 8, 5);
         Sides(s =>
         {
+            k.BeginPart(CreatureModels.LegName(s, true), V(s * 0.1f, 0.24f, 0.16f));
             k.Box(fur, V(s * 0.1f, 0.12f, 0.16f), V(0.08f, 0.24f, 0.08f));
             k.Box(cream, V(s * 0.1f, 0.02f, 0.18f), V(0.09f, 0.04f, 0.1f));
+            k.EndPart();
         });
         var h = V(0, 0.66f, 0.06f);
         k.Ball(fur, h, V(0.22f, 0.2f, 0.2f), 10, 6);
@@ -277,7 +323,9 @@ internal static class AnimalModels
             k.Ball(cream, h + V(s * 0.12f, -0.06f, 0.12f), V(0.06f, 0.05f, 0.05f), 5, 3);
         });
         k.Eyes(h + V(0, 0.04f, 0.17f), 0.16f, 0.03f, Ink, Ink);
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.36f, -0.3f));
         k.Ring(fur, V(0, 0.42f, -0.36f), 0.08f, 0.05f, V(0, 0, 90), 8);
+        k.EndPart();
         k.Box(Red, V(0, 0.47f, 0.08f), V(0.3f, 0.04f, 0.2f));
     }
 
@@ -292,9 +340,11 @@ internal static class AnimalModels
             var p0 = V(0, 0.35f, 0) + d * 0.16f;
             var p1 = V(0, 0.12f, 0) + d * 0.34f;
             var p2 = V(0, 0.03f, 0) + d * 0.5f + V(0, 0.1f, 0);
+            k.BeginPart(CharacterMotion.Tentacle(i), p0);
             k.Tube(purple, p0, p1, 0.07f, 0.05f, 5);
             k.Tube(purple, p1, p2, 0.05f, 0.015f, 5);
             k.Ball(Pink, p1 + V(0, -0.03f, 0), 0.025f, 4, 3);
+            k.EndPart();
         }
         k.Eyes(V(0, 0.5f, 0.25f), 0.22f, 0.07f);
         k.Ball(Rgb(130, 40, 150), V(0, 0.38f, 0.24f), V(0.05f, 0.04f, 0.04f), 5, 3);
@@ -310,9 +360,16 @@ internal static class AnimalModels
         {
             float a = MathF.Tau * i / 8;
             var d = V(MathF.Cos(a), 0, MathF.Sin(a));
+            k.BeginPart(CharacterMotion.Tentacle(i), V(0, 0.26f, 0) + d * 0.12f);
             k.Tube(Rgb(240, 110, 135), V(0, 0.26f, 0) + d * 0.12f, V(0, 0.02f, 0) + d * 0.22f, 0.04f, 0.012f, 4);
+            k.EndPart();
         }
-        Sides(s => k.Tube(Rgb(240, 110, 135), V(s * 0.06f, 0.26f, 0.1f), V(s * 0.2f, 0.0f, 0.35f), 0.025f, 0.04f, 4));
+        Sides(s =>
+        {
+            k.BeginPart(s < 0 ? CharacterMotion.ArmL : CharacterMotion.ArmR, V(s * 0.06f, 0.26f, 0.1f));
+            k.Tube(Rgb(240, 110, 135), V(s * 0.06f, 0.26f, 0.1f), V(s * 0.2f, 0.0f, 0.35f), 0.025f, 0.04f, 4);
+            k.EndPart();
+        });
         k.Eyes(V(0, 0.4f, 0.17f), 0.2f, 0.06f);
     }
 
@@ -322,10 +379,17 @@ internal static class AnimalModels
         k.Ball(grey, V(0, 0.3f, 0.05f), V(0.2f, 0.2f, 0.55f), 10, 6);
         k.Ball(White, V(0, 0.22f, 0.12f), V(0.16f, 0.12f, 0.42f), 10, 5);
         k.Sheet(grey, V(0, 0.46f, 0.15f), V(0, 0.72f, -0.08f), V(0, 0.46f, -0.12f));
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.3f, -0.42f));
         k.Tube(grey, V(0, 0.3f, -0.42f), V(0, 0.32f, -0.62f), 0.1f, 0.04f, 6);
         k.Sheet(grey, V(0, 0.32f, -0.6f), V(0, 0.6f, -0.8f), V(0, 0.32f, -0.7f));
         k.Sheet(grey, V(0, 0.32f, -0.6f), V(0, 0.12f, -0.75f), V(0, 0.32f, -0.7f));
-        Sides(s => k.Sheet(grey, V(s * 0.16f, 0.22f, 0.18f), V(s * 0.42f, 0.08f, -0.05f), V(s * 0.17f, 0.2f, -0.02f)));
+        k.EndPart();
+        Sides(s =>
+        {
+            k.BeginPart(s < 0 ? CharacterMotion.WingL : CharacterMotion.WingR, V(s * 0.16f, 0.21f, 0.08f));
+            k.Sheet(grey, V(s * 0.16f, 0.22f, 0.18f), V(s * 0.42f, 0.08f, -0.05f), V(s * 0.17f, 0.2f, -0.02f));
+            k.EndPart();
+        });
         k.Box(Ink, V(0, 0.2f, 0.5f), V(0.2f, 0.05f, 0.06f));
         for (int i = 0; i < 5; i++) k.Tube(White, V(-0.08f + i * 0.04f, 0.225f, 0.53f), V(-0.08f + i * 0.04f, 0.19f, 0.54f), 0.012f, 0f, 3);
         Sides(s => k.Ball(Ink, V(s * 0.12f, 0.34f, 0.42f), 0.03f, 5, 3));
@@ -353,14 +417,18 @@ internal static class AnimalModels
         var orange = Rgb(250, 110, 30);
         k.Ball(orange, V(0, 0.1f, 0.05f), V(0.15f, 0.09f, 0.32f), 8, 5);
         k.Ball(orange, V(0, 0.11f, 0.42f), V(0.13f, 0.07f, 0.13f), 8, 5);
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.1f, -0.22f));
         k.Tube(orange, V(0, 0.1f, -0.22f), V(0.08f, 0.06f, -0.55f), 0.08f, 0.015f, 6);
+        k.EndPart();
         Vector3[] spots = [V(0.06f, 0.18f, 0.15f), V(-0.07f, 0.18f, -0.02f), V(0.05f, 0.17f, -0.15f), V(-0.05f, 0.17f, 0.28f), V(0.04f, 0.14f, -0.32f)];
         foreach (var p in spots) k.Ball(Ink, p, V(0.04f, 0.02f, 0.04f), 5, 3);
         foreach (var z in new[] { 0.22f, -0.12f })
             Sides(s =>
             {
+                k.BeginPart(CreatureModels.LegName(s, z > 0), V(s * 0.1f, 0.08f, z));
                 k.Tube(orange, V(s * 0.1f, 0.08f, z), V(s * 0.24f, 0.02f, z + 0.05f), 0.035f, 0.03f, 4);
                 k.Box(orange, V(s * 0.26f, 0.01f, z + 0.07f), V(0.07f, 0.02f, 0.06f));
+                k.EndPart();
             });
         k.Eyes(V(0, 0.17f, 0.48f), 0.14f, 0.035f, Yellow);
     }

@@ -31,13 +31,19 @@ internal static class CharacterAnimations
             Kind.Crab => Graph(name, Breathe(4f, 1.6f), Scuttle(), reaction),
             Kind.Waddler => Graph(name, Breathe(4f), Waddle(), reaction),
             Kind.Lizard => Graph(name, Breathe(2f), Wriggle(), reaction),
-            Kind.Tentacled => Graph(name, Pulse(Arms, 2.2f, 12f, 0.05f), Jet(Arms), reaction),
+            Kind.Tentacled => Graph(name, Pulse(Tentacles(character), 2.2f, 12f, 0.05f), Jet(Tentacles(character)), reaction),
             _ => Graph(name, Breathe(3f, 2.8f), Still(), reaction),
         };
     }
 
-    /// <summary>The octopus and the squid both have eight arms.</summary>
-    const int Arms = 8;
+    /// <summary>Which way each of the eight arms hangs out: the octopus's between the axes, the squid's on them.</summary>
+    static float[] Tentacles(int character)
+    {
+        var a = new float[8];
+        float offset = character == 101 ? 0.5f : 0f;
+        for (int i = 0; i < a.Length; i++) a[i] = MathF.Tau * (i + offset) / a.Length;
+        return a;
+    }
 
     static AnimationClip? Reaction(Tap tap) => tap switch
     {

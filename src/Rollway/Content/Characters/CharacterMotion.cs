@@ -14,7 +14,7 @@ internal static class CharacterMotion
     public const string Body = "Model";
     public const string LegL = "Leg L", LegR = "Leg R", ArmL = "Arm L", ArmR = "Arm R", Head = "Head", Tail = "Tail";
     public const string LegFL = "Leg FL", LegFR = "Leg FR", LegBL = "Leg BL", LegBR = "Leg BR";
-    public const string WingL = "Wing L", WingR = "Wing R", Lid = "Lid", ClawL = "Claw L", ClawR = "Claw R";
+    public const string WingL = "Wing L", WingR = "Wing R", Lid = "Lid", ClawL = "Claw L", ClawR = "Claw R", EarL = "Ear L", EarR = "Ear R";
     public static string Tentacle(int i) => "Tentacle " + i;
 
     /// <summary>One stride of the run at "Velocity" 1, in seconds; the pads shorten it down to a quarter.</summary>
@@ -91,15 +91,25 @@ internal static class CharacterMotion
         return c;
     }
 
-    /// <summary>Tentacles curling in and out while the body bobs.</summary>
-    public static AnimationClip Pulse(int tentacles, float length, float curl, float squash)
+    /// <summary>
+    /// Tentacles curling up and out while the body bobs; each tentacle i hangs out along the angle
+    /// directions[i] (radians from +x towards +z), and curls about the level axis across it.
+    /// </summary>
+    public static AnimationClip Pulse(float[] directions, float length, float curl, float squash)
     {
         var c = new AnimationClip("pulse", length);
         c.Grow(Body, 1, Wave(squash, length, 1));
         c.Grow(Body, 0, Wave(-squash * 0.5f, length, 1));
         c.Grow(Body, 2, Wave(-squash * 0.5f, length, 1));
         c.Move(Body, 1, Wave(0.05f, length, 1, -0.1f));
-        for (int i = 0; i < tentacles; i++) c.Rotate(Tentacle(i), 0, Wave(curl, length, 1, 0.15f + i * 0.04f, curl * 0.3f));
+        for (int i = 0; i < directions.Length; i++)
+        {
+            float a = directions[i], phase = 0.15f + i * 0.03f;
+            c.Rotate(Tentacle(i), 0, Wave(-MathF.Sin(a) * curl, length, 1, phase, -MathF.Sin(a) * curl * 0.3f));
+            c.Rotate(Tentacle(i), 2, Wave(MathF.Cos(a) * curl, length, 1, phase, MathF.Cos(a) * curl * 0.3f));
+        }
+        c.Rotate(ArmL, 0, Wave(-curl, length, 1, 0.2f));
+        c.Rotate(ArmR, 0, Wave(-curl, length, 1, 0.2f));
         return c;
     }
 
@@ -110,6 +120,10 @@ internal static class CharacterMotion
         c.Grow(Body, 1, Wave(0.06f, length));
         c.Grow(Body, 0, Wave(-0.04f, length));
         c.Grow(Body, 2, Wave(-0.04f, length));
+        c.Rotate(EarL, 2, Wave(8f, length, 1, 0.2f));
+        c.Rotate(EarR, 2, Wave(-8f, length, 1, 0.2f));
+        c.Rotate(ArmL, 2, Wave(-8f, length, 1, 0.2f));
+        c.Rotate(ArmR, 2, Wave(8f, length, 1, 0.2f));
         return c;
     }
 
@@ -203,6 +217,13 @@ internal static class CharacterMotion
         c.Rotate(Head, 0, Wave(6f, s, 2));
         c.Rotate(ArmL, 2, Wave(-20f, s, 2, 0, -10f));
         c.Rotate(ArmR, 2, Wave(20f, s, 2, 0, 10f));
+        c.Rotate(EarL, 2, Wave(15f, s, 2, 0.15f));
+        c.Rotate(EarR, 2, Wave(-15f, s, 2, 0.15f));
+        c.Rotate(LegL, 0, Wave(20f, s));
+        c.Rotate(LegR, 0, Wave(-20f, s));
+        c.Rotate(Tail, 1, Wave(20f, s, 2));
+        c.Rotate(WingL, 2, Wave(25f, s, 2));
+        c.Rotate(WingR, 2, Wave(-25f, s, 2));
         return c;
     }
 
@@ -255,9 +276,9 @@ internal static class CharacterMotion
     }
 
     /// <summary>Tentacles pushing the body forward in beats.</summary>
-    public static AnimationClip Jet(int tentacles, float curl = 35f)
+    public static AnimationClip Jet(float[] directions, float curl = 35f)
     {
-        var c = Pulse(tentacles, Stride, curl, 0.14f);
+        var c = Pulse(directions, Stride, curl, 0.14f);
         c.Rotate(Body, 0, Wave(4f, Stride, 1, 0, 10f));
         return c;
     }

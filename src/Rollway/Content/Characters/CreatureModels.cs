@@ -10,6 +10,14 @@ namespace Rollway.Content.Characters;
 /// <summary>Creatures of our own: beasts, critters in uniform, a living lamp, a mushroom and a cactus.</summary>
 internal static class CreatureModels
 {
+    /// <summary>A tail from its root to its tip, a part of its own that can swish.</summary>
+    internal static void Tail(ModelKit k, Color c, Vector3 root, Vector3 tip, float r0, float r1)
+    {
+        k.BeginPart(CharacterMotion.Tail, root);
+        k.Tube(c, root, tip, r0, r1, 5);
+        k.EndPart();
+    }
+
     public static void Pepo(ModelKit k)
     {
         // A round peach-coloured bean on little feet, with a sprout on top.
@@ -17,8 +25,12 @@ internal static class CreatureModels
         k.Ball(body, V(0, 0.42f, 0), V(0.36f, 0.4f, 0.34f), 12, 7);
         Sides(s =>
         {
+            k.BeginPart(s < 0 ? CharacterMotion.LegL : CharacterMotion.LegR, V(s * 0.14f, 0.08f, 0.06f));
             k.Ball(Rgb(230, 120, 80), V(s * 0.14f, 0.04f, 0.06f), V(0.1f, 0.05f, 0.13f), 6, 3);
+            k.EndPart();
+            k.BeginPart(s < 0 ? CharacterMotion.ArmL : CharacterMotion.ArmR, V(s * 0.34f, 0.46f, 0.02f));
             k.Ball(body, V(s * 0.36f, 0.38f, 0.02f), V(0.06f, 0.1f, 0.06f), 6, 4);
+            k.EndPart();
             k.Ball(Rgb(255, 120, 130), V(s * 0.2f, 0.36f, 0.28f), V(0.05f, 0.03f, 0.02f), 5, 3);
         });
         k.Eyes(V(0, 0.5f, 0.3f), 0.2f, 0.075f);
@@ -43,8 +55,11 @@ internal static class CreatureModels
         k.Eyes(h + V(0, 0.07f, 0.18f), 0.16f, 0.035f, Rgb(255, 220, 60));
         k.Box(Ink, h + V(0, 0.13f, 0.18f), V(0.22f, 0.03f, 0.03f));
         var hand = f.Hand(1);
-        k.Tube(Brown, hand + V(0, -0.1f, 0), hand + V(0, 0.45f, 0), 0.022f, 0.022f, 4);
-        k.Extrude(Chrome, [new(0, 0.08f), new(0.16f, 0.14f), new(0.18f, -0.14f), new(0, -0.08f)], 0.03f, hand + V(0.01f, 0.38f, 0), V(0, 90, 0));
+        f.Hold(k, 1, () =>
+        {
+            k.Tube(Brown, hand + V(0, -0.1f, 0), hand + V(0, 0.45f, 0), 0.022f, 0.022f, 4);
+            k.Extrude(Chrome, [new(0, 0.08f), new(0.16f, 0.14f), new(0.18f, -0.14f), new(0, -0.08f)], 0.03f, hand + V(0.01f, 0.38f, 0), V(0, 90, 0));
+        });
         k.Box(LightGrey, V(0, f.Shoulder - 0.02f, 0), V(f.Width + 0.08f, 0.06f, 0.24f));
     }
 
@@ -54,13 +69,17 @@ internal static class CreatureModels
         k.Ball(Gold, V(0, 0.3f, 0), V(0.3f, 0.16f, 0.22f), 10, 6);
         k.Tube(Gold, V(0.22f, 0.28f, 0), V(0.55f, 0.42f, 0), 0.08f, 0.03f, 6);
         k.Tube(Rgb(200, 150, 30), V(0, 0, 0), V(0, 0.16f, 0), 0.16f, 0.1f, 8);
+        k.BeginPart(CharacterMotion.Lid, V(0, 0.44f, 0));
         k.Tube(Rgb(200, 150, 30), V(0, 0.44f, 0), V(0, 0.5f, 0), 0.12f, 0.05f, 8);
         k.Ball(Gold, V(0, 0.53f, 0), 0.04f, 5, 3);
+        k.EndPart();
         k.Ring(Gold, V(-0.32f, 0.32f, 0), 0.1f, 0.03f, V(90, 0, 0), 8);
         Sides(s =>
         {
+            k.BeginPart(s < 0 ? CharacterMotion.WingL : CharacterMotion.WingR, V(s * 0.09f, 0.38f, -0.16f));
             k.Sheet(White, V(s * 0.08f, 0.4f, -0.12f), V(s * 0.3f, 0.8f, -0.3f), V(s * 0.34f, 0.55f, -0.38f), V(s * 0.1f, 0.36f, -0.2f));
             k.Sheet(Rgb(220, 230, 240), V(s * 0.1f, 0.38f, -0.16f), V(s * 0.3f, 0.6f, -0.4f), V(s * 0.14f, 0.34f, -0.24f));
+            k.EndPart();
         });
         k.Eyes(V(0, 0.34f, 0.19f), 0.14f, 0.045f);
         k.Slot(Glow);
@@ -77,8 +96,10 @@ internal static class CreatureModels
         foreach (var z in new[] { 0.18f, -0.25f })
             Sides(s =>
             {
+                k.BeginPart(LegName(s, z > 0), V(s * 0.15f, 0.3f, z));
                 k.Tube(scales, V(s * 0.15f, 0.3f, z), V(s * 0.18f, 0.04f, z + 0.02f), 0.07f, 0.05f, 5);
                 k.Box(Ink, V(s * 0.18f, 0.02f, z + 0.06f), V(0.1f, 0.04f, 0.1f));
+                k.EndPart();
             });
         k.Tube(scales, V(0, 0.45f, 0.2f), V(0, 0.72f, 0.34f), 0.1f, 0.08f, 6);
         var h = V(0, 0.78f, 0.4f);
@@ -89,14 +110,22 @@ internal static class CreatureModels
             k.Tube(belly, h + V(s * 0.06f, 0.08f, -0.08f), h + V(s * 0.12f, 0.26f, -0.2f), 0.03f, 0f, 4);
             k.Ball(Ink, h + V(s * 0.04f, -0.02f, 0.235f), 0.015f, 4, 3);
             // Wings spread out over the back.
+            k.BeginPart(s < 0 ? CharacterMotion.WingL : CharacterMotion.WingR, V(s * 0.13f, 0.53f, -0.07f));
             k.Sheet(Rgb(170, 20, 25), V(s * 0.12f, 0.55f, 0.05f), V(s * 0.7f, 0.9f, -0.15f), V(s * 0.6f, 0.55f, -0.25f), V(s * 0.14f, 0.5f, -0.2f));
             k.Tube(Rgb(130, 15, 20), V(s * 0.12f, 0.55f, 0.05f), V(s * 0.7f, 0.9f, -0.15f), 0.02f, 0.01f, 4);
+            k.EndPart();
         });
         k.Eyes(h + V(0, 0.06f, 0.1f), 0.2f, 0.035f, Yellow);
+        k.BeginPart(CharacterMotion.Tail, V(0, 0.36f, -0.38f));
         k.Tube(scales, V(0, 0.36f, -0.38f), V(0, 0.2f, -0.62f), 0.1f, 0.05f, 6);
         k.Tube(scales, V(0, 0.2f, -0.62f), V(0.05f, 0.16f, -0.82f), 0.05f, 0.01f, 5);
+        k.EndPart();
         for (int i = 0; i < 4; i++) k.Tube(belly, V(0, 0.58f, 0.1f - i * 0.13f), V(0, 0.66f, 0.07f - i * 0.13f), 0.035f, 0f, 4);
     }
+
+    /// <summary>The name of a leg of four: front or back, left (-1) or right (+1).</summary>
+    internal static string LegName(float side, bool front) =>
+        front ? (side < 0 ? CharacterMotion.LegFL : CharacterMotion.LegFR) : (side < 0 ? CharacterMotion.LegBL : CharacterMotion.LegBR);
 
     static void MouseHead(ModelKit k, Vector3 h, Color fur)
     {
@@ -125,9 +154,12 @@ internal static class CreatureModels
         k.Tube(Ink, h + V(0, 0.18f, -0.02f), h + V(0, 0.3f, -0.02f), 0.17f, 0.14f, 10);
         k.Tube(Red, h + V(0.1f, 0.26f, -0.02f), h + V(0.18f, 0.55f, -0.25f), 0.04f, 0.01f, 4);
         var hand = f.Hand(1);
-        k.Box(Chrome, hand + V(0, 0.05f, 0.28f), V(0.012f, 0.012f, 0.5f), V(-10, 0, 0));
-        k.Ring(Gold, hand + V(0, 0.02f, 0.05f), 0.05f, 0.012f, V(90, 0, 0), 6);
-        k.Tube(fur, V(0, f.Waist + 0.04f, -0.1f), V(-0.1f, 0.02f, -0.4f), 0.02f, 0.01f, 4);
+        f.Hold(k, 1, () =>
+        {
+            k.Box(Chrome, hand + V(0, 0.05f, 0.28f), V(0.012f, 0.012f, 0.5f), V(-10, 0, 0));
+            k.Ring(Gold, hand + V(0, 0.02f, 0.05f), 0.05f, 0.012f, V(90, 0, 0), 6);
+        });
+        Tail(k, fur, V(0, f.Waist + 0.04f, -0.1f), V(-0.1f, 0.02f, -0.4f), 0.02f, 0.01f);
     }
 
     public static void MouseSoldier(ModelKit k)
@@ -141,9 +173,12 @@ internal static class CreatureModels
         k.Ball(Rgb(70, 90, 50), h + V(0, 0.12f, -0.01f), V(0.25f, 0.13f, 0.25f), 10, 5);
         k.Tube(Rgb(70, 90, 50), h + V(0, 0.1f, -0.01f), h + V(0, 0.12f, -0.01f), 0.28f, 0.28f, 10);
         var hand = f.Hand(1);
-        k.Box(Rgb(90, 60, 35), hand + V(0, 0.18f, 0.05f), V(0.04f, 0.45f, 0.05f), V(-10, 0, 0));
-        k.Box(DarkGrey, hand + V(0, 0.48f, 0.1f), V(0.025f, 0.22f, 0.025f), V(-10, 0, 0));
-        k.Tube(fur, V(0, f.Waist + 0.04f, -0.1f), V(0.1f, 0.02f, -0.4f), 0.02f, 0.01f, 4);
+        f.Hold(k, 1, () =>
+        {
+            k.Box(Rgb(90, 60, 35), hand + V(0, 0.18f, 0.05f), V(0.04f, 0.45f, 0.05f), V(-10, 0, 0));
+            k.Box(DarkGrey, hand + V(0, 0.48f, 0.1f), V(0.025f, 0.22f, 0.025f), V(-10, 0, 0));
+        });
+        Tail(k, fur, V(0, f.Waist + 0.04f, -0.1f), V(0.1f, 0.02f, -0.4f), 0.02f, 0.01f);
     }
 
     public static void WeirdFly(ModelKit k)
@@ -166,12 +201,14 @@ internal static class CreatureModels
         });
         k.Tube(Ink, h + V(0, -0.06f, 0.08f), h + V(0, -0.2f, 0.14f), 0.02f, 0.03f, 4);
         for (int i = 0; i < 3; i++) k.Box(Rgb(90, 120, 100), V(0, 0.42f - i * 0.02f, -0.1f - i * 0.1f), V(0.3f, 0.01f, 0.03f));
-        k.Slot(Clear);
         Sides(s =>
         {
+            k.BeginPart(s < 0 ? CharacterMotion.WingL : CharacterMotion.WingR, V(s * 0.07f, 0.45f, -0.03f));
+            k.Slot(Clear);
             k.Sheet(Rgb(200, 230, 255), V(s * 0.06f, 0.46f, 0.05f), V(s * 0.5f, 0.62f, -0.25f), V(s * 0.4f, 0.5f, -0.45f), V(s * 0.08f, 0.44f, -0.12f));
+            k.Slot(Plain);
+            k.EndPart();
         });
-        k.Slot(Plain);
     }
 
     static void Fish(ModelKit k, Color scales, Color belly, Color fin, Vector3 at, Vector3 euler)
@@ -180,9 +217,16 @@ internal static class CreatureModels
         Vector3 P(float x, float y, float z) => at + Vector3.Transform(V(x, y, z), q);
         k.Ball(scales, P(0, 0, 0), V(0.18f, 0.26f, 0.38f), euler, 10, 6);
         k.Ball(belly, P(0, -0.08f, 0.04f), V(0.14f, 0.16f, 0.3f), euler, 8, 5);
+        k.BeginPart(CharacterMotion.Tail, P(0, 0, -0.34f));
         k.Sheet(fin, P(0, 0, -0.34f), P(0, 0.22f, -0.56f), P(0, -0.22f, -0.56f));
+        k.EndPart();
         k.Sheet(fin, P(0, 0.2f, 0.1f), P(0, 0.36f, -0.08f), P(0, 0.18f, -0.2f));
-        Sides(s => k.Sheet(fin, P(s * 0.14f, -0.05f, 0.08f), P(s * 0.28f, -0.12f, -0.04f), P(s * 0.15f, -0.1f, -0.06f)));
+        Sides(s =>
+        {
+            k.BeginPart(s < 0 ? CharacterMotion.WingL : CharacterMotion.WingR, P(s * 0.14f, -0.06f, 0.02f));
+            k.Sheet(fin, P(s * 0.14f, -0.05f, 0.08f), P(s * 0.28f, -0.12f, -0.04f), P(s * 0.15f, -0.1f, -0.06f));
+            k.EndPart();
+        });
         Sides(s =>
         {
             k.Ball(White, P(s * 0.12f, 0.06f, 0.24f), 0.05f, 6, 4);
@@ -223,12 +267,15 @@ internal static class CreatureModels
         k.Box(scales, h + V(0, -0.04f, 0.17f), V(0.2f, 0.12f, 0.22f));
         k.Eyes(h + V(0, 0.08f, 0.12f), 0.26f, 0.045f, Yellow);
         for (int i = 0; i < 3; i++) k.Tube(Rgb(230, 120, 40), h + V(0, 0.17f - i * 0.06f, -0.06f - i * 0.06f), h + V(0, 0.27f - i * 0.06f, -0.1f - i * 0.06f), 0.04f, 0f, 4);
-        k.Tube(scales, V(0, f.Waist + 0.04f, -0.1f), V(0, 0.05f, -0.45f), 0.07f, 0.02f, 5);
+        Tail(k, scales, V(0, f.Waist + 0.04f, -0.1f), V(0, 0.05f, -0.45f), 0.07f, 0.02f);
         k.Box(LightGrey, V(0, f.Shoulder - 0.1f, 0.02f), V(f.Width + 0.04f, 0.18f, 0.22f));
         var hand = f.Hand(1);
-        k.Tube(Brown, hand + V(0, -0.2f, 0), hand + V(0, 0.6f, 0), 0.018f, 0.018f, 4);
-        k.Tube(Chrome, hand + V(0, 0.6f, 0), hand + V(0, 0.76f, 0), 0.04f, 0f, 4);
-        k.Tube(Rgb(170, 40, 40), f.Hand(-1) + V(-0.05f, 0.05f, 0.02f), f.Hand(-1) + V(0.0f, 0.05f, 0.02f), 0.15f, 0.15f, 8);
+        f.Hold(k, 1, () =>
+        {
+            k.Tube(Brown, hand + V(0, -0.2f, 0), hand + V(0, 0.6f, 0), 0.018f, 0.018f, 4);
+            k.Tube(Chrome, hand + V(0, 0.6f, 0), hand + V(0, 0.76f, 0), 0.04f, 0f, 4);
+        });
+        f.Hold(k, -1, () => k.Tube(Rgb(170, 40, 40), f.Hand(-1) + V(-0.05f, 0.05f, 0.02f), f.Hand(-1) + V(0.0f, 0.05f, 0.02f), 0.15f, 0.15f, 8));
     }
 
     public static void Nuri(ModelKit k)
@@ -239,9 +286,13 @@ internal static class CreatureModels
         k.Ball(Rgb(200, 245, 240), V(0, 0.3f, 0.18f), V(0.2f, 0.2f, 0.16f), 8, 5);
         Sides(s =>
         {
+            k.BeginPart(s < 0 ? CharacterMotion.EarL : CharacterMotion.EarR, V(s * 0.16f, 0.64f, -0.02f));
             k.Tube(fluff, V(s * 0.16f, 0.64f, -0.02f), V(s * 0.34f, 0.98f, -0.1f), 0.07f, 0.05f, 6);
             k.Ball(Pink, V(s * 0.34f, 0.98f, -0.1f), 0.06f, 5, 3);
+            k.EndPart();
+            k.BeginPart(s < 0 ? CharacterMotion.LegL : CharacterMotion.LegR, V(s * 0.13f, 0.08f, 0.08f));
             k.Ball(Rgb(40, 160, 160), V(s * 0.13f, 0.04f, 0.08f), V(0.08f, 0.04f, 0.1f), 6, 3);
+            k.EndPart();
         });
         k.Eyes(V(0, 0.46f, 0.28f), 0.2f, 0.07f);
         k.Ball(Pink, V(0, 0.36f, 0.33f), 0.03f, 5, 3);

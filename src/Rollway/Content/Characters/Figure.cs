@@ -26,17 +26,28 @@ internal sealed class Figure
     public float Waist => LegLength;
     public float Shoulder => LegLength + BodyHeight;
 
+    /// <summary>Where a leg hangs from the hip, side -1 (left) or +1 (right).</summary>
+    public Vector3 Hip(float side) => new(side * Width * 0.25f, LegLength + 0.02f, 0);
+
+    /// <summary>Where an arm turns at the shoulder.</summary>
+    public Vector3 ShoulderJoint(float side) => new(side * (Width / 2 + 0.04f), Shoulder - 0.05f, 0);
+
     public void Draw(ModelKit k)
     {
         Sides(s =>
         {
+            // Legs and arms are parts of their own, so that the figure can walk, run and wave.
+            k.BeginPart(s < 0 ? CharacterMotion.LegL : CharacterMotion.LegR, Hip(s));
             k.Box(Bottom, V(s * Width * 0.25f, LegLength / 2 + 0.02f, 0), V(Width * 0.4f, LegLength, 0.16f));
             k.Box(Shoes, V(s * Width * 0.25f, 0.025f, 0.03f), V(Width * 0.42f, 0.05f, 0.22f));
-            var shoulder = V(s * (Width / 2 + 0.04f), Shoulder - 0.05f, 0);
+            k.EndPart();
+            var shoulder = ShoulderJoint(s);
             var hand = Hand(s);
+            k.BeginPart(s < 0 ? CharacterMotion.ArmL : CharacterMotion.ArmR, shoulder);
             k.Tube(Sleeves ?? Top, shoulder, Vector3.Lerp(shoulder, hand, 0.6f), 0.05f, 0.045f, 6);
             k.Tube(Skin, Vector3.Lerp(shoulder, hand, 0.6f), hand, 0.04f, 0.04f, 6);
             k.Ball(Skin, hand, 0.05f, 6, 4);
+            k.EndPart();
         });
         k.Box(Bottom, V(0, LegLength + 0.03f, 0), V(Width, 0.08f, 0.2f));
         k.Box(Top, V(0, LegLength + BodyHeight / 2 + 0.03f, 0), V(Width, BodyHeight - 0.04f, 0.2f));
@@ -46,6 +57,14 @@ internal sealed class Figure
             k.Eyes(Head + V(0, 0.01f, HeadRadius * 0.88f), HeadRadius * 0.7f, HeadRadius * 0.17f);
             k.Box(Rgb(150, 60, 60), Head + V(0, -HeadRadius * 0.45f, HeadRadius * 0.86f), V(HeadRadius * 0.35f, 0.015f, 0.02f));
         }
+    }
+
+    /// <summary>Draws what a hand holds into that arm, so that it swings with it.</summary>
+    public void Hold(ModelKit k, float side, Action draw)
+    {
+        k.BeginPart(side < 0 ? CharacterMotion.ArmL : CharacterMotion.ArmR, ShoulderJoint(side));
+        draw();
+        k.EndPart();
     }
 
     /// <summary>Hair as a cap over the back and top of the head.</summary>

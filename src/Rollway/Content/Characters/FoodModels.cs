@@ -106,8 +106,8 @@ internal static class FoodModels
         k.Box(cart, V(0, 0.32f, 0), V(0.8f, 0.34f, 0.45f));
         k.Box(White, V(0, 0.5f, 0), V(0.84f, 0.04f, 0.49f));
         k.Box(Yellow, V(0, 0.32f, 0.23f), V(0.6f, 0.12f, 0.02f));
-        k.Wheel(Ink, LightGrey, V(-0.42f, 0.13f, 0), 0.13f, 0.06f);
-        k.Wheel(Ink, LightGrey, V(0.42f, 0.13f, 0), 0.13f, 0.06f);
+        VehicleModels.RollingWheel(k, 0, Ink, LightGrey, V(-0.42f, 0.13f, 0), 0.13f, 0.06f, -1);
+        VehicleModels.RollingWheel(k, 1, Ink, LightGrey, V(0.42f, 0.13f, 0), 0.13f, 0.06f, 1);
         k.Tube(DarkGrey, V(0.3f, 0.05f, 0.1f), V(0.3f, 0.16f, 0.1f), 0.03f, 0.03f, 5);
         k.Tube(LightGrey, V(0, 0.52f, -0.05f), V(0, 0.95f, -0.05f), 0.02f, 0.02f, 5);
         // A striped umbrella over the stand.

@@ -24,8 +24,8 @@ internal static class PeopleModels
             k.Tube(Pink, h + V(s * 0.13f, 0.15f, 0.02f), h + V(s * 0.16f, 0.3f, 0.0f), 0.04f, 0f, 4);
         });
         k.Eyes(h + V(0, 0.06f, 0.17f), 0.16f, 0.04f, Rgb(255, 210, 60));
-        k.Tube(fur, V(0, f.Waist + 0.05f, -0.1f), V(0, f.Waist - 0.05f, -0.35f), 0.06f, 0.03f, 5);
-        k.Tube(Brown, f.Hand(1) + V(0, -0.3f, 0), f.Hand(1) + V(0, 0.6f, 0), 0.022f, 0.022f, 5);
+        CreatureModels.Tail(k, fur, V(0, f.Waist + 0.05f, -0.1f), V(0, f.Waist - 0.05f, -0.35f), 0.06f, 0.03f);
+        f.Hold(k, 1, () => k.Tube(Brown, f.Hand(1) + V(0, -0.3f, 0), f.Hand(1) + V(0, 0.6f, 0), 0.022f, 0.022f, 5));
     }
 
     public static void Theobald(ModelKit k)
@@ -42,12 +42,18 @@ internal static class PeopleModels
         k.Box(Gold, V(0, f.Waist + 0.14f, 0.112f), V(0.04f, 0.18f, 0.005f));
         k.Box(Gold, V(0, f.Waist + 0.17f, 0.112f), V(0.14f, 0.04f, 0.005f));
         var shield = f.Hand(-1) + V(-0.04f, 0.1f, 0.06f);
-        k.Extrude(Rgb(30, 60, 160), [new(-0.13f, 0.14f), new(0.13f, 0.14f), new(0.12f, -0.06f), new(0, -0.18f), new(-0.12f, -0.06f)], 0.04f, shield, V(0, -80, 0));
-        k.Box(Yellow, shield + V(-0.025f, 0, 0), V(0.01f, 0.2f, 0.04f));
-        k.Box(Yellow, shield + V(-0.025f, 0.04f, 0), V(0.01f, 0.04f, 0.16f));
+        f.Hold(k, -1, () =>
+        {
+            k.Extrude(Rgb(30, 60, 160), [new(-0.13f, 0.14f), new(0.13f, 0.14f), new(0.12f, -0.06f), new(0, -0.18f), new(-0.12f, -0.06f)], 0.04f, shield, V(0, -80, 0));
+            k.Box(Yellow, shield + V(-0.025f, 0, 0), V(0.01f, 0.2f, 0.04f));
+            k.Box(Yellow, shield + V(-0.025f, 0.04f, 0), V(0.01f, 0.04f, 0.16f));
+        });
         var hand = f.Hand(1);
-        k.Box(Chrome, hand + V(0, 0.02f, 0.35f), V(0.03f, 0.03f, 0.6f));
-        k.Box(Gold, hand + V(0, 0.02f, 0.05f), V(0.16f, 0.03f, 0.03f));
+        f.Hold(k, 1, () =>
+        {
+            k.Box(Chrome, hand + V(0, 0.02f, 0.35f), V(0.03f, 0.03f, 0.6f));
+            k.Box(Gold, hand + V(0, 0.02f, 0.05f), V(0.16f, 0.03f, 0.03f));
+        });
     }
 
     public static void Suntai(ModelKit k)
@@ -59,10 +65,14 @@ internal static class PeopleModels
         k.Box(Navy, V(0, 0.2f, 0.3f), V(0.12f, 0.2f, 0.06f));
         Sides(s =>
         {
+            k.BeginPart(s < 0 ? CharacterMotion.LegL : CharacterMotion.LegR, V(s * 0.17f, 0.21f, 0));
             k.Box(skin, V(s * 0.17f, 0.1f, 0), V(0.17f, 0.22f, 0.2f));
             k.Ball(skin, V(s * 0.17f, 0.02f, 0.04f), V(0.1f, 0.04f, 0.13f), 6, 3);
+            k.EndPart();
+            k.BeginPart(s < 0 ? CharacterMotion.ArmL : CharacterMotion.ArmR, V(s * 0.36f, 0.58f, 0));
             k.Tube(skin, V(s * 0.36f, 0.58f, 0), V(s * 0.46f, 0.36f, 0.12f), 0.09f, 0.07f, 6);
             k.Ball(skin, V(s * 0.46f, 0.34f, 0.13f), 0.07f, 6, 4);
+            k.EndPart();
             k.Ball(Rgb(220, 150, 130), V(s * 0.14f, 0.58f, 0.28f), 0.025f, 4, 3);
         });
         var h = V(0, 0.88f, 0.02f);
@@ -87,9 +97,14 @@ internal static class PeopleModels
         k.Slot(Glow);
         k.Ball(Yellow, h + V(0.1f, 0.32f, 0.1f), 0.035f, 4, 3);
         k.Ball(Yellow, h + V(-0.1f, 0.24f, 0.12f), 0.03f, 4, 3);
-        k.Ball(Rgb(120, 255, 255), f.Hand(1) + V(0, 0.72f, 0.02f), 0.07f, 7, 5);
         k.Slot(Plain);
-        k.Tube(Brown, f.Hand(1) + V(0, -0.24f, 0), f.Hand(1) + V(0, 0.66f, 0.02f), 0.022f, 0.02f, 5);
+        f.Hold(k, 1, () =>
+        {
+            k.Slot(Glow);
+            k.Ball(Rgb(120, 255, 255), f.Hand(1) + V(0, 0.72f, 0.02f), 0.07f, 7, 5);
+            k.Slot(Plain);
+            k.Tube(Brown, f.Hand(1) + V(0, -0.24f, 0), f.Hand(1) + V(0, 0.66f, 0.02f), 0.022f, 0.02f, 5);
+        });
     }
 
     public static void HockeyPlayer(ModelKit k)
@@ -105,8 +120,11 @@ internal static class PeopleModels
         Sides(s => k.Box(LightGrey, h + V(s * 0.1f, -0.01f, 0.23f), V(0.012f, 0.2f, 0.012f)));
         Sides(s => k.Box(Chrome, V(s * f.Width * 0.25f, 0.0f, 0.03f), V(0.02f, 0.02f, 0.26f)));
         var hand = f.Hand(1);
-        k.Tube(Brown, hand + V(0, 0.1f, -0.05f), hand + V(-0.05f, -0.25f, 0.3f), 0.018f, 0.018f, 4);
-        k.Box(Ink, hand + V(-0.12f, -0.26f, 0.33f), V(0.18f, 0.04f, 0.04f));
+        f.Hold(k, 1, () =>
+        {
+            k.Tube(Brown, hand + V(0, 0.1f, -0.05f), hand + V(-0.05f, -0.25f, 0.3f), 0.018f, 0.018f, 4);
+            k.Box(Ink, hand + V(-0.12f, -0.26f, 0.33f), V(0.18f, 0.04f, 0.04f));
+        });
         k.Tube(Ink, V(-0.2f, 0, 0.4f), V(-0.2f, 0.03f, 0.4f), 0.05f, 0.05f, 8);
     }
 
@@ -124,9 +142,12 @@ internal static class PeopleModels
         Sides(s => k.Tube(Gold, h + V(s * 0.04f, 0.16f, 0.18f), h + V(s * 0.2f, 0.42f, 0.22f), 0.025f, 0.01f, 4));
         k.Box(Ink, h + V(0, -0.1f, 0.21f), V(0.16f, 0.03f, 0.02f));
         var hand = f.Hand(1);
-        k.Box(Chrome, hand + V(0, 0.3f, 0.12f), V(0.02f, 0.6f, 0.04f), V(20, 0, 0));
-        k.Box(Ink, hand + V(0, -0.02f, 0.0f), V(0.03f, 0.16f, 0.04f), V(20, 0, 0));
-        k.Tube(Gold, hand + V(0, 0.06f, 0.02f), hand + V(0, 0.08f, 0.03f), 0.05f, 0.05f, 6);
+        f.Hold(k, 1, () =>
+        {
+            k.Box(Chrome, hand + V(0, 0.3f, 0.12f), V(0.02f, 0.6f, 0.04f), V(20, 0, 0));
+            k.Box(Ink, hand + V(0, -0.02f, 0.0f), V(0.03f, 0.16f, 0.04f), V(20, 0, 0));
+            k.Tube(Gold, hand + V(0, 0.06f, 0.02f), hand + V(0, 0.08f, 0.03f), 0.05f, 0.05f, 6);
+        });
     }
 
     public static void Zombie(ModelKit k)
@@ -159,8 +180,11 @@ internal static class PeopleModels
         k.Box(Yellow, h + V(0, 0.08f, 0.2f), V(0.3f, 0.02f, 0.12f));
         k.Box(Rgb(200, 170, 0), h + V(0, 0.2f, 0), V(0.05f, 0.06f, 0.46f));
         var hand = f.Hand(1);
-        k.Tube(Brown, hand + V(0, -0.05f, 0), hand + V(0, 0.22f, 0.08f), 0.02f, 0.02f, 4);
-        k.Box(DarkGrey, hand + V(0, 0.24f, 0.09f), V(0.05f, 0.06f, 0.16f));
+        f.Hold(k, 1, () =>
+        {
+            k.Tube(Brown, hand + V(0, -0.05f, 0), hand + V(0, 0.22f, 0.08f), 0.02f, 0.02f, 4);
+            k.Box(DarkGrey, hand + V(0, 0.24f, 0.09f), V(0.05f, 0.06f, 0.16f));
+        });
     }
 
     public static void Qianmo(ModelKit k)
@@ -190,7 +214,7 @@ internal static class PeopleModels
         k.Tube(Rgb(190, 150, 80), h + V(0, 0.12f, 0), h + V(0, 0.135f, 0), 0.5f, 0.5f, 12);
         k.Box(Brown, V(0, f.Waist + 0.06f, 0), V(f.Width + 0.01f, 0.04f, 0.21f));
         k.Box(White, V(0, f.Shoulder - 0.08f, 0.101f), V(0.06f, 0.16f, 0.01f), V(0, 0, 30));
-        k.Tube(Brown, f.Hand(1) + V(0, -0.2f, 0), f.Hand(1) + V(0, 0.5f, 0), 0.02f, 0.02f, 4);
+        f.Hold(k, 1, () => k.Tube(Brown, f.Hand(1) + V(0, -0.2f, 0), f.Hand(1) + V(0, 0.5f, 0), 0.02f, 0.02f, 4));
     }
 
     public static void Pirate(ModelKit k)
@@ -211,8 +235,11 @@ internal static class PeopleModels
         k.Tube(Ink, h + V(0, 0.14f, 0), h + V(0, 0.16f, 0), 0.34f, 0.34f, 3);
         k.Box(White, h + V(0, 0.22f, 0.14f), V(0.06f, 0.06f, 0.01f));
         var hand = f.Hand(1);
-        k.Box(Chrome, hand + V(0, 0.02f, 0.22f), V(0.02f, 0.04f, 0.38f), V(-15, 0, 0));
-        k.Ring(Gold, hand + V(0, 0.02f, 0.03f), 0.05f, 0.015f, V(0, 0, 90), 6, 180);
+        f.Hold(k, 1, () =>
+        {
+            k.Box(Chrome, hand + V(0, 0.02f, 0.22f), V(0.02f, 0.04f, 0.38f), V(-15, 0, 0));
+            k.Ring(Gold, hand + V(0, 0.02f, 0.03f), 0.05f, 0.015f, V(0, 0, 90), 6, 180);
+        });
     }
 
     public static void Orrin(ModelKit k)
@@ -230,8 +257,11 @@ internal static class PeopleModels
         k.Tube(Gold, h + V(0, 0.05f, 0), h + V(0, 0.08f, 0), 0.25f, 0.25f, 10);
         Sides(s => k.Tube(White, h + V(s * 0.2f, 0.12f, 0), h + V(s * 0.36f, 0.34f, -0.04f), 0.05f, 0.01f, 5));
         var hand = f.Hand(1);
-        k.Tube(Brown, hand + V(0, -0.1f, 0), hand + V(0, 0.5f, 0), 0.022f, 0.022f, 4);
-        k.Extrude(Chrome, [new(0, 0.08f), new(0.16f, 0.14f), new(0.18f, -0.14f), new(0, -0.08f)], 0.03f, hand + V(0.01f, 0.42f, 0), V(0, 90, 0));
+        f.Hold(k, 1, () =>
+        {
+            k.Tube(Brown, hand + V(0, -0.1f, 0), hand + V(0, 0.5f, 0), 0.022f, 0.022f, 4);
+            k.Extrude(Chrome, [new(0, 0.08f), new(0.16f, 0.14f), new(0.18f, -0.14f), new(0, -0.08f)], 0.03f, hand + V(0.01f, 0.42f, 0), V(0, 90, 0));
+        });
     }
 
     public static void MiraiChan(ModelKit k)
@@ -281,17 +311,24 @@ internal static class PeopleModels
         Sides(s =>
         {
             k.Tube(Rgb(250, 240, 220), h + V(s * 0.12f, 0.14f, 0.05f), h + V(s * 0.2f, 0.34f, 0.0f), 0.045f, 0f, 5);
+            k.BeginPart(s < 0 ? CharacterMotion.WingL : CharacterMotion.WingR, V(s * 0.1f, f.Shoulder - 0.05f, -0.1f));
             k.Sheet(Rgb(160, 40, 30), V(s * 0.1f, f.Shoulder - 0.05f, -0.1f), V(s * 0.45f, f.Shoulder + 0.2f, -0.22f), V(s * 0.4f, f.Shoulder - 0.12f, -0.2f));
+            k.EndPart();
         });
         k.Eyes(h + V(0, 0.04f, 0.19f), 0.14f, 0.045f, Yellow);
         k.Box(Ink, h + V(0, -0.08f, 0.21f), V(0.16f, 0.025f, 0.02f), V(0, 0, 0));
         Sides(s => k.Box(White, h + V(s * 0.05f, -0.1f, 0.215f), V(0.025f, 0.03f, 0.01f)));
+        k.BeginPart(CharacterMotion.Tail, V(0, f.Waist + 0.05f, -0.1f));
         k.Tube(skin, V(0, f.Waist + 0.05f, -0.1f), V(0.05f, f.Waist - 0.1f, -0.35f), 0.025f, 0.02f, 4);
         k.Tube(Rgb(200, 60, 20), V(0.05f, f.Waist - 0.1f, -0.35f), V(0.05f, f.Waist - 0.02f, -0.45f), 0.05f, 0f, 4);
+        k.EndPart();
         var hand = f.Hand(1);
-        k.Tube(Ink, hand + V(0, -0.2f, 0), hand + V(0, 0.55f, 0), 0.018f, 0.018f, 4);
-        for (int i = -1; i <= 1; i++) k.Tube(Ink, hand + V(i * 0.06f, 0.52f, 0), hand + V(i * 0.06f, 0.66f, 0), 0.015f, 0f, 4);
-        k.Box(Ink, hand + V(0, 0.53f, 0), V(0.14f, 0.02f, 0.02f));
+        f.Hold(k, 1, () =>
+        {
+            k.Tube(Ink, hand + V(0, -0.2f, 0), hand + V(0, 0.55f, 0), 0.018f, 0.018f, 4);
+            for (int i = -1; i <= 1; i++) k.Tube(Ink, hand + V(i * 0.06f, 0.52f, 0), hand + V(i * 0.06f, 0.66f, 0), 0.015f, 0f, 4);
+            k.Box(Ink, hand + V(0, 0.53f, 0), V(0.14f, 0.02f, 0.02f));
+        });
     }
 
     public static void HumanMan(ModelKit k)

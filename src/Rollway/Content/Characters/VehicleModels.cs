@@ -13,8 +13,22 @@ internal static class VehicleModels
 
     static void Wheels(ModelKit k, float halfTrack, float r, float width, params float[] zs)
     {
+        int n = 0;
         foreach (var z in zs)
-            Sides(s => k.Wheel(Tyre, LightGrey, V(s * halfTrack, r, z), r, width));
+            Sides(s => RollingWheel(k, n++, Tyre, LightGrey, V(s * halfTrack, r, z), r, width, s));
+    }
+
+    /// <summary>
+    /// A wheel that turns on its own (a part named "Wheel" and its number), with a bar across its outer hub so
+    /// that the turning shows.
+    /// </summary>
+    internal static void RollingWheel(ModelKit k, int n, Color tyre, Color hub, Vector3 center, float r, float width, float side, int seg = 10)
+    {
+        k.BeginPart("Wheel " + n, center);
+        k.Wheel(tyre, hub, center, r, width, seg);
+        var face = center + V(side * (width / 2 + 0.006f), 0, 0);
+        k.Box(tyre, face, V(0.008f, r * 0.95f, r * 0.2f));
+        k.EndPart();
     }
 
     static void Lights(ModelKit k, float y, float z, float halfWidth)
@@ -114,7 +128,7 @@ internal static class VehicleModels
         Sides(s =>
         {
             k.Box(Rgb(50, 50, 55), V(s * 0.34f, 0.16f, 0), V(0.16f, 0.24f, 1.05f));
-            for (int i = 0; i < 5; i++) k.Wheel(DarkGrey, Grey, V(s * 0.34f, 0.13f, -0.4f + i * 0.2f), 0.09f, 0.17f, 8);
+            for (int i = 0; i < 5; i++) RollingWheel(k, i * 2 + (s < 0 ? 0 : 1), DarkGrey, Grey, V(s * 0.34f, 0.13f, -0.4f + i * 0.2f), 0.09f, 0.17f, s, 8);
         });
         k.Box(olive, V(0, 0.48f, -0.05f), V(0.4f, 0.18f, 0.45f));
         k.Ball(dark, V(0, 0.6f, -0.1f), V(0.1f, 0.05f, 0.1f), 8, 4);
@@ -175,10 +189,11 @@ internal static class VehicleModels
         k.Box(deck, V(0, 0.17f, 0.42f), V(0.3f, 0.03f, 0.14f), V(-25, 0, 0));
         k.Box(deck, V(0, 0.17f, -0.42f), V(0.3f, 0.03f, 0.14f), V(25, 0, 0));
         k.Box(Ink, V(0, 0.159f, 0), V(0.28f, 0.005f, 0.7f));
+        int n = 0;
         foreach (var z in new[] { 0.27f, -0.27f })
         {
             k.Box(LightGrey, V(0, 0.1f, z), V(0.24f, 0.04f, 0.05f));
-            Sides(s => k.Wheel(Rgb(250, 240, 120), Yellow, V(s * 0.13f, 0.06f, z), 0.06f, 0.05f, 8));
+            Sides(s => RollingWheel(k, n++, Rgb(250, 240, 120), Yellow, V(s * 0.13f, 0.06f, z), 0.06f, 0.05f, s, 8));
         }
     }
 

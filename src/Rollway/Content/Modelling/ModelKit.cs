@@ -59,11 +59,20 @@ public sealed class ModelKit
         return this;
     }
 
-    /// <summary>Starts a part that turns about its pivot; shapes go to it until <see cref="EndPart"/>.</summary>
+    /// <summary>
+    /// Starts a part that turns about its pivot, or goes on with the part of that name (keeping its first
+    /// pivot), so that a prop can be put in a hand drawn earlier; shapes go to it until <see cref="EndPart"/>.
+    /// </summary>
     public void BeginPart(string name, Vector3 pivot)
     {
-        var mb = new MeshBuilder();
-        parts.Add(new Part(name, pivot, mb));
+        MeshBuilder? mb = null;
+        foreach (var p in parts)
+            if (p.Name == name) mb = p.Builder;
+        if (mb == null)
+        {
+            mb = new MeshBuilder();
+            parts.Add(new Part(name, pivot, mb));
+        }
         current = mb;
         current.SetSubMesh(slot);
     }

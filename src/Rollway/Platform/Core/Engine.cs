@@ -22,6 +22,8 @@ public sealed class Engine
 
     public EngineClock Clock { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>The touch-gesture recogniser, also registered as the <see cref="IGestureRecognizer"/> service.</summary>
+    public GestureRecognizer Gestures { get; } = new();
     public ScreenState Screen { get; } = new();
     internal RoutineScheduler Routines { get; }
     internal SceneRegistry Scenes { get; } = new();
@@ -50,6 +52,7 @@ public sealed class Engine
     public Engine()
     {
         Routines = new RoutineScheduler(this);
+        Services.Set<IGestureRecognizer>(Gestures);
     }
 
     /// <summary>Makes this engine the current one.</summary>
@@ -70,6 +73,7 @@ public sealed class Engine
     public void Frame(float realSeconds)
     {
         Clock.Advance(realSeconds);
+        Gestures.Recognise(Input, Screen.height);
         RunStarts();
         int n = behaviours.Count;
         for (int i = 0; i < n; i++)

@@ -145,6 +145,9 @@ public sealed class HeadlessHost
         });
     }
 
+    /// <summary>Queues one frame of input written by the caller (several fingers at once, for instance).</summary>
+    public void Script(Action<InputState> frame) => scripted.Enqueue(frame);
+
     /// <summary>A key pressed on the next frame and released on the one after.</summary>
     public void PressKey(KeyCode key)
     {

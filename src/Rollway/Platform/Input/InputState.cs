@@ -21,6 +21,8 @@ public sealed class InputState
     public Vector2 mouseScrollDelta;
     /// <summary>A gamepad's left stick, each axis in [-1, 1]; x right, y up.</summary>
     public Vector2 gamepadStick;
+    /// <summary>A gamepad's right stick, each axis in [-1, 1]; x right, y up.</summary>
+    public Vector2 gamepadRightStick;
     public bool gamepadConnected;
     public bool mousePresent = true;
 

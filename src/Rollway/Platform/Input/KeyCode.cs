@@ -14,5 +14,9 @@ public enum KeyCode
     JoystickButton0,
     /// <summary>A gamepad's back button (east face).</summary>
     JoystickButton1,
+    /// <summary>A gamepad's left shoulder button.</summary>
+    JoystickButton4,
+    /// <summary>A gamepad's right shoulder button.</summary>
+    JoystickButton5,
     Count,
 }

@@ -93,13 +93,14 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>
-    /// Draws the camera's view into its target texture now (photos, character pictures). Without a renderer
-    /// (tests), the target is filled with the camera's background colour.
+    /// Draws the camera's view into its target texture now (photos, character pictures), with the canvases it
+    /// carries unless <paramref name="withInterface"/> is off. Without a renderer (tests), the target is filled
+    /// with the camera's background colour.
     /// </summary>
-    public void Render()
+    public void Render(bool withInterface = true)
     {
         var r = Engine.Current.Services.Get<ICameraRenderer>();
-        if (r != null) { r.Render(this); return; }
+        if (r != null) { r.Render(this, withInterface); return; }
         if (targetTexture == null) return;
         var px = targetTexture.pixels ??= new byte[targetTexture.width * targetTexture.height * 4];
         Color32 c = backgroundColor;
