@@ -86,12 +86,25 @@ public sealed class SoundSystem
     /// <summary>Renders the short sounds in the background now, so that the first of each is ready when asked for.</summary>
     public void PreloadEffects()
     {
+        var effects = new List<EventDescription>();
         foreach (var d in ordered)
-            if (!d.streamed)
+            if (!d.streamed && !d.IsLoaded) effects.Add(d);
+        if (effects.Count == 0) return;
+        if (SynchronousLoading)
+        {
+            foreach (var d in effects) d.Load();
+            return;
+        }
+        // One quiet thread renders them in turn.
+        new Thread(static state =>
+        {
+            foreach (var d in (List<EventDescription>)state!)
             {
-                if (SynchronousLoading) d.Load();
-                else d.LoadInBackground();
+                try { d.Load(); }
+                catch (Exception e) { Log.Warning("sound " + d.path + " could not be rendered: " + e.Message); }
             }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound effects render" }.Start(effects);
     }
 
     /// <summary>Plays an event once, panned and attenuated by the object's place relative to the listener, which it follows.</summary>
