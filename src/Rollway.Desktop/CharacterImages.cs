@@ -18,11 +18,9 @@ static class CharacterImages
 
     public static int Run(string folder)
     {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.Reachable(out var noDisplay))
         {
-            Console.Error.WriteLine("rollway: the character pictures need a display (try xvfb-run).");
+            Console.Error.WriteLine($"rollway: the character pictures need a display ({noDisplay}; try xvfb-run).");
             return 3;
         }
         try { Directory.CreateDirectory(folder); }

@@ -11,13 +11,21 @@ namespace Rollway.Desktop;
 /// <summary>Runs the game's frame loop in a resizable Raylib window.</summary>
 static class DesktopHost
 {
+    const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
+
     public static int Run(DesktopOptions options)
     {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // One game a data folder: a second one would write over the first one's progress.
+        using var folderLock = DataFolderLock.TryAcquire(Application.persistentDataPath, out var lockProblem);
+        if (folderLock == null)
         {
-            Console.Error.WriteLine("rollway: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set).");
+            Console.Error.WriteLine($"rollway: {lockProblem}.");
+            Console.Error.WriteLine("rollway: close that game first, or give this one a folder of its own with --data-dir.");
+            return 4;
+        }
+        if (!DisplayProbe.Reachable(out var noDisplay))
+        {
+            Console.Error.WriteLine($"rollway: the window could not be opened: {noDisplay}.");
             Console.Error.WriteLine("rollway: start it from a desktop session, or without a screen: xvfb-run -s \"-screen 0 1280x1024x24\" dotnet run --project src/Rollway.Desktop");
             return 3;
         }
@@ -115,8 +123,13 @@ static class DesktopHost
             bool shot = Raylib.IsKeyPressed(KeyboardKey.F10);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
+            // The play area's alpha is what blending left in its render target, not transparency: it is drawn
+            // opaque, as its screenshots are saved, or translucent glass and veils would darken the window.
+            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
             Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH),
                 new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
             Raylib.EndDrawing();
 
             if (shot) SaveScreenshot(target, Screenshots.NewPicturePath());

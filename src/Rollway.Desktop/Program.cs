@@ -46,9 +46,11 @@ public static class Program
             if (h < 160 || h > 8192) errors.Add("--height must be between 160 and 8192.");
             if (n < 0) errors.Add("--frames cannot be negative.");
             int? preview = parse.GetValue(previewLevel);
-            if (preview < 0) errors.Add("--preview-level cannot be negative.");
+            if (preview is < 0 or > Rollway.State.AllController.MAX_LEVEL)
+                errors.Add($"--preview-level must be a level from 0 to {Rollway.State.AllController.MAX_LEVEL}.");
             int? road = parse.GetValue(level);
-            if (road is not null and not (>= 1 and <= 1_000_000)) errors.Add("--level must be a road number from 1 to 1000000.");
+            if (road is not null and not (>= 1 and <= Rollway.State.AllController.MAX_LEVEL + 1))
+                errors.Add($"--level must be a road number from 1 to {Rollway.State.AllController.MAX_LEVEL + 1}.");
             int? capped = parse.GetValue(cappedCharacter), played = parse.GetValue(playCharacter);
             if (capped is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--capped-character must be a character from 0 to 105.");
             if (played is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--character must be a character from 0 to 105.");

@@ -24,6 +24,11 @@ static unsafe class RenderBench
     public static int Run(int frames)
     {
         if (frames <= 0) frames = 300;
+        if (!DisplayProbe.Reachable(out var noDisplay))
+        {
+            Console.Error.WriteLine($"rollway: the renderer benchmark needs a display ({noDisplay}).");
+            return 3;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Rollway renderer benchmark");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("rollway: the window could not be opened."); return 3; }

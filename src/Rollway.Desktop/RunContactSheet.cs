@@ -28,11 +28,9 @@ static class RunContactSheet
 
     public static int Run(string path, IReadOnlyList<int>? only)
     {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DisplayProbe.Reachable(out var noDisplay))
         {
-            Console.Error.WriteLine("rollway: the contact sheet needs a display (try xvfb-run).");
+            Console.Error.WriteLine($"rollway: the contact sheet needs a display ({noDisplay}; try xvfb-run).");
             return 3;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -96,8 +96,8 @@ static class CharacterMenuBuilder
         Label("Order Caption", g, "ORDER", 34, new Color(1, 1, 1, 0.85f), new Vector2(285, 395), new Vector2(330, 50), outline: true);
         var order = Rect("Ordered By Button", g, Centre, new Vector2(285, 320), new Vector2(330, 104));
         var face = Img(order, ProceduralSprites.RoundedRect(52), Colors.Hex(0x5B8CFF), raycast: true);
-        Label("Ordered By Text", order.transform, "RARITY", 46, Color.white, new Vector2(-22, 0), new Vector2(250, 80), outline: true);
-        Icon("Order Icon", order.transform, UiSprites.Characters, new Vector2(124, 0), 60);
+        Label("Ordered By Text", order.transform, "RARITY", 42, Color.white, new Vector2(-26, 0), new Vector2(240, 80), outline: true);
+        Icon("Order Icon", order.transform, UiSprites.Characters, new Vector2(128, 0), 52);
         var button = order.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         s.orderButton = button;

@@ -63,12 +63,8 @@ public class CharacterAnimation : Behaviour
     // The model's own pose in the menus, which the drag turns about the vertical at level cap.
     Quaternion menuPose = Quaternion.Identity;
 
-    // The pointer of the engine's own tap: a press and a release close together in place and time.
-    bool pointerDown;
-    Vector2 pointerDownAt;
-    float pointerDownTime;
-    const float TapMaxSeconds = 0.4f;
-    const float TapMaxTravel = 24f;
+    IGestureRecognizer? gestures;
+    Action<Vector2>? tapCallback;
 
     /// <summary>The menu characters' layers, the only things a tap on the preview can hit.</summary>
     const int PreviewMask = (1 << PlayerModelController.MenuCharacterLayer) | (1 << PlayerModelController.MenuBallLayer);
@@ -107,6 +103,7 @@ public class CharacterAnimation : Behaviour
         menus = GameObject.Find(SceneObjects.Canvas)?.GetComponent<Menus>();
         uiCamera = GameObject.Find(SceneObjects.UICamera)?.GetComponent<Camera>();
         animator = GetComponent<Animator>();
+        gestures = Engine.Current.Services.Get<IGestureRecognizer>();
         LoadPreview();
 
         float speed1 = carBehaviour?.GetSpeed1() ?? 8f;
@@ -128,6 +125,11 @@ public class CharacterAnimation : Behaviour
         // The menus stand still on scaled time: their characters move on real time.
         if (animator != null) animator.updateMode = menuModel ? AnimatorUpdateMode.UnscaledTime : AnimatorUpdateMode.Normal;
         if (!max) animator?.SetFloat(MenuParameter, 0f);
+        if (gestures != null)
+        {
+            tapCallback = TapAnim;
+            gestures.AddTapCallback(tapCallback);
+        }
         if (race && max)
         {
             animator?.SetFloat(MenuParameter, 400f);
@@ -212,7 +214,6 @@ public class CharacterAnimation : Behaviour
         LoadPreview();
 
         Drag(max);
-        DetectTap();
 
         if (tapping)
         {
@@ -344,42 +345,15 @@ public class CharacterAnimation : Behaviour
         playerUIIni = new Vector3(localX, localY, localZ);
     }
 
-    /// <summary>The engine's own tap: a short press that hardly moves, handed to the tap reaction.</summary>
-    void DetectTap()
-    {
-        bool down, up;
-        Vector2 at;
-        if (Input.touchCount > 0)
-        {
-            var touch = Input.GetTouch(0);
-            down = touch.phase == TouchPhase.Began;
-            up = touch.phase == TouchPhase.Ended;
-            at = touch.position;
-        }
-        else
-        {
-            down = Input.GetMouseButtonDown(0);
-            up = Input.GetMouseButtonUp(0);
-            var m = Input.mousePosition;
-            at = new Vector2(m.X, m.Y);
-        }
-        if (down)
-        {
-            pointerDown = true;
-            pointerDownAt = at;
-            pointerDownTime = Time.unscaledTime;
-        }
-        if (up && pointerDown)
-        {
-            pointerDown = false;
-            if (Time.unscaledTime - pointerDownTime <= TapMaxSeconds && Vector2.Distance(at, pointerDownAt) <= TapMaxTravel) TapAnim(at);
-        }
-    }
-
-    /// <summary>A tap on the preview starts its reaction.</summary>
+    /// <summary>The tap callback of the gestures: a tap on the preview starts its reaction.</summary>
     public void TapAnim(Vector2 tap)
     {
         if (OnModel(tap)) tapping = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (gestures != null && tapCallback != null) gestures.RemoveTapCallback(tapCallback);
     }
 
     public void StartAnimation()

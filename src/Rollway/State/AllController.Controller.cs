@@ -126,6 +126,7 @@ public partial class AllController
 
     public void LevelChange(int level)
     {
+        level = Math.Clamp(level, 0, MAX_LEVEL);
         // A road opened from the command line becomes the player's own at the first level change after it.
         if (sceneLoaded) keptLevel = -1;
         if (sceneLoaded)

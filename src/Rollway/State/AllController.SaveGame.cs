@@ -1,4 +1,5 @@
 using Rollway.Characters;
+using Rollway.Platform.Core;
 namespace Rollway.State;
 
 // Building, writing, reading and migrating the saved part of the game state.
@@ -35,8 +36,9 @@ public partial class AllController
 
     public static void ReplaceLoadedVariables(Save save)
     {
-        // A negative level or a character outside the catalogue has no meaning anywhere in the game.
-        levelNumber = Math.Max(0, save.level);
+        // A negative level, one past the last road, or a character outside the catalogue has no meaning in the game.
+        levelNumber = Math.Clamp(save.level, 0, MAX_LEVEL);
+        if (levelNumber != save.level) Log.Warning($"The saved level {save.level} is not a road of the game; level {levelNumber} is played.");
         scoreNumber = save.score;
         ticketNumber = save.tickets;
         chosenCharacter = save.character >= 0 && save.character < CHARACTER_COUNT ? save.character : 0;

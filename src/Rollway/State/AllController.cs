@@ -7,6 +7,8 @@ namespace Rollway.State;
 public partial class AllController : Behaviour
 {
     public const int CHARACTER_COUNT = 106;
+    /// <summary>The last level the game offers (road 1 000 000): beyond it a saved level means a damaged save.</summary>
+    public const int MAX_LEVEL = 999_999;
 
     public static AllController? instance;
     public static int levelNumber;
@@ -64,6 +66,7 @@ public partial class AllController : Behaviour
     public static void ResetGlobalState()
     {
         instance = null;
+        SaveFile.Reset();
         levelNumber = 0;
         startLevel = -1;
         keptLevel = -1;

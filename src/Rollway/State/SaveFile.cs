@@ -1,33 +1,83 @@
+using System.Security.Cryptography;
 using Rollway.Platform.Core;
+
 namespace Rollway.State;
 
 /// <summary>
-/// The save file in the per-user data folder. A save goes to a temporary file beside it that then replaces
-/// the old one in a single rename, so a stop in the middle of a write never loses the previous save. A file
-/// that cannot be read is kept aside under another name, with a line in the log, and the game goes on.
+/// The save file in the per-user data folder, with its checksum beside it and the last good save kept as a
+/// backup. A save is written to a fresh file of its own, read back, and only then takes the save's place in a
+/// rename, the save it replaces becoming the backup; a stop at any moment leaves a good save or a good
+/// backup. A damaged save (or anything else found in its place) is kept aside under a name of its own and the
+/// backup is loaded instead. A save that cannot be opened for now is left alone and never written over: the
+/// game plays on without saving, and says so.
 /// </summary>
 internal static class SaveFile
 {
     public const string FileName = "gamesave.save";
-    public const string TemporarySuffix = ".tmp";
     public const string DamagedSuffix = ".bad";
+    public const string BackupSuffix = ".bak";
+    public const string ChecksumSuffix = ".sum";
 
-    /// <summary>Runs after the temporary file is written and before it replaces the save (tests stop there).</summary>
+    /// <summary>Runs after the new save is written and before it replaces the save (tests stop there).</summary>
     internal static Action<string>? beforeReplace;
 
-    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    /// <summary>Why saving is off for this run (the save could not be opened); null while saves go ahead.</summary>
+    public static string? SavingOff { get; private set; }
 
-    /// <summary>Writes the record; false (with a warning) when the folder cannot be written.</summary>
+    /// <summary>The last thing about the save that the player should be told, or null.</summary>
+    public static string? Notice { get; private set; }
+
+    // Whether the file at the save's place is one this run read or wrote and checked: only such a file
+    // becomes the backup.
+    static bool saveIsGood;
+    static bool toldSavingOff;
+    static readonly object encoding = new();
+
+    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    public static string BackupPath => FilePath + BackupSuffix;
+
+    /// <summary>Forgets what this run learnt about the save (a new start of the program).</summary>
+    public static void Reset()
+    {
+        SavingOff = null;
+        Notice = null;
+        saveIsGood = false;
+        toldSavingOff = false;
+    }
+
+    /// <summary>Writes the record; false (with a warning) when it could not be, the previous save unchanged.</summary>
     public static bool Write(Save save)
     {
         var path = FilePath;
-        var temporary = path + TemporarySuffix;
+        if (SavingOff != null)
+        {
+            if (!toldSavingOff) Log.Warning($"Progress is not saved in this run: {SavingOff}");
+            toldSavingOff = true;
+            return false;
+        }
+        byte[] bytes;
+        lock (encoding) bytes = SaveWriter.Encode(save).ToArray(); // the encoder reuses one buffer
+
         try
         {
-            using (var handle = File.OpenHandle(temporary, FileMode.Create, FileAccess.Write))
-                RandomAccess.Write(handle, SaveWriter.Encode(save), 0);
-            beforeReplace?.Invoke(temporary);
-            File.Move(temporary, path, overwrite: true);
+            if (Directory.Exists(path)) Aside(path, "a folder stands where the save belongs");
+            DataFile.WriteReplacing(path, bytes, temporary =>
+            {
+                // The new save must read back as it was written before anything is replaced.
+                if (DataFile.TryRead(temporary, SaveReader.MaxFileBytes, out var back, out var problem) != DataFile.Outcome.Read
+                    || !back.AsSpan().SequenceEqual(bytes))
+                    throw new IOException("the new save did not read back as written" + (problem.Length > 0 ? $" ({problem})" : ""));
+                beforeReplace?.Invoke(temporary);
+                if (saveIsGood && File.Exists(path))
+                {
+                    // The save being replaced is the last good one: it becomes the backup, with its checksum.
+                    File.Move(path, BackupPath, overwrite: true);
+                    if (File.Exists(path + ChecksumSuffix)) File.Move(path + ChecksumSuffix, BackupPath + ChecksumSuffix, overwrite: true);
+                    else DataFile.TryDelete(BackupPath + ChecksumSuffix);
+                }
+                DataFile.WriteReplacing(path + ChecksumSuffix, System.Text.Encoding.ASCII.GetBytes(Checksum(bytes)));
+            });
+            saveIsGood = true;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -37,49 +87,104 @@ internal static class SaveFile
         }
     }
 
-    /// <summary>The stored record; null when there is none or it could not be read (then it is set aside).</summary>
+    /// <summary>
+    /// The stored record: the save, else the backup when the save is damaged or gone; null for a new game.
+    /// </summary>
     public static Save? Read()
     {
         var path = FilePath;
-        if (!File.Exists(path)) return null;
-        string reason;
+        var save = ReadChecked(path, out var outcome, out var problem);
+        if (save != null)
+        {
+            saveIsGood = true;
+            return save;
+        }
+        saveIsGood = false;
+        if (outcome == DataFile.Outcome.Unreadable)
+        {
+            // Locked by another program, or no permission: it may be perfectly good. Never write over it.
+            SavingOff = $"the save file {path} cannot be opened ({problem}); it is left as it is";
+            Tell($"Your saved game could not be opened, so this game will not be saved. Close whatever holds {FileName} and restart.",
+                $"The save file {path} cannot be opened: {problem}. It is left as it is and this run does not save.");
+            return null;
+        }
+        if (outcome != DataFile.Outcome.Missing)
+        {
+            var aside = Aside(path, problem);
+            var backup = ReadChecked(BackupPath, out var backupOutcome, out var backupProblem);
+            if (backup != null)
+            {
+                Tell("Your saved game was damaged; it was restored from its backup.",
+                    $"The save file {path} is damaged ({problem}). It was kept as {aside} and the backup {BackupPath} was loaded.");
+                return backup;
+            }
+            if (backupOutcome is not (DataFile.Outcome.Missing or DataFile.Outcome.Unreadable)) Aside(BackupPath, backupProblem);
+            Tell("Your saved game was damaged and could not be restored; a new game begins. The damaged file was kept.",
+                $"The save file {path} is damaged ({problem}). It was kept as {aside}; no usable backup ({(backupProblem.Length > 0 ? backupProblem : "none")}). The game goes on from a new game.");
+            return null;
+        }
+        // No save: a stop between a save's renames leaves only the backup, which is the last good save.
+        var last = ReadChecked(BackupPath, out var lastOutcome, out var lastProblem);
+        if (last != null)
+        {
+            Log.Info($"The save file {path} is missing; its backup {BackupPath} was loaded.");
+            return last;
+        }
+        if (lastOutcome is not (DataFile.Outcome.Missing or DataFile.Outcome.Unreadable)) Aside(BackupPath, lastProblem);
+        return null;
+    }
+
+    /// <summary>A save from the file when it is one whose checksum, when it has one, matches.</summary>
+    static Save? ReadChecked(string path, out DataFile.Outcome outcome, out string problem)
+    {
+        outcome = DataFile.TryRead(path, SaveReader.MaxFileBytes, out var bytes, out problem);
+        if (outcome != DataFile.Outcome.Read) return null;
+        var sumOutcome = DataFile.TryRead(path + ChecksumSuffix, 256, out var sum, out _);
+        if (sumOutcome == DataFile.Outcome.Read && System.Text.Encoding.ASCII.GetString(sum).Trim() != Checksum(bytes))
+        {
+            outcome = DataFile.Outcome.NotAFile;
+            problem = "its contents do not match its checksum";
+            return null;
+        }
         try
         {
-            var length = new FileInfo(path).Length;
-            if (length > SaveReader.MaxFileBytes)
-                throw new InvalidDataException($"the file is {length} bytes long, far more than a save");
-            return SaveReader.Decode(File.ReadAllBytes(path));
+            return SaveReader.Decode(bytes);
         }
         catch (InvalidDataException e)
         {
-            reason = e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable for now (locked, no permission): leave it where it is, it may be fine next time.
-            Log.Warning($"Could not open the save file {path}: {e.Message}. The game goes on without it.");
-            return null;
+            problem = e.Message;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Whatever else the decoder raises about a malformed payload.
-            reason = e.Message;
+            problem = e.Message;
         }
-        SetAside(path, reason);
+        outcome = DataFile.Outcome.NotAFile;
         return null;
     }
 
-    static void SetAside(string path, string reason)
+    static string Checksum(ReadOnlySpan<byte> bytes) => Convert.ToHexString(SHA256.HashData(bytes));
+
+    /// <summary>Moves what is at the path out of the way under a new name, with its checksum; the name, or why not.</summary>
+    static string Aside(string path, string reason)
     {
-        var aside = path + DamagedSuffix;
         try
         {
-            File.Move(path, aside, overwrite: true);
-            Log.Warning($"The save file {path} is damaged ({reason}). It was kept as {aside} and the game goes on from a new game.");
+            var aside = DataFile.SetAside(path, DamagedSuffix);
+            if (File.Exists(path + ChecksumSuffix)) File.Move(path + ChecksumSuffix, aside + ChecksumSuffix, overwrite: true);
+            Log.Warning($"{path} was kept aside as {aside}: {reason}.");
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The save file {path} is damaged ({reason}) and could not be kept aside ({e.Message}). The game goes on from a new game.");
+            Log.Warning($"{path} ({reason}) could not be kept aside: {e.Message}.");
+            return path;
         }
+    }
+
+    static void Tell(string player, string log)
+    {
+        Notice = player;
+        Log.Warning(log);
     }
 }

@@ -84,6 +84,30 @@ public sealed class LocalAdServiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Rollway.Platform.Input.KeyCode.Escape)]
+    [InlineData(Rollway.Platform.Input.KeyCode.Return)]
+    [InlineData(Rollway.Platform.Input.KeyCode.Space)]
+    [InlineData(Rollway.Platform.Input.KeyCode.JoystickButton0)]
+    [InlineData(Rollway.Platform.Input.KeyCode.JoystickButton1)]
+    public void OnceItsCloseButtonShowsTheKeysAndThePadCloseTheAdAsTheButtonDoes(Rollway.Platform.Input.KeyCode key)
+    {
+        var ad = service.CreateInterstitial("inter");
+        bool closed = false;
+        ad.OnAdClosed += () => closed = true;
+        ad.LoadAd(AdRequest.Empty);
+        Assert.True(Eventually(ad.IsLoaded));
+        ad.Show();
+        host.PressKey(key);
+        host.Step(2);
+        Assert.NotNull(Overlay.Current); // not before the close button shows
+        host.StepSeconds(3.1f);
+        host.PressKey(key);
+        host.Step(2);
+        Assert.Null(Overlay.Current);
+        Assert.True(Eventually(() => closed));
+    }
+
+    [Theory]
     [InlineData(6.2f, true)]
     [InlineData(2f, false)]
     public void ARewardedVideoPaysOnlyWhenWatchedToItsEndAndReportsItsCloseEitherWay(float watched, bool paid)

@@ -192,7 +192,6 @@ public class SaveFileTests : IDisposable
         SaveFile.beforeReplace = _ => throw new OperationCanceledException("the program stopped here");
         AllController.scoreNumber = 20;
         Assert.Throws<OperationCanceledException>(AllController.SaveGame);
-        Assert.True(File.Exists(game.SavePath + ".tmp"));
 
         SaveFile.beforeReplace = null;
         game.Restart();
@@ -204,7 +203,7 @@ public class SaveFileTests : IDisposable
         game.Restart();
         AllController.LoadGame();
         Assert.Equal(30, AllController.scoreNumber);
-        Assert.False(File.Exists(game.SavePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(game.Folder, "*.tmp"));
     }
 
     [Fact]

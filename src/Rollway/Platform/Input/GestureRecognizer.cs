@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Rollway.Platform.Input;
 
 /// <summary>
-/// Recognises gestures from the touches of each frame. One finger pans once it has moved
+/// Recognises gestures from the touches of each frame. One finger that lifts within <see cref="TapFrames"/>
+/// frames without having panned taps. One finger pans once it has moved
 /// <see cref="PanThreshold"/> from where it landed; two fingers zoom once their distance has changed by
 /// <see cref="ZoomThreshold"/> and twist once their angle has turned by <see cref="TwistThreshold"/> degrees
 /// since the second one landed, so that fingers merely resting on the screen give nothing. From then on each
@@ -19,7 +20,10 @@ public sealed class GestureRecognizer : IGestureRecognizer
     /// <summary>Degrees the two fingers turn before a twist starts.</summary>
     public const float TwistThreshold = 8f;
     const float ReferenceHeight = 1920f;
+    /// <summary>Frames a finger may rest on the screen and still tap when it lifts (half a second at the game's 30).</summary>
+    public const int TapFrames = 15;
 
+    readonly List<Action<Vector2>> tap = new(4);
     readonly List<Action<PanGesture>> pan = new(4);
     readonly List<Action<ZoomGesture>> pinch = new(4);
     readonly List<Action<ZoomGesture>> stretch = new(4);
@@ -31,6 +35,8 @@ public sealed class GestureRecognizer : IGestureRecognizer
     int panFinger = NoFinger;
     Vector2 panStart, panLast;
     bool panning;
+    bool tapping;
+    int downFrames;
 
     // Two fingers.
     int pairA = -1, pairB = -1;
@@ -52,6 +58,8 @@ public sealed class GestureRecognizer : IGestureRecognizer
         return hasSingle;
     }
 
+    public void AddTapCallback(Action<Vector2> callback) => tap.Add(callback);
+    public void RemoveTapCallback(Action<Vector2> callback) => tap.Remove(callback);
     public void AddPanCallback(Action<PanGesture> callback) => pan.Add(callback);
     public void RemovePanCallback(Action<PanGesture> callback) => pan.Remove(callback);
     public void AddPinchCallback(Action<ZoomGesture> callback) => pinch.Add(callback);
@@ -134,12 +142,16 @@ public sealed class GestureRecognizer : IGestureRecognizer
             panFinger = t.fingerId;
             panStart = panLast = t.position;
             panning = false;
+            tapping = t.phase == TouchPhase.Began;
+            downFrames = 0;
             if (t.phase == TouchPhase.Began) return;
         }
+        downFrames++;
         if (!panning && Vector2.Distance(t.position, panStart) * scale >= PanThreshold) panning = true;
         var delta = (t.position - panLast) * scale;
         panLast = t.position;
         if (panning && delta != Vector2.Zero) Raise(pan, new PanGesture(t.position, delta));
+        if (t.phase == TouchPhase.Ended && tapping && !panning && downFrames <= TapFrames) Raise(tap, t.position);
         if (t.phase is TouchPhase.Ended or TouchPhase.Canceled) EndPan();
     }
 
@@ -147,6 +159,7 @@ public sealed class GestureRecognizer : IGestureRecognizer
     {
         panFinger = NoFinger;
         panning = false;
+        tapping = false;
     }
 
     void TwoFingers(Touch a, Touch b, float scale)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Rollway.Platform.Input;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Rollway.Platform.Input;
 /// </summary>
 public interface IGestureRecognizer
 {
+    /// <summary>A finger that lands and lifts again soon, without panning; the callback gets where, in screen pixels.</summary>
+    void AddTapCallback(Action<Vector2> callback);
+    void RemoveTapCallback(Action<Vector2> callback);
     void AddPanCallback(Action<PanGesture> callback);
     void RemovePanCallback(Action<PanGesture> callback);
     /// <summary>The fingers move together.</summary>

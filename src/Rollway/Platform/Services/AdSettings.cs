@@ -31,12 +31,12 @@ public sealed class AdSettings
     {
         var settings = new AdSettings();
         var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return settings;
+        var read = DataFile.TryRead(path, 64 * 1024, out var bytes, out var problem);
+        if (read == DataFile.Outcome.Missing) return settings;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Length > 64 * 1024) throw new InvalidDataException("the file is far too long for ad settings");
-            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (read != DataFile.Outcome.Read) throw new InvalidDataException(problem);
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("it does not hold a JSON object");
             settings.Apply(doc.RootElement, path);
         }

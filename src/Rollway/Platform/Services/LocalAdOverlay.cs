@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Rollway.Platform.Core;
+using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
-
 namespace Rollway.Platform.Services;
 
 /// <summary>
@@ -159,6 +159,19 @@ public sealed class LocalAdOverlay : Behaviour
         if (current is LocalRewardedVideoAd video) StepVideo(video);
         else StepInterstitial();
     }
+
+    // After every update of the frame, so that the key that closes the ad reaches nothing under it.
+    protected internal override void LateUpdate()
+    {
+        if (current == null || !CloseKeyDown()) return;
+        var close = current is LocalRewardedVideoAd ? VideoCloseButton : InterstitialCloseButton;
+        if (close.gameObject.activeInHierarchy) CloseCurrent();
+    }
+
+    // Once its close button shows, the keyboard and a pad close the ad as the button does.
+    static bool CloseKeyDown()
+        => Input.Input.GetKeyDown(KeyCode.Escape) || Input.Input.GetKeyDown(KeyCode.Return) || Input.Input.GetKeyDown(KeyCode.Space)
+           || Input.Input.GetKeyDown(KeyCode.JoystickButton0) || Input.Input.GetKeyDown(KeyCode.JoystickButton1);
 
     // ---- showing and closing ----
 

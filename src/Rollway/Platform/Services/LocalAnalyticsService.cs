@@ -44,22 +44,19 @@ public sealed class LocalAnalyticsService : IAnalyticsService, IDisposable
 
     string LoadOrCreateUserId(string path)
     {
-        try
+        var read = DataFile.TryRead(path, 256, out var bytes, out var problem);
+        if (read == DataFile.Outcome.Read)
         {
-            if (File.Exists(path))
-            {
-                var stored = File.ReadAllText(path).Trim();
-                if (IsUsableId(stored)) return stored;
-            }
+            var stored = System.Text.Encoding.UTF8.GetString(bytes).Trim();
+            if (IsUsableId(stored)) return stored;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ReportFailure(e);
-        }
+        else if (read == DataFile.Outcome.Unreadable) ReportFailure(new IOException(problem));
+        // Missing, empty, or not ours: a new identifier, written whole or not at all.
         var id = Guid.NewGuid().ToString("N");
         try
         {
-            File.WriteAllText(path, id + "\n");
+            if (read is DataFile.Outcome.NotAFile or DataFile.Outcome.TooLarge && Directory.Exists(path)) DataFile.SetAside(path, ".bad");
+            DataFile.WriteReplacing(path, System.Text.Encoding.ASCII.GetBytes(id + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,6 +14,7 @@ public sealed class GestureRecognizerTests
         public GestureRecognizer Listen()
         {
             var g = new GestureRecognizer();
+            g.AddTapCallback(_ => Add("tap", 1));
             g.AddPanCallback(p => Add(p.deltaTranslation.Y >= 0 ? "pan up" : "pan down", p.deltaTranslation.Length()));
             g.AddPinchCallback(z => Add("pinch", z.deltaDistance));
             g.AddStretchCallback(z => Add("stretch", z.deltaDistance));
@@ -60,6 +61,9 @@ public sealed class GestureRecognizerTests
         // On a half-height screen the same finger travel is twice as far in reference pixels.
         { "pan up", 960, "pan up", 950, 1000 },
         { "resting fingers", 1920, "", 0, 0 },
+        // A finger that lands and lifts, trembling a little, taps once; one that rests too long, or pans, does not.
+        { "tap", 1920, "tap", 1, 1 },
+        { "long press", 1920, "", 0, 0 },
     };
 
     static List<Touch[]> Make(string track) => track switch
@@ -70,6 +74,8 @@ public sealed class GestureRecognizerTests
         "clockwise twist" => Track(20, Around(250, 0, -3), Around(250, 180, -3)),
         "anticlockwise twist" => Track(20, Around(250, 0, 3), Around(250, 180, 3)),
         "pan up" => Track(25, s => Middle + new Vector2(0, 20 * s)),
+        "tap" => Track(4, s => Middle + new Vector2(s % 2 * 3, 0)),
+        "long press" => Track(GestureRecognizer.TapFrames + 2, s => Middle),
         // Two fingers down for a while, trembling by a pixel or two.
         "resting fingers" => Track(40, s => Middle + new Vector2(-200 + (s % 3), s % 2), s => Middle + new Vector2(200 - (s % 2), -(s % 3))),
         _ => throw new ArgumentException(track),
@@ -134,5 +140,13 @@ public sealed class GestureRecognizerTests
         Assert.Equal(TouchPhase.Ended, finger.phase);
         g.Recognise(input, 1920);
         Assert.Equal(0, g.FingerCount);
+        Assert.False(heard.amounts.ContainsKey("tap"), "a drag is no tap");
+
+        // A click of the host's finger is a tap.
+        g.SetHostFinger(true, Middle);
+        g.Recognise(input, 1920);
+        g.SetHostFinger(false, Middle);
+        g.Recognise(input, 1920);
+        Assert.Equal(1, heard.amounts["tap"]);
     }
 }
