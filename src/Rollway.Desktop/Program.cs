@@ -31,11 +31,12 @@ public static class Program
         var charImages = new Option<string?>("--char-images") { Description = "Write the picture of every character (SPR_char<n>.png) into this folder and exit." };
         var cappedCharacter = new Option<int?>("--capped-character") { Description = "Play character N unlocked at its level cap (development; the save in the data folder keeps it)." };
         var playCharacter = new Option<int?>("--character") { Description = "Play character N unlocked at its first level (development; the save in the data folder keeps it)." };
-        var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level." };
+        var debugKeys = new Option<bool>("--debug-keys") { Description = "Development keys: S save, L load, N / M forward 1 / 100 levels, B / V back 1 / 100, E end the level, X the chosen character one level below its cap." };
+        var passRoad = new Option<int?>("--pass-road") { Description = "Pass the saved road at once with this total, to see its end-of-level bonus (development: it changes the save)." };
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter, playCharacter,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -55,6 +56,8 @@ public static class Program
             if (capped is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--capped-character must be a character from 0 to 105.");
             if (played is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--character must be a character from 0 to 105.");
             if (capped != null && played != null) errors.Add("--character and --capped-character cannot both be given.");
+            int? pass = parse.GetValue(passRoad);
+            if (pass is not null and not (>= 2 and <= 1_000_000)) errors.Add("--pass-road must be a total from 2 to 1000000.");
             float? fill = parse.GetValue(adsFill);
             if (fill is not null and not (>= 0f and <= 1f)) errors.Add("--ads-fill must be a number from 0 to 1.");
             float? vol = parse.GetValue(volume);
@@ -123,8 +126,9 @@ public static class Program
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             Rollway.State.DebugKeys.PlayedCharacter = capped ?? played ?? -1;
             Rollway.State.DebugKeys.PlayedAtCap = capped != null;
-            // The smoke test plays a stretch of a level on its own.
-            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || parse.GetValue(smoke) != null;
+            Rollway.State.DebugKeys.PassRoadTotal = pass ?? 0;
+            // The smoke test plays a stretch of a level on its own (a passed road's bonus is watched instead).
+            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || (parse.GetValue(smoke) != null && pass == null);
             DesktopAds.FillOverride = fill;
             if (parse.GetValue(benchRender)) return RenderBench.Run(n);
             return DesktopHost.Run(options);

@@ -21,10 +21,6 @@ public sealed class AdsShower : Behaviour
     public const int REWARD_SHOP_DISCOUNT = 3;
     public const int REWARD_WHEEL_AGAIN = 4;
 
-    /// <summary>The double-experience pop-up's figures, used while it does not give its own.</summary>
-    public const int DOUBLE_LEVELS_REWARDED = 3;
-    public const int DOUBLE_MAX_LEVELS = 15;
-
     public const int TICKETS_REWARDED = 3;
 
     public IInterstitialAd? interstitial;
@@ -181,12 +177,12 @@ public sealed class AdsShower : Behaviour
                 AllController.SaveGame();
                 break;
             case REWARD_DOUBLE_EXPERIENCE:
-                var bonus = Engine.Current.Services.GetOrAdd(MissingEndOfLevelBonus.Create);
-                int levels = bonus.GetRewardedLevels();
-                int cap = bonus.GetMaxLevelsRewarded();
-                AllController.doubleEnergyLeft = Math.Min(AllController.doubleEnergyLeft + levels, cap);
-                bonus.UpdateMainMenuIcon();
-                bonus.UpdatePopUpIconAndText();
+                // The offer's own figures; a scene without the pop-up still pays the standard three roads.
+                var popUp = GameObject.Find(SceneObjects.Canvas)?.GetComponent<RewardDoublePopUp>();
+                int levels = popUp?.GetRewardedLevels() ?? RewardDoublePopUp.LEVELS_REWARDED;
+                AllController.doubleEnergyLeft = Math.Min(AllController.doubleEnergyLeft + levels, RewardDoublePopUp.MAX_LEVELS_REWARDED);
+                popUp?.UpdateMainMenuIcon();
+                popUp?.UpdatePopUpIconAndText();
                 AllController.SaveGame();
                 break;
             case REWARD_SHOP_DISCOUNT:

@@ -1,14 +1,35 @@
 using System.Globalization;
+using Rollway.Ui;
 namespace Rollway.Characters;
 
-/// <summary>Decimal texts of character indexes and levels, each made once, so refreshing a card allocates nothing.</summary>
+/// <summary>
+/// Decimal texts of numbers the menus show (character indexes, levels, counters counting up), each made
+/// once and kept, so refreshing a card or counting through values already shown allocates nothing. The
+/// store of larger numbers is emptied when it grows large.
+/// </summary>
 public static class NumberTexts
 {
+    const int MaxKept = 1 << 15;
     static readonly string?[] texts = new string?[256];
+    static readonly Dictionary<int, string> plain = new(1024);
+    static readonly Dictionary<int, string> grouped = new(1024);
 
     public static string Of(int n)
     {
-        if ((uint)n >= (uint)texts.Length) return n.ToString(CultureInfo.InvariantCulture);
-        return texts[n] ??= n.ToString(CultureInfo.InvariantCulture);
+        if ((uint)n < (uint)texts.Length) return texts[n] ??= n.ToString(CultureInfo.InvariantCulture);
+        return Kept(plain, n, false);
+    }
+
+    /// <summary>The number with its digits grouped in threes, as prices and counters show it.</summary>
+    public static string Price(int n) => Kept(grouped, n, true);
+
+    static string Kept(Dictionary<int, string> store, int n, bool price)
+    {
+        if (store.TryGetValue(n, out var text)) return text;
+        if (store.Count >= MaxKept) store.Clear();
+        text = n.ToString(CultureInfo.InvariantCulture);
+        if (price) text = TextModifier.PriceMod(text);
+        store[n] = text;
+        return text;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rollway.Characters;
 using Rollway.Content.Modelling;
 using Rollway.Content.Sprites;
 using Rollway.Names;
@@ -85,6 +86,7 @@ static class CanvasBuilder
         var go = p.canvas;
         var mainMenu = go.AddComponent<MainMenu>();
         var animations = go.AddComponent<Animations>();
+        var rewardDouble = go.AddComponent<RewardDoublePopUp>();
         var menus = go.AddComponent<Menus>();
         var focus = go.AddComponent<MenuFocus>();
         var photo = go.AddComponent<PhotoModeController>();
@@ -142,6 +144,28 @@ static class CanvasBuilder
         mainMenu.currencyText = p.currencyText;
         mainMenu.roadText = p.roadText;
         mainMenu.particlesCam = particlesCam;
+        mainMenu.overCanvasCam = overCanvasCam;
+        mainMenu.bckgGradient = p.bckgGradient;
+        mainMenu.rewardTicketsButton = p.rewardTicketsButton;
+        mainMenu.statsBoxEffects = p.statsBoxEffects;
+        mainMenu.whiteThunder = p.whiteThunder;
+        mainMenu.levelCompletedText = p.levelCompletedText;
+        mainMenu.multTextCopy = p.multTextCopy;
+        mainMenu.totalScoreBckg = p.totalScoreBckg;
+        mainMenu.totalScoreCopy = p.totalScoreCopy;
+        mainMenu.totalScoreCurrencyIcon = p.totalScoreCurrencyIcon;
+
+        rewardDouble.popUpText = p.popUpText;
+        rewardDouble.popUpIcon = p.popUpIcon;
+        rewardDouble.rewardx2Button = p.rewardButton;
+        rewardDouble.mainMenuIcon = p.doubleEarningsGauge;
+        rewardDouble.rewardText = p.rewardText;
+        rewardDouble.roadsLeftText = p.roadsLeftText;
+        rewardDouble.cam = cam;
+
+        var celebration = p.playerUIRender.AddComponent<MaxLevelAnim>();
+        celebration.fadeOut = p.fadeOut.GetComponent<FadeOut>();
+        celebration.charLevelBarFill = p.charLevelBarFill;
 
         animations.wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
         animations.playerUIRender = p.playerUIRender;
@@ -165,6 +189,7 @@ static class CanvasBuilder
         On(p.wheelMenuClose, menus.HideWheelMenu);
         On(p.doubleEarningsClose, () => menus.HideDoubleEarnings(true));
         On(p.settingsClose, () => menus.HideSettings(true));
+        On(p.rewardButton, rewardDouble.RewardDoubleEarnings);
         On(p.rewardTicketsButton, static () => GameObject.Find(SceneObjects.GameController)?.GetComponent<Ads.AdsShower>()?.GetTicketsReward());
         On(p.tryAgainButton, gameOver.RestartLevel);
         On(p.homeButton, gameOver.ReturnToMainMenu);

@@ -18,6 +18,9 @@ sealed class CanvasParts
     public Text levelText = null!, multText = null!, roadText = null!;
     public GameObject charLevelBarFill = null!, charLevelBarBckg = null!, currencyMultIcon = null!, ticketMultIcon = null!;
     public GameObject tutorials = null!, tutorialBar = null!;
+    public Image statsBoxEffects = null!, whiteThunder = null!, doubleEarningsGauge = null!;
+    public Text levelCompletedText = null!, multTextCopy = null!;
+    public GameObject totalScoreBckg = null!, totalScoreCopy = null!, totalScoreCurrencyIcon = null!;
 
     // Top bars.
     public GameObject topBars = null!, ticketsBar = null!, ticket0 = null!, currencyBar = null!, currency0 = null!;
@@ -32,6 +35,8 @@ sealed class CanvasParts
     // Menus and pop-ups.
     public GameObject characterMenu = null!, charMenuClose = null!, wheelMenu = null!, wheelMenuClose = null!;
     public GameObject doubleEarnings = null!, rewardButton = null!, doubleEarningsClose = null!;
+    public Text popUpText = null!, rewardText = null!, roadsLeftText = null!;
+    public Image popUpIcon = null!;
     public GameObject settings = null!, musicButton = null!, sfxButton = null!, settingsClose = null!;
     public Text musicText = null!, sfxText = null!;
 

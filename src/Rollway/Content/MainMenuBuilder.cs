@@ -31,6 +31,7 @@ static class MainMenuBuilder
         p.tutorials = finger.gameObject;
 
         BuildStatsBox(p, m);
+        BuildTotalBox(p, m);
 
         p.nextLevelButton = ChunkyButton("Next Level Button", m, new Vector2(0, -520), new Vector2(580, 210), 0x2EE88A, 0x15A35C, UiSprites.Play, 130, 64).gameObject;
         p.charMenuButton = ChunkyButton("Characters Button", m, new Vector2(-300, -750), new Vector2(200, 190), 0xFFB84D, 0xD9822B, UiSprites.Characters, 130).gameObject;
@@ -38,6 +39,15 @@ static class MainMenuBuilder
         // The wheel button grows in once the player's purchases open the first wheel.
         p.wheelMenuButton.transform.localScale = Vector3.Zero;
         p.doubleEarningsButton = ChunkyButton("Double Earnings Button", m, new Vector2(300, -750), new Vector2(200, 190), 0x22D3FF, 0x1592C9, UiSprites.Bolt, 130).gameObject;
+        // The stock of doubled roads, as a ring filling round the button's bolt.
+        var face = p.doubleEarningsButton.transform.Find("Face")!;
+        var ring = Img(Rect("Double Earnings Gauge", face, Centre, Vector2.Zero, new Vector2(150, 150)), UiSprites.Frame(75, 14), Colors.Hex(0xFFFFFF, 0.95f));
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = (int)Image.Origin360.Top;
+        ring.fillAmount = 0f;
+        ring.transform.SetSiblingIndex(1);
+        p.doubleEarningsGauge = ring;
         p.settingsButton = RoundButton("Settings Button", m, new Vector2(-100, -235), 130, UiSprites.Gear, 84, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(1, 1)).gameObject;
 
     }
@@ -59,6 +69,10 @@ static class MainMenuBuilder
         fill.fillAmount = 0f;
         p.charLevelBarFill = fill.gameObject;
 
+        // The badge's flash at a level-up.
+        var effects = Img(Stretch("Stats Box Effects", badge.transform), ProceduralSprites.Circle(256), new Color(1, 1, 1, 0));
+        effects.transform.SetSiblingIndex(0);
+        p.statsBoxEffects = effects;
         p.multText = Label("Mult Text", t, "x1.0", 60, Ink, new Vector2(90, -36), new Vector2(220, 70), TextAnchor.MiddleLeft);
         p.currencyMultIcon = Icon("Currency Mult Icon", t, UiSprites.Coin, new Vector2(-55, -36), 60).gameObject;
         p.ticketMultIcon = Icon("Ticket Mult Icon", t, UiSprites.Ticket, new Vector2(-55, -36), 64).gameObject;
@@ -74,6 +88,27 @@ static class MainMenuBuilder
         p.wheelLevelMaxBorder = wheel.gameObject;
         p.levelMaxBorder.SetActive(false);
         p.wheelLevelMaxBorder.SetActive(false);
+
+        // The glow round the box while doubled experience fills the bar: a white rim that pulses.
+        var thunder = Img(Rect("White Thunder", t, Centre, Vector2.Zero, new Vector2(660, 210)), UiSprites.Frame(64, 16), new Color(1, 1, 1, 0));
+        thunder.transform.SetSiblingIndex(0);
+        p.whiteThunder = thunder;
+    }
+
+    /// <summary>"LEVEL COMPLETED" and the box of the road's total: a pill with the total, its coin and the multiplier on its way.</summary>
+    static void BuildTotalBox(CanvasParts p, Transform m)
+    {
+        var caption = Label("Level Completed Text", m, "", 86, Colors.Hex(0xFFE14D), new Vector2(0, 610), new Vector2(1000, 130), outline: true);
+        caption.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -8);
+        p.levelCompletedText = caption;
+
+        var box = Panel("Total Score Bckg", m, new Vector2(0, 480), new Vector2(600, 130), new Color(0.09f, 0.07f, 0.26f, 0.62f), 65);
+        p.totalScoreBckg = box.gameObject;
+        var bt = box.transform;
+        p.totalScoreCurrencyIcon = Icon("Total Score Currency Icon", bt, UiSprites.Coin, new Vector2(-225, 0), 100).gameObject;
+        p.totalScoreCurrencyIcon.SetActive(false);
+        p.totalScoreCopy = Label("Total Score Copy", bt, "", 80, Color.white, new Vector2(-10, 0), new Vector2(300, 120), outline: true).gameObject;
+        p.multTextCopy = Label("Mult Text Copy", bt, "", 62, Colors.Hex(0xFFE14D), new Vector2(210, 0), new Vector2(180, 110), outline: true);
     }
 
     public static void BuildTopBars(CanvasParts p)

@@ -39,17 +39,19 @@ static class MenuPanelsBuilder
         gauge.type = ImageType.Filled;
         gauge.fillMethod = FillMethod.Radial360;
         gauge.fillOrigin = (int)Image.Origin360.Top;
-        gauge.fillAmount = AllController.doubleEnergyLeft > 0 ? AllController.doubleEnergyLeft / 15f : 0f;
+        gauge.fillAmount = 0f;
+        p.popUpIcon = gauge;
         Img(Rect("Pop Up Icon Hole", c, Centre, new Vector2(0, 250), new Vector2(260, 260)), ProceduralSprites.Circle(256), Color.white);
         Icon("Bolt", c, UiSprites.Bolt, new Vector2(0, 250), 190);
 
-        Label("Pop Up Text", c, "Get Double Exp for 3 Roads!", 62, Ink, new Vector2(0, -10), new Vector2(720, 170));
-        Label("Roads Left Text", c, "", 48, Colors.Hex(0x7A76A8), new Vector2(0, -130), new Vector2(500, 70));
+        // Top-aligned and tall: with a full stock its last line, "MAX", stands where the video button was.
+        p.popUpText = Label("Pop Up Text", c, "Get Double Exp for 3 Roads!", 62, Ink, new Vector2(0, -230), new Vector2(720, 460), TextAnchor.UpperCenter);
+        p.roadsLeftText = Label("Roads Left Text", c, "", 48, Colors.Hex(0x7A76A8), new Vector2(0, 48), new Vector2(260, 70));
 
         var reward = ChunkyButton("Reward x2 Button", c, new Vector2(0, -300), new Vector2(520, 180), 0x2EE88A, 0x15A35C, null, 0, 60);
         var face = reward.transform.Find(SceneObjects.Face)!;
         Icon("Video Icon", face, UiSprites.Video, new Vector2(-90, 0), 110);
-        Label("Reward Text", face, "+3", 84, Color.white, new Vector2(80, 0), new Vector2(200, 120), outline: true);
+        p.rewardText = Label("Reward Text", face, "+3", 84, Color.white, new Vector2(80, 0), new Vector2(200, 120), outline: true);
         p.rewardButton = reward.gameObject;
 
         p.doubleEarningsClose = RoundButton("Close Double Earnings Button", c, new Vector2(-20, -20), 110, UiSprites.Close, 54, Colors.Hex(0xFF5C8A),

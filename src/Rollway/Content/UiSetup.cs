@@ -1,9 +1,11 @@
 using System.Numerics;
+using Rollway.Content.Effects;
 using Rollway.Content.Sprites;
 using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
+using Rollway.Ui;
 namespace Rollway.Content;
 
 /// <summary>Registers the menus' flying icon templates.</summary>
@@ -13,6 +15,12 @@ public static class UiSetup
     {
         Resources.Register(ResourcePaths.Ticket, () => Icon("Ticket", UiSprites.Ticket, 96));
         Resources.Register(ResourcePaths.Currency, () => Icon("Currency", UiSprites.Coin, 80));
+        Resources.Register(ResourcePaths.MaxLevelElectricity, ElectricityEffect.Build);
+        // The stats box: a rounded card with a round badge, and for the wheel's characters a squarer card with a squared badge.
+        Resources.Register(MainMenu.NormalStatsBoxBckg, static () => ProceduralSprites.RoundedRect(48));
+        Resources.Register(MainMenu.NormalStatsBox, static () => ProceduralSprites.Circle(256));
+        Resources.Register(MainMenu.WheelStatsBoxBckg, static () => ProceduralSprites.RoundedRect(22));
+        Resources.Register(MainMenu.WheelStatsBox, static () => ProceduralSprites.RoundedRect(40));
     }
 
     /// <summary>The flying icon templates: an image of the counter's own icon.</summary>

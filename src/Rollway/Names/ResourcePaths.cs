@@ -17,6 +17,7 @@ public static class ResourcePaths
     public const string BoostParticles = "Prefabs/BoostParticles";
     public const string Ticket = "Prefabs/Ticket";
     public const string Currency = "Prefabs/Currency";
+    public const string MaxLevelElectricity = "Prefabs/MaxLevelElectricity";
     public const string CharCard = "Prefabs/CharCard";
     public const string WheelCharCard = "Prefabs/WheelCharCard";
     public const string LockedCard = "Prefabs/LockedCard2";

@@ -42,6 +42,7 @@ public partial class AllController
             if (timer == 0) Begin();
         }
         if (DebugKeys.Enabled) DebugCommands();
+        if (DebugKeys.PassRoadTotal > 1) PassRoadAtOnce();
         CheckEscCommand();
         // A reference to an object destroyed with its scene counts as empty, so each level's objects are picked up.
         if (goalEffects == null || goalEffects.IsDestroyed)
@@ -136,8 +137,11 @@ public partial class AllController
         }
         else sceneLoaded = true;
         bool moved = level != levelNumber;
+        // A passed road's bonus is still to come: the save keeps the road until it is paid.
+        if (moved && levelTotalScore > 1) HoldSaveUntilBonusPaid();
         levelNumber = level;
-        // The level reached is progress: it is saved at once, so a restart of the program comes back to it.
+        // The level reached is progress: it is saved at once, so a restart of the program comes back to it
+        // (after a pass, once its bonus is paid).
         if (moved) SaveGame();
         SceneManager.LoadScene(GameSceneName);
         levelBonusStarted = false;

@@ -1,4 +1,5 @@
 using Rollway.Characters;
+using Rollway.Level;
 using Rollway.Names;
 using Rollway.Photo;
 using Rollway.Platform.Core;
@@ -54,7 +55,7 @@ public partial class AllController
             if (!mainMenu.GetAnimationsSkipped() && bonusMode >= 1 && bonusMode <= 10)
             {
                 mainMenu.SetAnimationsSkipped(true);
-                StartCoroutine(services.GetOrAdd(MissingEndOfLevelBonus.Create).SkipAnimations());
+                StartCoroutine(mainMenu.SkipAnimations());
             }
             else if (bonusMode >= 11) Application.Quit();
         }
@@ -74,6 +75,33 @@ public partial class AllController
         if (Input.GetKeyDown(KeyCode.M)) JumpLevels(100);
         if (Input.GetKeyDown(KeyCode.B)) JumpLevels(-1);
         if (Input.GetKeyDown(KeyCode.V)) JumpLevels(-100);
+        if (Input.GetKeyDown(KeyCode.X)) ChosenCharacterBelowCap();
+    }
+
+    /// <summary>The chosen character at the start of the level below its cap, so the next bonus can reach the cap.</summary>
+    static void ChosenCharacterBelowCap()
+    {
+        int c = chosenCharacter;
+        if ((uint)c >= CharacterDatabase.characterTotal) return;
+        int cap = CharacterDatabase.chars[c].levelCap;
+        exp[c] = CharacterDatabase.TotalExpToLevelChar(c, Math.Max(1, cap - 1));
+        SaveGame();
+        var canvas = GameObject.Find(Names.SceneObjects.Canvas);
+        canvas?.GetComponent<Ui.MainMenu>()?.InitiateMenuVariables();
+        GameObject.Find(Names.SceneObjects.PlayerRenderer)?.GetComponent<Run.PlayerModelController>()?.FullCharacterUpdate();
+        GameObject.Find(Names.SceneObjects.PlayerUIRender)?.GetComponent<Run.Character3DShow>()?.CharacterShow(-1, true);
+    }
+
+    /// <summary>The road passed at once with the development total, as the end of a won run does.</summary>
+    void PassRoadAtOnce()
+    {
+        if (SceneManager.GetActiveSceneName() != GameSceneName) return;
+        var assembly = GameObject.Find(Names.SceneObjects.EventSystem)?.GetComponent<LevelStart>();
+        if (assembly == null || !assembly.GetLevelInitialized()) return;
+        levelTotalScore = DebugKeys.PassRoadTotal;
+        DebugKeys.PassRoadTotal = 0;
+        assembly.SetLevelInitialized(false);
+        LevelIncrease(1);
     }
 
     void JumpLevels(int levels)

@@ -25,7 +25,39 @@ public partial class AllController
         gameVersion = gameVersion,
     };
 
-    public static void SaveGame() => SaveFile.Write(CreateSaveGameObject());
+    // A passed road is not progress until its bonus is paid. From the level change after the pass until the
+    // bonus hands the pending total back (levelTotalScore no longer above 1), the save file keeps the game as
+    // it stood before that road, written once: a stop at any moment in between comes back to the same road,
+    // to play and be paid again, and never to the next road with the bonus lost or half paid.
+    static Save? heldForBonus;
+    static bool heldWritten;
+
+    public static void SaveGame()
+    {
+        if (heldForBonus != null)
+        {
+            if (levelTotalScore > 1)
+            {
+                if (!heldWritten) heldWritten = SaveFile.Write(heldForBonus);
+                return;
+            }
+            heldForBonus = null;
+        }
+        SaveFile.Write(CreateSaveGameObject());
+    }
+
+    /// <summary>The game as it stands, before a passed road's level change, kept as the save until its bonus is paid.</summary>
+    static void HoldSaveUntilBonusPaid()
+    {
+        var save = CreateSaveGameObject();
+        save.exp = (int[])exp.Clone();
+        save.price = (int[])price.Clone();
+        heldForBonus = save;
+        heldWritten = false;
+    }
+
+    /// <summary>Whether the save file is holding the game from before a road whose bonus is not paid yet.</summary>
+    public static bool SaveHeldForBonus => heldForBonus != null && levelTotalScore > 1;
 
     /// <summary>Replaces the saved fields from the save file; no file, or a damaged one, leaves them as they are.</summary>
     public static void LoadGame()

@@ -94,5 +94,7 @@ public partial class AllController : Behaviour
         goalEffects = null;
         jumpEffects = null;
         mainW = -1;
+        heldForBonus = null;
+        heldWritten = false;
     }
 }

@@ -21,4 +21,7 @@ public static class DebugKeys
         AllController.exp[c] = PlayedAtCap ? CharacterDatabase.TotalExpToLevelChar(c, CharacterDatabase.chars[c].levelCap) : 0;
         AllController.SetChosenCharacter(c);
     }
+
+    /// <summary>A total to pass the first road with as soon as it is built, to watch its bonus (0: none).</summary>
+    public static int PassRoadTotal;
 }

@@ -31,11 +31,11 @@ public class Animations : Behaviour
     public GameObject? playerUIRender;
 
     MainMenu? mainMenu;
+    RewardDoublePopUp? rewardDoublePopUp;
     Menus? menus;
     SoundsManager? sound_;
     IPrizeWheelProvider? wheel_;
     CharacterMenu? shop_;
-    IEndOfLevelBonusProvider? bonus_;
     Settings? settings_;
 
     protected override void Start() => TakeLinks();
@@ -43,12 +43,12 @@ public class Animations : Behaviour
     void TakeLinks()
     {
         mainMenu ??= GetComponent<MainMenu>();
+        rewardDoublePopUp ??= GetComponent<RewardDoublePopUp>();
         menus ??= GetComponent<Menus>();
         var services = Engine.Current.Services;
         sound_ ??= GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>();
         wheel_ ??= services.GetOrAdd(MissingPrizeWheel.Create);
         shop_ ??= GetComponent<CharacterMenu>();
-        bonus_ ??= services.GetOrAdd(MissingEndOfLevelBonus.Create);
         settings_ ??= GetComponent<Settings>();
     }
 
@@ -62,6 +62,17 @@ public class Animations : Behaviour
     static float Dt => Time.unscaledDeltaTime;
 
     static bool IsChannel(int type) => type > 0 && type < CHANNELS;
+
+    /// <summary>
+    /// World size of one unit of the canvas an object is drawn on (1 off any canvas): the icons' drifts and
+    /// scatters are counted in the canvas's layout units, so they look the same on any window.
+    /// </summary>
+    public static float CanvasUnit(Transform t)
+    {
+        for (var n = t; n != null; n = n.parent)
+            if (n.gameObject.GetComponent<Canvas>() != null) return n.lossyScale.X;
+        return 1f;
+    }
 
     /// <summary>Shrinks a button and brings it back; at the peak the latest press runs its action.</summary>
     public IEnumerator PressButton(GameObject object_, int type, float scaleToAdd, float growingTime_)
@@ -103,7 +114,7 @@ public class Animations : Behaviour
             case 2: menus?.ExecNextLevel(); break;
             case 3: wheel_!.ExecPayForWheel(); break;
             case 7: shop_?.ExecBuyCharacter(); break;
-            case 8: bonus_!.ExecRewardDoubleEarnings(); break;
+            case 8: rewardDoublePopUp?.ExecRewardDoubleEarnings(); break;
             case 9: settings_?.ExecMusic(); break;
             case 10: settings_?.ExecSfx(); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
@@ -124,19 +135,20 @@ public class Animations : Behaviour
         const float scaleTime = 0.25f;
 
         Vector3 middle = start;
+        float px = CanvasUnit(t);
         if (type == 2)
         {
             mainMenu?.AddCurrenciesMoving(1);
             int dx = EngineRandom.Range(15, 0);
             int dy = EngineRandom.Range(10, 0);
-            middle = start + new Vector3(dx, dy, 0);
+            middle = start + new Vector3(dx, dy, 0) * px;
         }
         else if (type == 3)
         {
             mainMenu?.AddCurrenciesMoving(1);
             int dx = EngineRandom.Range(-8, 8);
             int dy = EngineRandom.Range(-8, 8);
-            middle = start + new Vector3(dx, dy, 0);
+            middle = start + new Vector3(dx, dy, 0) * px;
             if (!coinsCounting)
             {
                 if (AllController.sfxOn) Sound()?.StartCoinsCountingSound();

@@ -1,20 +1,23 @@
-using System.Globalization;
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Level;
 using Rollway.Names;
 using Rollway.Platform.Core;
+using Rollway.Platform.Input;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
+using Rollway.Run;
+using Rollway.Sound;
 using Rollway.State;
 namespace Rollway.Ui;
 
 /// <summary>
-/// The main menu's own objects on "Canvas": its buttons, the stats box of the chosen character, the money
-/// and ticket counters with the counters their flying icons keep, and the menu's settling once no bonus is
-/// due (buttons shown at once, then idle attention pulses). The end-of-level bonus itself starts from
-/// <see cref="StartEndOfLevelBonus"/>.
+/// The main menu on "Canvas" and the end-of-level bonus it runs after a passed road: the road's total turns
+/// into experience for the chosen character (level-ups pay tickets), then, through the character's
+/// multiplier, into money; a tap settles it all at once. It also owns the stats box, the money and ticket
+/// counters and the flying ticket and coin icons that the shop, the wheel and the ads use.
 /// </summary>
-public class MainMenu : Behaviour
+public partial class MainMenu : Behaviour
 {
     // Set in the scene.
     public GameObject? cam;
@@ -24,11 +27,14 @@ public class MainMenu : Behaviour
     public GameObject? wheelButton;
     public GameObject? doubleExpButton;
     public GameObject? optionsButton;
+    /// <summary>The free-tickets button of the top bars: not pressable while a bonus is being paid.</summary>
+    public GameObject? rewardTicketsButton;
     public GameObject? totalScoreCopy;
     public GameObject? totalScoreBckg;
     public GameObject? totalScoreCurrencyIcon;
     public GameObject? statsBox;
     public Image? statsBoxColor;
+    public Image? statsBoxEffects;
     public Text? levelText;
     public GameObject? charLevelBarFillObject;
     public GameObject? charLevelBarBckg;
@@ -38,6 +44,7 @@ public class MainMenu : Behaviour
     public GameObject? ticketMultIcon;
     public GameObject? levelMaxBorder;
     public GameObject? wheelLevelMaxBorder;
+    public Image? whiteThunder;
     public GameObject? ticketsBar;
     public GameObject? ticket0;
     public Text? ticketsText;
@@ -46,39 +53,102 @@ public class MainMenu : Behaviour
     public Text? currencyText;
     public Text? levelCompletedText;
     public Text? roadText;
+    public GameObject? bckgGradient;
     public GameObject? particlesCam;
+    public GameObject? overCanvasCam;
 
+    public const string TicketTemplatePath = ResourcePaths.Ticket;
+    public const string CurrencyTemplatePath = ResourcePaths.Currency;
+    public const string LevelCompleted = "LEVEL COMPLETED";
 
     internal int bonusMode = -1;
-    float ticketMovingTime = 0.8f;
+    float animTimer;
+    float animTimerStart = 0.5f, animTimerStart2 = 0.5f, animTimerStart3 = 0.5f, animTimerStart6 = 0.5f;
+    float multiplierIntervalTime = 0.2f;
+    float animT;
+    readonly float animW = 0.5f;
+    readonly float ticketMovingTime = 0.8f;
+    readonly float currencyMovingTime = 0.4f;
+    readonly float currencyIntervalTime = 0.15f;
+    float currencyOffset = 3f;
+    int originalTotalScore;
+    int totalScore;
+    float scoreMultiplier, scoreMultiplierCopy;
+    int expUpSpeed, expUpAccel;
+    readonly int minExpUpSpeed = 1, expUpFactor = 7;
+    int currencyUpSpeed = -1;
+    readonly int minCurrencyUpSpeed = 2, currencyUpFactor = 8;
+    int chosenCharacter, chosenCharacterLevel;
+    int chosenCharacterLevel0;
+    int levelsUp;
+    int ticketsToAdd;
     int currenciesMoving;
     int currenciesHittingBar;
     int currenciesRotatingBar;
-    float rotatingTime = 0.1f;
-    float ZRotation = -4f;
+    readonly float rotatingTime = 0.1f;
+    readonly float ZRotation = -4f;
+    const float BUTTONS_TIMER = 0.4f;
     const float ICONS_ANIM_TIMER = 10f;
     float wheelAnimTime, cardsAnimTime, thunderAnimTime;
-    bool animationsSkiped;
-    bool menuStarted;
-    bool charLevelBarAppearing;
-    bool maxLevelAnimActive;
+    bool ticketMult;
+    bool doubleExpGiven;
+    bool animationsSkiped, menuStarted, expFinished, currencyFinished, maxLevelAnimActive, charLevelBarAppearing;
+    static readonly Color transparentWhite = new(1, 1, 1, 0);
     Color ticketsBarOriginalColor = Color.white;
     Color currencyBarOriginalColor = Color.white;
-    int chosenCharacter;
-    bool ticketMult;
+    Color multiplierTextColor = Color.white;
 
+    // A bonus settled by a tap is handed back to the game state once its last flying icon has landed.
+    bool settledAwaitingIcons;
+    bool overCanvasCamHidden;
+
+    // Neighbours.
     Animations? animations;
     Menus? menus;
+    RewardDoublePopUp? rewardDoublePopUp;
+    LevelStart? levelStart;
+    PlayerModelController? playerModelController;
+    CarBehaviour? carBehaviour;
+    FadeOut? fadeOut;
+    Character3DShow? character3DShow;
+    MaxLevelAnim? maxLevelAnim;
+    // The level's sound manager on "EventSystem".
+    SoundsManager? sound;
+    CharacterMenu? shop;
+    GameObject? ticketTemplate, currencyTemplate;
+    Image? levelBarFill;
 
     static readonly Color barFlash = new(1, 1, 1, 0.5f);
 
-    protected override void Start()
+    protected override void Awake() => TakeNeighbours();
+
+    void TakeNeighbours()
     {
         animations = GetComponent<Animations>();
         menus = GetComponent<Menus>();
+        rewardDoublePopUp = GetComponent<RewardDoublePopUp>();
+        var eventSystem = GameObject.Find("EventSystem");
+        levelStart = eventSystem?.GetComponent<LevelStart>();
+        playerModelController = GameObject.Find("Player Renderer")?.GetComponent<PlayerModelController>();
+        carBehaviour = GameObject.Find("Player Follower")?.GetComponent<CarBehaviour>();
+        fadeOut = GameObject.Find("Fade Out")?.GetComponent<FadeOut>();
+        character3DShow = playerUIRender?.GetComponent<Character3DShow>();
+        maxLevelAnim = playerUIRender?.GetComponent<MaxLevelAnim>();
+        levelBarFill = charLevelBarFillObject?.GetComponent<Image>();
+        shop = GetComponent<CharacterMenu>();
+        sound ??= eventSystem?.GetComponent<SoundsManager>();
+    }
+
+    protected override void Start()
+    {
+        // The neighbours are all in the scene by the first frame, whatever order they were added in.
+        TakeNeighbours();
+        ticketTemplate = Resources.Load<GameObject>(TicketTemplatePath);
+        currencyTemplate = Resources.Load<GameObject>(CurrencyTemplatePath);
         InitiateMenuVariables();
         if (ticketsBar?.GetComponent<Image>() is { } tb) ticketsBarOriginalColor = tb.color;
         if (currencyBar?.GetComponent<Image>() is { } cb) currencyBarOriginalColor = cb.color;
+        if (multText != null) multiplierTextColor = multText.color;
         wheelAnimTime = EngineRandom.Range(0f, 5f);
         cardsAnimTime = EngineRandom.Range(0f, 5f);
         thunderAnimTime = EngineRandom.Range(0f, 5f);
@@ -86,6 +156,7 @@ public class MainMenu : Behaviour
 
     protected internal override void Update()
     {
+        float dt = Time.unscaledDeltaTime;
         if (!menuStarted && AllController.levelTotalScore < 0)
         {
             // No bonus to give: the menu is ready at once.
@@ -94,29 +165,183 @@ public class MainMenu : Behaviour
             menuStarted = true;
             bonusMode = 12;
         }
-        if (bonusMode == 12)
+        if (!overCanvasCamHidden && (fadeOut == null || !fadeOut.GetReverseFadeOut()))
         {
-            SetScale(doubleExpButton, 1);
-            SetScale(optionsButton, 1);
-            SetScale(nextLevelButton, 1);
-            SetScale(charsButton, 1);
-            if (WheelOpen()) SetScale(wheelButton, 1);
-            if (levelCompletedText != null) levelCompletedText.text = "";
-            if (multTextCopy != null) multTextCopy.text = "";
-            totalScoreBckg?.SetActive(false);
-            SetInteractable(nextLevelButton, true);
-            SetInteractable(doubleExpButton, true);
-            SetScale(statsBox, 1);
-            menus?.ShowSlideTutorial(true);
-            bonusMode = 13;
+            overCanvasCam?.SetActive(false);
+            overCanvasCamHidden = true;
         }
-        else if (bonusMode == 13) IdleAttention();
+        if (bonusMode >= 1 && bonusMode <= 10)
+        {
+            if (levelBarFill != null) levelBarFill.fillAmount = CharacterDatabase.ExpBarPercent(chosenCharacter, Math.Max(0, AllController.exp[chosenCharacter]));
+            if (!animationsSkiped && !maxLevelAnimActive && SkipPressed())
+            {
+                animationsSkiped = true;
+                StartCoroutine(SkipAnimations());
+            }
+        }
+
+        switch (bonusMode)
+        {
+            case 0:
+                if (fadeOut != null && fadeOut.GetReverseFadeOut()) break;
+                menus?.ShowSlideTutorial(false);
+                if (animations != null && statsBox != null) animations.StartCoroutine(animations.Appear(statsBox, 0.8f, 0.5f, 0f, 1));
+                charLevelBarAppearing = animations != null && statsBox != null;
+                overCanvasCam?.SetActive(false);
+                particlesCam?.SetActive(false);
+                bonusMode = 1;
+                break;
+            case 1:
+                if (charLevelBarAppearing) break;
+                animTimer = animTimerStart;
+                bonusMode = 100;
+                break;
+            case 100:
+                animTimer -= dt;
+                if (animTimer > 0f) break;
+                if (AllController.sfxOn) StartExpBarSound();
+                bonusMode = 2;
+                break;
+            case 2:
+                ExperienceFrame();
+                break;
+            case 4:
+                if (maxLevelAnimActive) break;
+                ShowCapReached();
+                totalScore = originalTotalScore;
+                animTimer = animTimerStart2;
+                bonusMode = ticketMult ? 9 : 5;
+                break;
+            case 5:
+                MultiplierFrame(dt);
+                break;
+            case 9:
+                animTimer -= dt;
+                if (animTimer > 0f) break;
+                if (multTextCopy != null) multTextCopy.text = "";
+                animTimer = 0f;
+                bonusMode = 10;
+                break;
+            case 10:
+                if (totalScore >= 1) MoneyFrame(dt);
+                else
+                {
+                    currencyFinished = true;
+                    bonusMode = 20;
+                }
+                break;
+            case 20:
+                if (currenciesMoving != 0) break;
+                animTimer = animTimerStart6;
+                bonusMode = 21;
+                break;
+            case 21:
+                animTimer -= dt;
+                if (animTimer > 0f) break;
+                SetText(totalScoreCopy, "");
+                totalScoreCurrencyIcon?.SetActive(false);
+                BonusPaid();
+                UpdateAllCharButtonsValues();
+                SetInteractable(nextLevelButton, true);
+                SetInteractable(doubleExpButton, true);
+                bonusMode = 11;
+                break;
+            case 11:
+                StartCoroutine(ButtonsAppearCharMoves());
+                bonusMode = 12;
+                break;
+            case 12:
+                MenuReady();
+                bonusMode = 13;
+                break;
+            case 13:
+                IdleAttention(dt);
+                break;
+        }
+
+        if (settledAwaitingIcons && currenciesMoving == 0)
+        {
+            settledAwaitingIcons = false;
+            BonusPaid();
+        }
     }
 
-    void IdleAttention()
+    /// <summary>A character brought to its cap wears the maximum-level frame, and its level bar, full for good, goes.</summary>
+    void ShowCapReached()
+    {
+        if (chosenCharacterLevel != CharacterDatabase.chars[chosenCharacter].levelCap) return;
+        ShowLevelMaxBorder(true, chosenCharacter);
+        charLevelBarFillObject?.SetActive(false);
+        charLevelBarBckg?.SetActive(false);
+    }
+
+    /// <summary>A tap, a click, Space or Enter: the player wants the counting over.</summary>
+    static bool SkipPressed()
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+            if (Input.GetTouch(i).phase == TouchPhase.Began) return true;
+        if (Input.touchCount == 0 && Input.GetMouseButtonDown(0)) return true;
+        return Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return);
+    }
+
+    void MenuReady()
+    {
+        SetScale(doubleExpButton, 1);
+        SetScale(optionsButton, 1);
+        SetScale(nextLevelButton, 1);
+        SetScale(charsButton, 1);
+        if (WheelOpen()) SetScale(wheelButton, 1);
+        if (levelCompletedText != null) levelCompletedText.text = "";
+        if (multTextCopy != null) multTextCopy.text = "";
+        totalScoreBckg?.SetActive(false);
+        SetInteractable(nextLevelButton, true);
+        SetInteractable(doubleExpButton, true);
+        SetInteractable(rewardTicketsButton, true);
+        SetScale(statsBox, 1);
+        menus?.ShowSlideTutorial(true);
+    }
+
+    /// <summary>The end-of-level bonus of a won run; the game controller calls it once the level is built.</summary>
+    public void StartEndOfLevelBonus()
+    {
+        bonusMode = 0;
+        menuStarted = true;
+        if (AllController.levelNumber == 1) ScaleStartWaits(1.5f);
+        else if (AllController.levelNumber == 0) ScaleStartWaits(2f);
+        SetScale(optionsButton, 0);
+        SetScale(nextLevelButton, 0);
+        SetScale(charsButton, 0);
+        SetScale(wheelButton, 0);
+        SetInteractable(nextLevelButton, false);
+        SetInteractable(doubleExpButton, false);
+        SetInteractable(rewardTicketsButton, false);
+        if (levelCompletedText != null)
+        {
+            levelCompletedText.text = LevelCompleted;
+            if (animations != null) animations.StartCoroutine(animations.DecreaseFontSize(levelCompletedText, 1f, 3f));
+        }
+        WriteMultiplierTexts();
+        SetScale(statsBox, 0);
+    }
+
+    void ScaleStartWaits(float factor)
+    {
+        animTimerStart *= factor;
+        animTimerStart2 *= factor;
+        animTimerStart3 *= factor;
+        animTimerStart6 *= factor;
+    }
+
+    /// <summary>The road's pending outcome is paid out: the game state takes it, and the save file with it.</summary>
+    void BonusPaid()
+    {
+        AllController.levelTotalScore = 0;
+        AllController.SaveGame();
+    }
+
+    void IdleAttention(float dt)
     {
         if (animations == null) return;
-        float dt = Time.unscaledDeltaTime;
         wheelAnimTime += dt;
         cardsAnimTime += dt;
         thunderAnimTime += dt;
@@ -146,130 +371,31 @@ public class MainMenu : Behaviour
         }
     }
 
-    /// <summary>Fills the menu from the game state: the road, the chosen character's stats and the counters.</summary>
-    public void InitiateMenuVariables()
+    /// <summary>The buttons grow in from 0.8 once the "LEVEL COMPLETED" caption and the total box are gone.</summary>
+    public System.Collections.IEnumerator ButtonsAppearCharMoves()
     {
-        if (roadText != null) roadText.text = "Road\n" + (AllController.levelNumber + 1).ToString(CultureInfo.InvariantCulture);
-        chosenCharacter = AllController.GetChosenCharacter();
-        if ((uint)chosenCharacter < CharacterDatabase.characterTotal && CharacterDatabase.chars[chosenCharacter].levelCap > 0)
+        totalScoreBckg?.SetActive(false);
+        if (levelCompletedText != null) levelCompletedText.text = "";
+        if (multTextCopy != null) multTextCopy.text = "";
+        bool wheel = WheelOpen();
+        float t = 0f;
+        while (t < BUTTONS_TIMER)
         {
-            var character = CharacterDatabase.chars[chosenCharacter];
-            var rarity = CharacterDatabase.rarities[character.rarity];
-            int exp = Math.Max(0, AllController.exp[chosenCharacter]);
-            int level = CharacterDatabase.LevelGetChar(chosenCharacter, exp);
-            if (levelText != null) levelText.text = level.ToString(CultureInfo.InvariantCulture);
-            ShowLevelMaxBorder(level == character.levelCap, chosenCharacter);
-            ticketMult = rarity.ticketsMult;
-            ticketMultIcon?.SetActive(ticketMult);
-            currencyMultIcon?.SetActive(!ticketMult);
-            if (charLevelBarFillObject?.GetComponent<Image>() is { } fill) fill.fillAmount = CharacterDatabase.ExpBarPercent(chosenCharacter, exp);
-            float mult = CharacterDatabase.MultiplierGetChar(chosenCharacter, level);
-            string multiplier = ticketMult || character.rarity == 12
-                ? "x" + mult.ToString("F0", CultureInfo.InvariantCulture)
-                : TextModifier.MultiplierTMPMod("x" + mult.ToString("F1", CultureInfo.InvariantCulture));
-            if (multText != null) multText.text = multiplier;
-            if (multTextCopy != null) multTextCopy.text = ticketMult ? "" : multiplier;
-            if (statsBoxColor != null) statsBoxColor.color = rarity.color;
+            t += Time.unscaledDeltaTime;
+            float s = Platform.Maths.Mathf.Lerp(0.8f, 1f, t / BUTTONS_TIMER);
+            SetScale(optionsButton, s);
+            SetScale(nextLevelButton, s);
+            SetScale(charsButton, s);
+            SetScale(doubleExpButton, s);
+            if (wheel) SetScale(wheelButton, s);
+            yield return null;
         }
-        UpdateCurrencyText();
-        UpdateTicketsText();
-        if (WheelOpen()) SetScale(wheelButton, 1);
+        SetScale(optionsButton, 1);
+        SetScale(nextLevelButton, 1);
+        SetScale(charsButton, 1);
+        SetScale(doubleExpButton, 1);
+        if (wheel) SetScale(wheelButton, 1);
     }
-
-    /// <summary>The end-of-level bonus of a won run; the game controller calls it once the level is built.</summary>
-    public void StartEndOfLevelBonus() => bonusMode = 0;
-
-    public void UpdateCurrencyText()
-    {
-        if (currencyText != null) currencyText.text = TextModifier.PriceMod(AllController.scoreNumber.ToString(CultureInfo.InvariantCulture));
-    }
-
-    public void UpdateTicketsText()
-    {
-        if (ticketsText != null) ticketsText.text = TextModifier.PriceMod(AllController.ticketNumber.ToString(CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>Options and play follow the flag; the characters and double-earnings buttons wait for the second road.</summary>
-    public void ShowButtons(bool active_)
-    {
-        optionsButton?.SetActive(active_);
-        nextLevelButton?.SetActive(active_);
-        bool later = active_ && AllController.levelNumber != 0;
-        doubleExpButton?.SetActive(later);
-        charsButton?.SetActive(later);
-        if (!active_) wheelButton?.SetActive(false);
-        else if (WheelOpen()) wheelButton?.SetActive(true);
-    }
-
-    /// <summary>Shows or hides the stats box and the parent of its maximum-level border.</summary>
-    public void ShowStatsBox(bool active_)
-    {
-        statsBox?.SetActive(active_);
-        levelMaxBorder?.transform.parent?.gameObject.SetActive(active_);
-    }
-
-    public void ShowLevelMaxBorder(bool show_, int char_)
-    {
-        bool wheelRarity = (uint)char_ < CharacterDatabase.characterTotal && CharacterDatabase.chars[char_].rarity > 9;
-        var shown = wheelRarity ? wheelLevelMaxBorder : levelMaxBorder;
-        var hidden = wheelRarity ? levelMaxBorder : wheelLevelMaxBorder;
-        hidden?.SetActive(false);
-        shown?.SetActive(show_);
-        if (show_ && shown?.GetComponent<Image>() is { } img)
-            img.color = CharacterDatabase.rarities[CharacterDatabase.chars[char_].rarity].color;
-    }
-
-    public void FlashTicketBar(float holdTime, float recoverDuration) => FlashBar(ticketsBar, ticketsBarOriginalColor, holdTime, recoverDuration, 3);
-
-    public void FlashCurrencyBar(float holdTime, float recoverDuration) => FlashBar(currencyBar, currencyBarOriginalColor, holdTime, recoverDuration, 4);
-
-    void FlashBar(GameObject? bar, Color original, float hold, float recover, int channel)
-    {
-        if (animations == null || bar?.GetComponent<Image>() is not { } img) return;
-        animations.StartCoroutine(animations.FlashImage(img, original, barFlash, hold, recover, channel));
-    }
-
-    public void RotateTicketsBar()
-    {
-        if (animations != null && ticketsBar != null) animations.StartCoroutine(animations.RotateZ(ticketsBar, rotatingTime, ZRotation));
-    }
-
-    public void RotateCurrenciesBar()
-    {
-        if (animations != null && currencyBar != null) animations.StartCoroutine(animations.RotateZ(currencyBar, rotatingTime, ZRotation));
-    }
-
-    /// <summary>Launches that many ticket icons from the object to the ticket counter; each counts on arrival.</summary>
-    public void CreateTicket(GameObject object_, int ticketsToAdd_, int type)
-    {
-        var template = Resources.Load<GameObject>(ResourcePaths.Ticket);
-        if (template == null || animations == null || ticket0 == null) return;
-        for (int i = 0; i < ticketsToAdd_; i++)
-        {
-            var ticket = Instantiate(template, object_.transform);
-            ticket.transform.localPosition = Vector3.Zero;
-            // Flown over everything, so that hiding the object it came from does not hide it.
-            ticket.transform.SetParent(transform, true);
-            animations.StartCoroutine(animations.MoveSquaredToPoint(ticket, ticket0, ticketMovingTime, 2, 2, 1.4f + 0.2f * i));
-        }
-    }
-
-    public void SetNextLevelButtonInteractable(bool interactable_) => SetInteractable(nextLevelButton, interactable_);
-
-    public int GetCurrenciesHittingBar() => currenciesHittingBar;
-    public void AddCurrenciesHittingBar(int x) => currenciesHittingBar += x;
-    public int GetCurrenciesRotatingBar() => currenciesRotatingBar;
-    public void AddCurrenciesRotatingBar(int x) => currenciesRotatingBar += x;
-    public int GetCurrenciesMoving() => currenciesMoving;
-    public void AddCurrenciesMoving(int add_) => currenciesMoving += add_;
-    public bool GetAnimationsSkipped() => animationsSkiped;
-    public void SetAnimationsSkipped(bool skipped) => animationsSkiped = skipped;
-    public int GetBonusMode() => bonusMode;
-    public void SetMaxLevelAnimActive(bool active_) => maxLevelAnimActive = active_;
-    public bool GetMaxLevelAnimActive() => maxLevelAnimActive;
-    public void SetCharLevelBarAppearing(bool appearing_) => charLevelBarAppearing = appearing_;
-    public bool GetCharLevelBarAppearing() => charLevelBarAppearing;
-    public GameObject? GetParticlesCam() => particlesCam;
 
     static bool WheelOpen() => CharacterDatabase.TierNow(-1) >= CharacterDatabase.WHEEL_TIERS[1];
 

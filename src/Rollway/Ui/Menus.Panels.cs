@@ -109,7 +109,7 @@ public partial class Menus
         MenuCharacterOff();
         TopBarsTo(FirstChild(rewardMultPanelBckg));
         rewardMultPanelBckg?.SetActive(true);
-        bonus_.UpdatePopUpIconAndText();
+        GetComponent<RewardDoublePopUp>()?.UpdatePopUpIconAndText();
         mainMenu?.ShowButtons(false);
         TutorialOff();
         mainMenu?.ShowStatsBox(false);

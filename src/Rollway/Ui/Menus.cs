@@ -73,7 +73,6 @@ public partial class Menus : Behaviour
     IPrizeWheelProvider wheel_ = MissingPrizeWheel.Create();
     PhotoModeController? photo_;
     SelectCharPopUp? selectCharPopUp_;
-    IEndOfLevelBonusProvider bonus_ = MissingEndOfLevelBonus.Create();
 
     bool photo;
     bool levelInitialized;
@@ -139,7 +138,6 @@ public partial class Menus : Behaviour
         wheel_ = services.GetOrAdd(MissingPrizeWheel.Create);
         photo_ = canvas.GetComponent<PhotoModeController>();
         selectCharPopUp_ = GetComponent<SelectCharPopUp>();
-        bonus_ = services.GetOrAdd(MissingEndOfLevelBonus.Create);
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();
         slideTutorial_ = tutorials?.GetComponent<SlideTutorial>();
         gameController = GameObject.Find(SceneObjects.GameController);

@@ -82,7 +82,9 @@ public sealed class AdsShowerTests : IDisposable
 
         Assert.Equal(after, AllController.doubleEnergyLeft);
         Assert.Equal(after, SaveFile.Read()!.doubleEarningsLevelsLeft);
-        Assert.Equal(["UpdateMainMenuIcon", "UpdatePopUpIconAndText"], game.spy.calls.Where(c => c.StartsWith("Update")));
+        // The offer's pop-up and the main menu's gauge show the new stock.
+        Assert.Equal(Rollway.Ui.RewardDoublePopUp.Offer(after).text, GameObject.Find("Canvas")!.GetComponent<Rollway.Ui.RewardDoublePopUp>()!.popUpText!.text);
+        Assert.Equal(after / 15f, GameObject.Find("Canvas")!.GetComponent<Rollway.Ui.RewardDoublePopUp>()!.mainMenuIcon!.fillAmount);
         Assert.Equal(2, game.analytics.Last("rewardedCompleted")!["type"]);
         Assert.Equal(2, ads.video.loads); // the first load, and the next video after the close
     }

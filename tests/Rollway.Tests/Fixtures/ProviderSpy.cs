@@ -1,5 +1,4 @@
 using System.Collections;
-using Rollway.Characters;
 using Rollway.Platform.Core;
 using Rollway.Wheel;
 
@@ -9,35 +8,20 @@ namespace Rollway.Tests.Fixtures;
 /// Stands in for every part of the game still to come, recording each call as "Operation(arguments)"; the
 /// answers it gives are the test's to set.
 /// </summary>
-public sealed class ProviderSpy : IEndOfLevelBonusProvider, IPrizeWheelProvider
+public sealed class ProviderSpy : IPrizeWheelProvider
 {
     public readonly List<string> calls = new();
     public int wheelMode;
-    public Func<IEnumerator>? skip;
 
     /// <summary>Puts the spy in place of every missing part, in the engine that runs now.</summary>
     public ProviderSpy Install(Engine engine)
     {
         var s = engine.Services;
-        s.Set<IEndOfLevelBonusProvider>(this);
         s.Set<IPrizeWheelProvider>(this);
         return this;
     }
 
     void Add(string call) => calls.Add(call);
-
-    // End-of-level bonus and the double-experience offer
-    public IEnumerator SkipAnimations()
-    {
-        Add("SkipAnimations");
-        return skip?.Invoke() ?? Nothing();
-    }
-
-    public void UpdateMainMenuIcon() => Add("UpdateMainMenuIcon");
-    public void UpdatePopUpIconAndText() => Add("UpdatePopUpIconAndText");
-    public int GetRewardedLevels() => 3;
-    public int GetMaxLevelsRewarded() => 15;
-    public void ExecRewardDoubleEarnings() => Add("ExecRewardDoubleEarnings");
 
     // Prize wheel
     public void StartWheel(int wheel) => Add($"StartWheel({wheel})");
