@@ -4,8 +4,25 @@ namespace Rollway.Desktop;
 
 public static class Program
 {
+    /// <summary>The game's version, as the build gives it (without the source revision).</summary>
+    static string Version
+    {
+        get
+        {
+            var info = typeof(Program).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false);
+            var v = info.Length > 0 ? ((System.Reflection.AssemblyInformationalVersionAttribute)info[0]).InformationalVersion : "0";
+            int plus = v.IndexOf('+');
+            return plus >= 0 ? v[..plus] : v;
+        }
+    }
+
     public static int Main(string[] args)
     {
+        if (args is ["--version"])
+        {
+            Console.WriteLine("Rollway " + Version);
+            return 0;
+        }
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file and logs (sets ROLLWAY_DATA_DIR)." };
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 540 };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 960 };

@@ -50,7 +50,8 @@ static unsafe class RenderBench
             renderer.RenderFrame(target, Width, Height);
             Present(target);
         }
-        using var bare = new BareLoop(meshes, target);
+        // Released by hand below, while the window's graphics context still exists.
+        var bare = new BareLoop(meshes, target);
         // Rounds of both in turn, so that the machine's other work weighs on both alike.
         const int rounds = 5;
         var ours = new double[rounds];
@@ -92,6 +93,7 @@ static unsafe class RenderBench
         double showcase = Time(frames, OurFrame, out long showcaseAllocated);
         Console.WriteLine($"showcase scene with its menu: {1000 / showcase:0.0} fps ({showcase:0.00} ms a frame, {renderer.DrawCalls} mesh draw calls, {showcaseAllocated / (double)frames:0} bytes allocated a frame)");
 
+        bare.Dispose();
         Raylib.UnloadRenderTexture(target);
         renderer.Dispose();
         fonts.Dispose();

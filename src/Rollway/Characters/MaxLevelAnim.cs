@@ -146,6 +146,11 @@ public class MaxLevelAnim : Behaviour
         AnalyticsEvents.CharLevelMaxed(charIndex);
         transform.localEulerAngles = Vector3.Zero;
         if (transform.childCount > 0) transform.GetChild(0).localEulerAngles = Vector3.Zero;
+        // The halves have flown out of the picture and the sparks have died: nothing of them is left lying
+        // over the menu's buttons.
+        if (ball != null) Destroy(ball);
+        if (electricity != null) Destroy(electricity);
+        ball = topPart = bottomPart = electricity = null;
         animMode = 0;
     }
 

@@ -178,6 +178,9 @@ public sealed class BonusTests
         Assert.NotNull(FindNamed(ball, "MaxLevelElectricity"));
 
         Assert.True(g.F.Host.StepUntil(() => celebration.GetAnimMode() == 0, 30 * 3));
+        g.F.Host.Step();
+        Assert.Null(FindBall(ball));
+        Assert.Null(FindNamed(ball, "MaxLevelElectricity"));
         g.Finish();
         Assert.Single(g.F.Analytics.events, e => e.name == "charLevelMaxed");
         Assert.Equal(1, AllController.reputation);
@@ -185,6 +188,24 @@ public sealed class BonusTests
         Assert.True(GameObject.Find("Next Level Button")!.GetComponent<Button>()!.interactable);
         Assert.True(GameObject.Find("Level Max Border") != null);
         Assert.Null(GameObject.Find("Char Level Bar Bckg"));
+    }
+
+    [Fact]
+    public void TheDevelopmentKeyXBringsTheChosenCharacterToOneLevelBelowItsCapAndTheNextBonusCelebrates()
+    {
+        int c = OfRarity(0);
+        using var g = new BonusGame(c, 0, 0, pass: false);
+        g.F.Host.PressKey(KeyCode.X);
+        g.F.Host.Step(2);
+        Assert.Equal(0, g.Exp); // only with the development keys on
+        DebugKeys.Enabled = true;
+        g.F.Host.PressKey(KeyCode.X);
+        g.F.Host.Step(2);
+        Assert.Equal((T(c, 9), 9), (g.Exp, g.Level));
+        Assert.Equal(T(c, 9), SaveFile.Read()!.exp![c]);
+        Assert.Equal("9", g.Menu.levelText!.text);
+        g.Pass(500);
+        Assert.True(g.F.Host.StepUntil(() => GameObject.Find("Player UI Render")!.GetComponent<MaxLevelAnim>()!.GetAnimMode() == 2, 30 * 10));
     }
 
     static Transform? FindBall(Transform t)

@@ -125,6 +125,8 @@ public sealed class Engine
             behaviours.RemoveAll(static b => b.destroyed);
             objectsNeedCompaction = false;
         }
+        // Destroyed colliders leave the world with the frame, so that they keep nothing of their scene alive.
+        Physics.Compact();
     }
 
     internal void ReportException(Exception e, Component? source)

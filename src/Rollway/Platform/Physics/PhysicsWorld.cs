@@ -14,13 +14,17 @@ internal sealed class PhysicsWorld
 
     public void Remove(Collider c) => needsCompaction = true;
 
+    /// <summary>Drops the colliders destroyed since the last time; the engine calls it at the end of every frame.</summary>
+    public void Compact()
+    {
+        if (!needsCompaction) return;
+        colliders.RemoveAll(static c => c.destroyed);
+        needsCompaction = false;
+    }
+
     public bool Cast(Vector3 origin, Vector3 direction, float radius, out RaycastHit hit, float maxDistance, int layerMask, bool hitTriggers)
     {
-        if (needsCompaction)
-        {
-            colliders.RemoveAll(static c => c.destroyed);
-            needsCompaction = false;
-        }
+        Compact();
         hit = default;
         float lenSq = direction.LengthSquared();
         if (lenSq < 1e-12f) return false;
