@@ -128,6 +128,8 @@ public sealed class SoundSystem
     internal void Ensure(EventDescription d)
     {
         if (d.IsLoaded) return;
+        // Music nobody can hear is not rendered: it plays on, silent, as long as it is asked to.
+        if (d.streamed && MixesItself) return;
         if (SynchronousLoading) d.Load();
         else d.LoadInBackground();
         if (d.streamed) DropIdleStreams(d);
@@ -151,6 +153,8 @@ public sealed class SoundSystem
             {
                 kind = SoundCommandKind.Start,
                 description = d,
+                // What is rendered now goes with the start, so a later unload cannot leave the voice without it.
+                data = d.Buffers,
                 slot = slot,
                 sequence = seq,
                 a = values.Length > 0 ? values[0] : 0f,
@@ -172,8 +176,8 @@ public sealed class SoundSystem
         Mixer.commands.TryWrite(command);
     }
 
-    /// <summary>Music that no instance plays any more gives its memory back when another starts.</summary>
-    void DropIdleStreams(EventDescription starting)
+    /// <summary>Music that no instance plays any more gives its memory back (when another starts, and now and then).</summary>
+    void DropIdleStreams(EventDescription? starting)
     {
         foreach (var d in ordered)
         {
@@ -208,7 +212,15 @@ public sealed class SoundSystem
             Post(new SoundCommand { kind = SoundCommandKind.Spatial, slot = s, sequence = seq, a = l, b = r });
         }
         if (MixesItself) MixOwed(Time.unscaledDeltaTime);
+        // About once a second, a music whose fade has ended lets its memory go.
+        if (++framesSinceSweep >= 30)
+        {
+            framesSinceSweep = 0;
+            DropIdleStreams(null);
+        }
     }
+
+    int framesSinceSweep;
 
     void MixOwed(float seconds)
     {
