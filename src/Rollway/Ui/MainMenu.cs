@@ -157,9 +157,10 @@ public partial class MainMenu : Behaviour
     protected internal override void Update()
     {
         float dt = Time.unscaledDeltaTime;
-        if (!menuStarted && AllController.levelTotalScore < 0)
+        if (!menuStarted && AllController.levelTotalScore <= 1)
         {
-            // No bonus to give: the menu is ready at once.
+            // No bonus to give (none pending, or a total of 0 or 1, for which the game controller starts
+            // none): the menu is ready at once.
             SetText(totalScoreCopy, "");
             particlesCam?.SetActive(false);
             menuStarted = true;

@@ -143,14 +143,27 @@ public sealed class BonusTests
         Assert.Equal(100 + MainMenu.MultiplierSteps(CharacterDatabase.MultiplierGetChar(c, level)) * 10, AllController.scoreNumber);
     }
 
-    [Fact]
-    public void ANegativeTotalShowsTheMenuButtonsAtOnceWithoutAnyBonus()
+    [Theory]
+    [InlineData(-2)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void NoTotalToPayShowsTheMenuButtonsAtOnceWithoutAnyBonus(int total)
     {
         using var g = new BonusGame(OfRarity(0), 0, 0, pass: false);
+        if (total >= 0)
+        {
+            // A road passed with nothing or next to nothing caught.
+            var canvas = GameObject.Find("Canvas");
+            AllController.levelTotalScore = total;
+            g.F.Level.SetLevelInitialized(false);
+            AllController.instance!.LevelIncrease(1);
+            Assert.True(g.F.Host.StepUntil(() => GameObject.Find("Canvas") != canvas && g.F.Menus?.GetLevelInitialized() == true, 30 * 10));
+        }
         g.F.Host.Step(2);
         Assert.Equal(13, g.Mode);
         Assert.Equal(1f, GameObject.Find("Next Level Button")!.transform.localScale.X);
         Assert.Equal("", Label("Level Completed Text"));
+        Assert.Null(GameObject.Find("Total Score Bckg"));
         Assert.Equal((0, 0, 0), (AllController.scoreNumber, AllController.ticketNumber, g.Exp));
     }
 

@@ -65,7 +65,8 @@ public sealed class ShareNotice : Behaviour
     {
         var round = ProceduralSprites.RoundedRect(30);
         var cardRect = Box("Share Notice Card", transform, Backdrop, round, raycast: true);
-        Place(cardRect, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, 200));
+        // Below the top seventh of the screen, where the game keeps its own buttons.
+        Place(cardRect, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(1000, 200));
         card = cardRect.gameObject;
         title = Label("Share Notice Title", cardRect.transform, 44, Accent, new Vector2(40, 120), new Vector2(700, 60));
         detail = Label("Share Notice Detail", cardRect.transform, 34, Color.white, new Vector2(40, 40), new Vector2(700, 70));
