@@ -65,6 +65,17 @@ sealed unsafe class DesktopAudio : IDisposable
         }
     }
 
+    bool paused;
+
+    /// <summary>Holds the sound while the game stands still, and lets it go on after.</summary>
+    public void Pause(bool pause)
+    {
+        if (!streaming || pause == paused) return;
+        paused = pause;
+        if (pause) Raylib.PauseAudioStream(stream);
+        else Raylib.ResumeAudioStream(stream);
+    }
+
     public void Dispose()
     {
         if (streaming)

@@ -32,7 +32,11 @@ static class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "Rollway");
+        // A player's window opens as it was left; runs for pictures and scripts keep the sizes they ask for.
+        bool remembers = options.SmokePath == null && options.ScriptPath == null;
+        var window = remembers ? WindowSettings.Load(Application.persistentDataPath) : new WindowSettings();
+        if (options.SizeGiven || !remembers) (window.width, window.height) = (options.Width, options.Height);
+        Raylib.InitWindow(window.width, window.height, "Rollway");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("rollway: the window could not be opened (no usable OpenGL 3.3 display).");
@@ -41,7 +45,8 @@ static class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (remembers && window.x is int wx && window.y is int wy && !options.Fullscreen) Raylib.SetWindowPosition(wx, wy);
+        if (options.Fullscreen || (remembers && window.fullscreen && !options.SizeGiven)) Raylib.ToggleBorderlessWindowed();
 
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
@@ -72,6 +77,7 @@ static class DesktopHost
             }
         }
         bool fixedStep = options.SmokePath != null || script != null;
+        bool hadFocus = false;
 
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
@@ -90,6 +96,24 @@ static class DesktopHost
                 Raylib.SetTargetFPS(fixedStep ? 0 : appliedFps);
             }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (remembers) Remember(window);
+
+            // As a phone game in the background, the game stands still while its window is away: minimised,
+            // or without the focus it had. Only the last picture is shown again, and the sound is held.
+            bool focused = Raylib.IsWindowFocused();
+            hadFocus |= focused;
+            if (!fixedStep && (Raylib.IsWindowMinimized() || (hadFocus && !focused)))
+            {
+                audio.Pause(true);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
+                if (targetW > 0) DrawPlayArea(target, targetW, targetH);
+                Raylib.EndDrawing();
+                Raylib.WaitTime(0.05);
+                last = clock.Elapsed.TotalSeconds; // no time passes for the game while it is away
+                continue;
+            }
+            audio.Pause(false);
 
             var dpi = Raylib.GetWindowScaleDPI();
             var area = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MathF.Max(1f, dpi.X));
@@ -124,13 +148,7 @@ static class DesktopHost
             bool shot = Raylib.IsKeyPressed(KeyboardKey.F10);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
-            // The play area's alpha is what blending left in its render target, not transparency: it is drawn
-            // opaque, as its screenshots are saved, or translucent glass and veils would darken the window.
-            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH),
-                new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-            Raylib.EndBlendMode();
+            DrawPlayArea(target, targetW, targetH);
             Raylib.EndDrawing();
 
             if (shot) SaveScreenshot(target, Screenshots.NewPicturePath());
@@ -153,8 +171,34 @@ static class DesktopHost
         fonts.Dispose();
         if (targetW > 0) Raylib.UnloadRenderTexture(target);
         audio.Dispose();
+        if (remembers) window.Save(Application.persistentDataPath);
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    // The play area's alpha is what blending left in its render target, not transparency: it is drawn
+    // opaque, as its screenshots are saved, or translucent glass and veils would darken the window.
+    static void DrawPlayArea(RenderTexture2D target, int targetW, int targetH)
+    {
+        var dpi = Raylib.GetWindowScaleDPI();
+        var area = PlayArea.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MathF.Max(1f, dpi.X));
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, targetW, -targetH),
+            new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Notes the window's state; the windowed size and place are kept while it is fullscreen.</summary>
+    static void Remember(WindowSettings window)
+    {
+        window.fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        if (window.fullscreen || Raylib.IsWindowMinimized()) return;
+        window.width = Raylib.GetScreenWidth();
+        window.height = Raylib.GetScreenHeight();
+        var p = Raylib.GetWindowPosition();
+        window.x = (int)p.X;
+        window.y = (int)p.Y;
     }
 
     static bool SaveScreenshot(RenderTexture2D target, string path)

@@ -6,6 +6,8 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool Fullscreen { get; init; }
+    /// <summary>Whether the size came from the command line, over the size the window was left at.</summary>
+    public bool SizeGiven { get; init; }
     public string? SmokePath { get; init; }
     public string? ScriptPath { get; init; }
     public int Frames { get; init; }

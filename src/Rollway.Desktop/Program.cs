@@ -129,6 +129,7 @@ public static class Program
                 Width = w,
                 Height = h,
                 Fullscreen = parse.GetValue(fullscreen),
+                SizeGiven = parse.GetResult(width) is { Implicit: false } || parse.GetResult(height) is { Implicit: false },
                 SmokePath = parse.GetValue(smoke),
                 ScriptPath = scriptPath,
                 Frames = n,

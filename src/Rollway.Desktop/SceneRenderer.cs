@@ -447,7 +447,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             start = end;
         }
 
-        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam, width, height);
+        if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null && !alone) DrawSky(cam, width, height);
         DrawSpotCones(camPos, culling);
 
         // Transparent parts from the farthest to the nearest, without writing depth.

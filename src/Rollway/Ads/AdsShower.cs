@@ -189,7 +189,7 @@ public sealed class AdsShower : Behaviour
                 GameObject.Find(SceneObjects.Canvas)?.GetComponent<CharacterMenu>()?.ConfirmDiscountPrice();
                 break;
             case REWARD_WHEEL_AGAIN:
-                Engine.Current.Services.GetOrAdd(MissingPrizeWheel.Create).PlayWheelAgain();
+                GameObject.Find(SceneObjects.WheelPlace)?.GetComponent<WheelController>()?.PlayWheelAgain();
                 break;
         }
     }

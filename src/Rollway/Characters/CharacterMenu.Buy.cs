@@ -247,13 +247,8 @@ public partial class CharacterMenu
     }
 
     /// <summary>The unlock messages of the new character (and of a tier or wheel it opens).</summary>
-    void StartUnlockMessage(int c)
-    {
-        // The messages arrive with the prize wheel's pop-ups.
-        _ = c;
-    }
+    void StartUnlockMessage(int c) => GetComponent<Messages>()?.StartMessageAnimation(c);
 
-    // The emitter on the game controller brings in its celebration while the new character is announced.
     void UnlockSound()
     {
         GameObject.Find(SceneObjects.GameController)?.GetComponent<SoundEventEmitter>()?.SetParameter(SoundEvents.CharUnlockParameter, 0.5f);

@@ -34,7 +34,7 @@ static class CanvasBuilder
         RunPanelsBuilder.BuildInGameUi(p);
         InGameUiBuilder.Build(p.canvas);
         CharacterMenuBuilder.Build(p);
-        MenuPanelsBuilder.BuildWheelMenu(p);
+        WheelMenuBuilder.Build(p);
         RunPanelsBuilder.BuildGameOver(p);
         MenuPanelsBuilder.BuildDoubleEarnings(p);
         MenuPanelsBuilder.BuildSettings(p);
@@ -46,6 +46,7 @@ static class CanvasBuilder
         var banner = Img(Rect("Fake Banner", p.root, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1080, 120)), null, new Color(0.05f, 0.04f, 0.14f, 0.82f));
         Img(Rect("Fake Banner Line", banner.transform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), null, new Color(1, 1, 1, 0.16f));
         p.fakeBanner = banner.gameObject;
+        WheelMenuBuilder.BuildMessages(p);
         // The veil between roads covers everything, the menu character's camera included: a canvas of its own,
         // drawn after every camera.
         var veilCanvas = new GameObject("Fade Canvas").AddComponent<Canvas>();
@@ -167,7 +168,6 @@ static class CanvasBuilder
         celebration.fadeOut = p.fadeOut.GetComponent<FadeOut>();
         celebration.charLevelBarFill = p.charLevelBarFill;
 
-        animations.wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
         animations.playerUIRender = p.playerUIRender;
 
         var gameOver = p.gameOver.AddComponent<GameOver>();
@@ -204,6 +204,7 @@ static class CanvasBuilder
         focus.menus.Add(new MenuFocus.FocusMenu(p.characterMenu, p.charMenuClose, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.wheelMenu, p.wheelMenuClose, false));
         focus.menus.Add(new MenuFocus.FocusMenu(p.mainMenu, p.nextLevelButton, true));
+        WheelMenuBuilder.Wire(p, animations, focus);
 
         motion.tutorialPanel = p.tutorialPanel;
         motion.bckgGradient = p.bckgGradient.GetComponent<Image>();

@@ -40,6 +40,7 @@ sealed class CanvasParts
     public GameObject settings = null!, musicButton = null!, sfxButton = null!, settingsClose = null!;
     public Text musicText = null!, sfxText = null!;
 
+    public readonly WheelMenuParts wheel = new();
     public CharacterMenuParts shop = null!;
 
     public GameObject fakeBanner = null!, fadeOut = null!;

@@ -99,7 +99,6 @@ public static class GameScene
         // particles camera and the menu character's camera that the canvas adds.
         overCanvas.transform.SetAsLastSibling();
 
-        new GameObject(SceneObjects.WheelPlace);
         new GameObject(SceneObjects.GoalEffects);
         new GameObject(SceneObjects.JumpEffects);
     }

@@ -19,6 +19,7 @@ public static class GameSetup
         CharacterCards.Register();
         Characters.CharacterModels.Register();
         CharacterPictures.Register();
+        WheelTemplates.Register();
         RoadsideContent.Register();
         Sounds.SoundBanks.Install(Platform.Core.Engine.Current);
     }

@@ -9,20 +9,11 @@ using Rollway.Ui;
 using static Rollway.Content.UiKit;
 namespace Rollway.Content;
 
-/// <summary>The wheel menu and the double-experience and settings pop-ups.</summary>
+/// <summary>The double-experience and settings pop-ups.</summary>
 static class MenuPanelsBuilder
 {
     static readonly Color Dim = new(0.05f, 0.03f, 0.16f, 0.62f);
     static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 0.55f);
-
-    public static void BuildWheelMenu(CanvasParts p)
-    {
-        var menu = Stretch("Wheel Menu", p.root);
-        p.wheelMenu = menu.gameObject;
-        Img(Stretch("Wheel Menu Bckg", menu.transform), null, new Color(0.1f, 0.06f, 0.32f, 0.42f), raycast: true);
-        p.wheelMenuClose = RoundButton("Close Wheel Menu Button", menu.transform, new Vector2(-90, -235), 120, UiSprites.Close, 60, CloseColour,
-            new Vector2(1, 1)).gameObject;
-    }
 
     public static void BuildDoubleEarnings(CanvasParts p)
     {

@@ -3,6 +3,7 @@ using Rollway.Ads;
 using Rollway.Level;
 using Rollway.Names;
 using Rollway.Platform.Core;
+using Rollway.Platform.Services;
 using Rollway.Sound;
 using Rollway.Ui;
 namespace Rollway.State;
@@ -78,6 +79,14 @@ public partial class AllController
 
     public int GetLevel() => levelNumber;
 
+    /// <summary>What the player must know about the save (damaged, restored, not saving) shows on screen.</summary>
+    static void TellAboutTheSave()
+    {
+        if (SaveFile.Notice is not { } notice) return;
+        var shown = GameObject.Find(ShareNotice.ObjectName)?.GetComponent<ShareNotice>() ?? ShareNotice.Create();
+        shown.Post("Your saved game", notice, null);
+    }
+
     void Begin()
     {
         timeInMenus = DateTime.Now;
@@ -85,6 +94,7 @@ public partial class AllController
         {
             Application.targetFrameRate = TARGET_FRAME_RATE;
             LoadGame();
+            TellAboutTheSave();
             DebugKeys.ApplyPlayedCharacter();
             Log.enabled = false;
             if (startLevel >= 0)

@@ -25,7 +25,7 @@ public partial class AllController
         var shop = canvas?.GetComponent<CharacterMenu>();
         var services = Engine.Current.Services;
         bool photo = canvas?.GetComponent<PhotoModeController>()?.GetPhotoMode() ?? false;
-        var wheel = services.GetOrAdd(MissingPrizeWheel.Create);
+        var wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
         bool jumping = GameObject.Find(SceneObjects.PlayerFollower)?.GetComponent<CarBehaviour>()?.GetJumping() ?? false;
         bool jumpModel = GameObject.Find(SceneObjects.JumpingModel) != null;
         bool uiPanel = menus?.GetUiPanelActive() ?? false;
@@ -38,8 +38,8 @@ public partial class AllController
         else if (menus?.GetDoubleEnergyActive() ?? false)
             menus!.HideDoubleEarnings(false);
         else if (GameObject.Find(SceneObjects.PlayAgainPopUp) != null)
-            wheel.ClosePlayAgainPopUp(false);
-        else if (wheelActive && wheel.GetWheelMode() == 6)
+            canvas?.GetComponent<PlayWheelAgain>()?.ClosePlayAgainPopUp(false);
+        else if (wheelActive && wheelPlace?.GetComponent<WheelGenerator>()?.GetWheelMode() == 6)
             menus!.HideWheelMenu();
         // The buy pop-up of the shop closes before the shop itself.
         else if ((menus?.GetCharMenuActive() ?? false) && shop != null && shop.GetBuyPopUpOpen() && !shop.GetClosingPopUp())

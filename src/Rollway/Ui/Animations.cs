@@ -34,7 +34,9 @@ public class Animations : Behaviour
     RewardDoublePopUp? rewardDoublePopUp;
     Menus? menus;
     SoundsManager? sound_;
-    IPrizeWheelProvider? wheel_;
+    WheelController? wheelController;
+    SelectWheelPopUp? selectWheelPopUp;
+    PlayWheelAgain? playWheelAgain;
     CharacterMenu? shop_;
     Settings? settings_;
 
@@ -47,15 +49,15 @@ public class Animations : Behaviour
         menus ??= GetComponent<Menus>();
         var services = Engine.Current.Services;
         sound_ ??= GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>();
-        wheel_ ??= services.GetOrAdd(MissingPrizeWheel.Create);
+        wheelController ??= wheelPlace?.GetComponent<WheelController>();
+        selectWheelPopUp ??= GetComponent<SelectWheelPopUp>();
+        playWheelAgain ??= GetComponent<PlayWheelAgain>();
         shop_ ??= GetComponent<CharacterMenu>();
         settings_ ??= GetComponent<Settings>();
     }
 
     // The level's sound manager.
     SoundsManager? Sound() => sound_ ??= GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>();
-
-    IPrizeWheelProvider Wheel() => wheel_ ??= Engine.Current.Services.GetOrAdd(MissingPrizeWheel.Create);
 
     static float SineEase(float t, float T) => MathF.Sin(t * PI / (2f * T));
 
@@ -112,7 +114,7 @@ public class Animations : Behaviour
             case 0: menus?.ExecShowCharMenu(); break;
             case 1: menus?.ExecShowWheelMenu(); break;
             case 2: menus?.ExecNextLevel(); break;
-            case 3: wheel_!.ExecPayForWheel(); break;
+            case 3: selectWheelPopUp?.ExecPayForWheel(); break;
             case 7: shop_?.ExecBuyCharacter(); break;
             case 8: rewardDoublePopUp?.ExecRewardDoubleEarnings(); break;
             case 9: settings_?.ExecMusic(); break;
@@ -120,7 +122,7 @@ public class Animations : Behaviour
             case 11: menus?.ExecShowDoubleEarnings(); break;
             case 12: menus?.ExecShowSettings(); break;
             case 13: shop_?.ExecDiscountPrice(); break;
-            case 14: wheel_!.ExecRewardPlayAgain(); break;
+            case 14: playWheelAgain?.ExecRewardPlayAgain(); break;
         }
     }
 
@@ -314,7 +316,7 @@ public class Animations : Behaviour
         }
         tr.localScale = Vector3.One;
         if (type == 1) mainMenu?.SetCharLevelBarAppearing(false);
-        else if (type == 2 && wheelPlace != null) Wheel().ActivateWheelMenuButton(true);
+        else if (type == 2) wheelController?.ActivateWheelMenuButton(true);
         yield return null;
     }
 
@@ -348,8 +350,8 @@ public class Animations : Behaviour
         }
         if (type_ == 0 && wheelPlace != null)
         {
-            Wheel().DestroyWheel();
-            Wheel().ShowWheelPopUp(true);
+            wheelController?.DestroyWheel();
+            wheelController?.ShowWheelPopUp(true);
         }
         yield return null;
     }

@@ -76,7 +76,7 @@ public partial class Menus
         TopBarsTo(wheelPanel);
         if (wheelPanel != null && topBarsPanel != null && wheelPanel.transform.childCount > 1)
             topBarsPanel.transform.SetSiblingIndex(1);
-        wheel_.CheckOpenWheels();
+        selectWheelPopUp?.CheckOpenWheels();
         MenuCharacterOff();
         wheelPanel?.SetActive(true);
         mainMenu?.ShowStatsBox(false);

@@ -69,8 +69,9 @@ public partial class Menus : Behaviour
     AdsShower? adsShower_;
     SlideTutorial? slideTutorial_;
     SoundsManager? sound_;
-    SoundSystem oneShots_ = null!;
-    IPrizeWheelProvider wheel_ = MissingPrizeWheel.Create();
+    SoundSystem? oneShots_;
+    WheelController? wheelController;
+    SelectWheelPopUp? selectWheelPopUp;
     PhotoModeController? photo_;
     SelectCharPopUp? selectCharPopUp_;
 
@@ -113,7 +114,7 @@ public partial class Menus : Behaviour
             mainMenu?.ShowButtons(false);
             ExecShowWheelMenu();
             TopBarsTo(mainMenuPanel);
-            if (wheelPlace != null) wheel_.StartWheel(-1);
+            wheelController?.StartWheel(-1);
             playerUIRender?.SetActive(true);
             character3DShow?.DisablePlayerUIRender();
         }
@@ -135,7 +136,6 @@ public partial class Menus : Behaviour
     {
         canvas = GameObject.Find(SceneObjects.Canvas) ?? gameObject;
         var services = Engine.Current.Services;
-        wheel_ = services.GetOrAdd(MissingPrizeWheel.Create);
         photo_ = canvas.GetComponent<PhotoModeController>();
         selectCharPopUp_ = GetComponent<SelectCharPopUp>();
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();
@@ -146,6 +146,8 @@ public partial class Menus : Behaviour
         oneShots_ = SoundSystem.Of(Engine.Current);
         adsShower_ = gameController?.GetComponent<AdsShower>();
         wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
+        wheelController = wheelPlace?.GetComponent<WheelController>();
+        selectWheelPopUp = GetComponent<SelectWheelPopUp>();
         playerModel = GameObject.Find(SceneObjects.PlayerModel);
         playerFollower = GameObject.Find(SceneObjects.PlayerFollower);
         carBehaviour = playerFollower?.GetComponent<CarBehaviour>();
@@ -187,7 +189,7 @@ public partial class Menus : Behaviour
 
     void Sound(string path)
     {
-        if (AllController.sfxOn && cam != null) (oneShots_ ?? SoundSystem.Of(Engine.Current)).PlayOneShotAttached(path, cam);
+        if (AllController.sfxOn && cam != null) (oneShots_ ??= SoundSystem.Of(Engine.Current)).PlayOneShotAttached(path, cam);
     }
 
     void Press(GameObject? button, int code)

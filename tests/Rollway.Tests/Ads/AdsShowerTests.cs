@@ -115,11 +115,14 @@ public sealed class AdsShowerTests : IDisposable
     {
         game.Boot(ads);
         game.spy.calls.Clear();
+        // A spin just paid, on the new game's first wheel: the wheel waits at its last state.
+        var wheel = GameObject.Find("Wheel Place")!.GetComponent<Rollway.Wheel.WheelGenerator>()!;
+        wheel.SetWheelMode(6);
         ads.video.loaded = true;
         AdGame.Cadence.ShowRewarded(type);
         ads.video.Reward();
         game.host.Step();
-        Assert.Equal(call, string.Join(", ", game.spy.calls.Where(c => c is "PlayWheelAgain")));
+        Assert.Equal(call, wheel.GetWheelMode() == 0 ? "PlayWheelAgain" : "");
         Assert.Equal(type, game.analytics.Last("rewardedCompleted")!["type"]);
         Assert.Equal(type, AdGame.Shower.rewardedType);
     }

@@ -328,6 +328,22 @@ public sealed class CharacterAnimationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(17, true)]  // its own controller idling
+    [InlineData(0, false)]  // in its ball, the preview turning
+    public void MenuFramesAllocateNothingWhileThePreviewIdlesIsDraggedAndTapped(int character, bool atCap)
+    {
+        Menu(character, atCap);
+        run.host.Drag(Centre, Centre - new Vector2(100, 0), 10);
+        run.host.Tap(Centre);
+        run.host.Step(60);
+        run.host.Drag(Centre, Centre - new Vector2(100, 30), 10);
+        run.host.Tap(Centre);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(0, true)]
     public void CharacterZeroHopsOnATapInTheMenus(int character, bool atCap)

@@ -249,15 +249,16 @@ public class GameControllerTests : IDisposable
         var mainMenu = canvas.GetComponent<MainMenu>()!;
         var mainPanel = GameObject.Find("Main Menu")!;
         if (Is("jumpModel")) new GameObject("Jumping Model");
-        if (Is("playAgain")) new GameObject("Play Again PopUp");
         if (Is("ui")) menus.ShowInGameUI(); else menus.HideInGameUI();
         if (Is("settings")) menus.ExecShowSettings();
         if (Is("double")) menus.ExecShowDoubleEarnings();
-        if (Is("wheel")) menus.ExecShowWheelMenu();
+        if (Is("wheel") || Is("playAgain")) menus.ExecShowWheelMenu();
+        var playAgain = canvas.GetComponent<Rollway.Wheel.PlayWheelAgain>()!;
+        if (Is("playAgain")) playAgain.ShowPlayAgainPopUp(2);
+        GameObject.Find("Wheel Place")?.GetComponent<Rollway.Wheel.WheelGenerator>()!.SetWheelMode(Is("wheel6") ? 6 : 5);
         if (Is("char")) menus.ExecShowCharMenu();
         mainPanel.SetActive(Is("main"));
         canvas.GetComponent<Rollway.Photo.PhotoModeController>()!.SetPhotoMode(Is("photo"));
-        spy.wheelMode = Is("wheel6") ? 6 : 5;
         if (Is("closing"))
         {
             // A buy pop-up shrinking away: the back key waits for it.
@@ -273,9 +274,9 @@ public class GameControllerTests : IDisposable
         mainMenu.SetAnimationsSkipped(Is("skipped"));
 
         host.Step(); // nothing pressed: nothing happens
-        (bool photo, bool settings, bool dbl, bool wheel, bool chr, bool skipped) Open() => (menus.GetPhoto(),
+        (bool photo, bool settings, bool dbl, bool wheel, bool chr, bool skipped, bool again) Open() => (menus.GetPhoto(),
             menus.GetSettingsActive(), menus.GetDoubleEnergyActive(), menus.GetWheelActive(), menus.GetCharMenuActive(),
-            mainMenu.GetAnimationsSkipped());
+            mainMenu.GetAnimationsSkipped(), GameObject.Find("Play Again PopUp") != null);
         var before = Open();
         int modeBefore = mainMenu.GetBonusMode();
         calls.Clear();
@@ -290,7 +291,7 @@ public class GameControllerTests : IDisposable
         if (after.photo != before.photo) did.Add("PhotoModeClicked");
         if (before.settings && !after.settings) did.Add($"HideSettings({exitSound})");
         if (before.dbl && !after.dbl) did.Add($"HideDoubleEarnings({exitSound})");
-        did.AddRange(calls.Where(c => c.StartsWith("ClosePlayAgainPopUp")));
+        if (before.again && !after.again) did.Add($"ClosePlayAgainPopUp({exitSound})");
         if (before.wheel && !after.wheel) did.Add("HideWheelMenu");
         if (before.chr && !after.chr) did.Add("HideCharMenu");
         if (!before.skipped && after.skipped) did.Add("SetAnimationsSkipped(True)");

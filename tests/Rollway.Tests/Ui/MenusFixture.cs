@@ -22,7 +22,6 @@ sealed class MenusFixture : IDisposable
     public readonly List<string> Sounds = new();
 
     /// <summary>The wheels started, as "StartWheel n".</summary>
-    public List<string> Wheels => Spy.calls.Where(c => c.StartsWith("StartWheel(")).Select(c => "StartWheel " + c[11..^1]).ToList();
 
     /// <summary>
     /// The state given, then <c>setUp</c> (after the catalogue is built, before the save and the boot), and

@@ -16,7 +16,10 @@ public sealed class MenusTests
         Assert.Equal("Main Menu", GameObject.Find("Top Bars Panel")!.transform.parent!.gameObject.name);
         Assert.False(Active("Next Level Button"));
         Assert.False(Active("Stats Box"));
-        Assert.Equal(["StartWheel -1"], f.Wheels);
+        // The first wheel stands ready for the finger, holding the six starting characters.
+        var wheel = GameObject.Find("Wheel Place")!.GetComponent<Rollway.Wheel.WheelGenerator>()!;
+        Assert.Equal(0, wheel.GetWheelMode());
+        Assert.Equal([-2, -10, -28, -32, -37, -72], wheel.GetWheelPrizes()[..6]);
     }
 
     [Theory]
