@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
 namespace Rollway.Desktop;
@@ -21,8 +20,8 @@ static class DesktopAds
             bannerLine = Rollway.Ads.AdsShowcase.BannerLine,
         };
         engine.Services.Set<IAdService>(service);
-        // The banner sits by coordinates whenever the play area is not the whole display.
-        engine.Screen.systemHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        // The play area is the game's whole screen (no system bar covers any of it), so the banner keeps to its
+        // bottom edge whatever the window's size.
         return service;
     }
 }

@@ -43,6 +43,7 @@ public static class Program
         var param = new Option<string[]>("--param") { Description = "With --render-sound: a parameter of the event, Name=Value (repeatable).", AllowMultipleArgumentsPerToken = false };
         var listSounds = new Option<bool>("--list-sounds") { Description = "Print every sound event path with its parameters and exit." };
         var script = new Option<string?>("--script") { Description = "Play the scripted input of this file (frame, action: key, click, drag, wheel, shot, quit) at a fixed frame time." };
+        var tapSheet = new Option<string?>("--contact-sheet-tap") { Description = "Draw the characters with a tap reaction of their own, bare at their level cap, at four moments of it into this PNG and exit." };
         var runSheet = new Option<string?>("--contact-sheet-run") { Description = "Draw the characters that move by themselves, bare at their level cap, at four moments of their run into this PNG and exit." };
         var sheetCharacters = new Option<string?>("--characters") { Description = "With --contact-sheet-run: only these characters (numbers separated by commas)." };
         var charImages = new Option<string?>("--char-images") { Description = "Write the picture of every character (SPR_char<n>.png) into this folder and exit." };
@@ -53,7 +54,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -123,6 +124,7 @@ public static class Program
             if (soundPath != null) return SoundTool.Render(soundPath, renderSeconds, parse.GetValue(outFile)!, parse.GetValue(param) ?? Array.Empty<string>());
             if (parse.GetValue(contactSheet) is { } sheetPath) return ContactSheet.Run(sheetPath);
             if (parse.GetValue(runSheet) is { } runSheetPath) return RunContactSheet.Run(runSheetPath, only);
+            if (parse.GetValue(tapSheet) is { } tapSheetPath) return RunContactSheet.Run(tapSheetPath, only, tap: true);
             if (parse.GetValue(charImages) is { } picturesDir) return CharacterImages.Run(picturesDir);
             var options = new DesktopOptions
             {

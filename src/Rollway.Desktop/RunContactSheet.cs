@@ -10,13 +10,16 @@ namespace Rollway.Desktop;
 /// <summary>
 /// Draws the characters that move by themselves at their level cap, bare, at four moments of one stride of
 /// their run (and their wheels and rotors turning), into one PNG: the place to check that each runs, flies,
-/// swims or rolls as what it is.
+/// swims or rolls as what it is. The tap sheet draws instead the first moments of each one's reaction to a
+/// tap in the menus.
 /// </summary>
 static class RunContactSheet
 {
     const int Cell = 200, Label = 24, Moments = 4, CharactersPerRow = 2;
     /// <summary>The pace of the pictured run: "Velocity" 2, a few pads into a level.</summary>
     const float Velocity = 2f;
+    /// <summary>Seconds between the pictures of a tap reaction.</summary>
+    const float TapStep = 0.2f;
 
     /// <summary>Closer than the still sheet's camera: the limbs are what this sheet is about.</summary>
     static void Aim(Camera camera, int character)
@@ -26,7 +29,8 @@ static class RunContactSheet
         camera.transform.LookAt(target);
     }
 
-    public static int Run(string path, IReadOnlyList<int>? only)
+    /// <summary>The sheet of the runs, or with tap the sheet of the reactions to a tap in the menus.</summary>
+    public static int Run(string path, IReadOnlyList<int>? only, bool tap = false)
     {
         if (!DisplayProbe.Reachable(out var noDisplay))
         {
@@ -52,10 +56,10 @@ static class RunContactSheet
 
         var shown = new List<int>();
         for (int i = 0; i < CharacterModels.Count; i++)
-            if ((only == null || only.Contains(i)) && CharacterRunPoses.Moves(i)) shown.Add(i);
+            if ((only == null || only.Contains(i)) && (tap ? CharacterRunPoses.Reacts(i) : CharacterRunPoses.Moves(i))) shown.Add(i);
         if (shown.Count == 0)
         {
-            Console.Error.WriteLine("rollway: none of these characters moves by itself.");
+            Console.Error.WriteLine(tap ? "rollway: none of these characters has a tap reaction of its own." : "rollway: none of these characters moves by itself.");
             Raylib.CloseWindow();
             return 2;
         }
@@ -75,9 +79,14 @@ static class RunContactSheet
         {
             int c = shown[n];
             int x = n % CharactersPerRow * Moments * Cell, y = n / CharactersPerRow * (Cell + Label);
-            // Into the run and past its blend, then a quarter of a stride between pictures.
-            CharacterRunPoses.Advance(c, 0f, Velocity);
-            CharacterRunPoses.Advance(c, 0.5f, Velocity);
+            // Into the run and past its blend, then a quarter of a stride between pictures; or a tap and the
+            // first moments of the reaction, a fifth of a second apart.
+            if (tap) CharacterRunPoses.AdvanceTap(c, 0.15f, true);
+            else
+            {
+                CharacterRunPoses.Advance(c, 0f, Velocity);
+                CharacterRunPoses.Advance(c, 0.5f, Velocity);
+            }
             for (int m = 0; m < Moments; m++)
             {
                 Aim(camera, c);
@@ -85,7 +94,8 @@ static class RunContactSheet
                 Raylib.BeginTextureMode(sheet);
                 Raylib.DrawTextureRec(cell.Texture, new Rectangle(0, 0, Cell, -Cell), new Vector2(x + m * Cell, y), Raylib_cs.Color.White);
                 Raylib.EndTextureMode();
-                CharacterRunPoses.Advance(c, step, Velocity);
+                if (tap) CharacterRunPoses.AdvanceTap(c, TapStep, false);
+                else CharacterRunPoses.Advance(c, step, Velocity);
             }
             Raylib.BeginTextureMode(sheet);
             Raylib.DrawRectangleLines(x, y, Cell * Moments, Cell + Label, new Raylib_cs.Color(190, 190, 200, 255));

@@ -16,7 +16,7 @@ namespace Rollway.Content;
 /// </summary>
 static class CharacterMenuBuilder
 {
-    static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 0.55f);
+    static readonly Color CloseColour = RoundButtonColor;
     static readonly Color Discounted = Colors.Hex(0xFFF15C);
 
     public static void Build(CanvasParts p)

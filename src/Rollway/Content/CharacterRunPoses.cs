@@ -6,8 +6,9 @@ using Rollway.Run;
 namespace Rollway.Content;
 
 /// <summary>
-/// Poses the bare models of the character sheet as the run moves them: their controller in its run at a
-/// given pace and moment, their wheels and rotors turned as far as they would have by then.
+/// Poses the bare models of the character sheet as the run moves them (their controller in its run at a
+/// given pace and moment, their wheels and rotors turned as far as they would have by then), or as a tap in
+/// the menus makes them react.
 /// </summary>
 public static class CharacterRunPoses
 {
@@ -39,6 +40,25 @@ public static class CharacterRunPoses
             // A turn per frame, at 30 frames a second.
             part.transform.localRotation *= QuaternionMath.AngleAxis(part.SpeedRotation * velocity * seconds * 30f, axis);
         }
+    }
+
+    /// <summary>Whether the character at its level cap answers a tap with a reaction of its own.</summary>
+    public static bool Reacts(int character)
+    {
+        var animator = CapModel(character)?.GetComponent<Animator>();
+        return animator?.controller != null && animator.controller.StateIndex("Tap") >= 0;
+    }
+
+    /// <summary>
+    /// Moves the bare model of the character sheet on by some seconds of the menus: the first call taps it,
+    /// as the menus do at its level cap.
+    /// </summary>
+    public static void AdvanceTap(int character, float seconds, bool tap)
+    {
+        var animator = CapModel(character)?.GetComponent<Animator>();
+        if (animator == null) return;
+        if (tap) animator.SetTrigger(CharacterAnimation.FullTapTrigger);
+        animator.Advance(seconds);
     }
 
     static GameObject? CapModel(int character)

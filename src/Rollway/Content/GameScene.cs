@@ -93,6 +93,8 @@ public static class GameScene
         steering.mainCamera = mainCamera;
         // At full reach the whole ball stays on the driving surface, short of the kerb.
         steering.dispMax = Worlds.RoadModels.SurfaceHalfWidth * RoadGenerator.TileWidth / FollowerScale - BallRadius;
+        // A held key or a full stick sweeps the ball from one side of the road to the other in about a second.
+        steering.dispVel = 2f * steering.dispMax;
         follower.AddComponent<RunAutoplay>();
         CanvasBuilder.Build(eventSystem, mainCamera, motion, particles, overCanvas);
         // A lost jump veils the main camera and its third child: the over-canvas camera comes after the

@@ -48,7 +48,7 @@ static class MainMenuBuilder
         ring.fillAmount = 0f;
         ring.transform.SetSiblingIndex(1);
         p.doubleEarningsGauge = ring;
-        p.settingsButton = RoundButton("Settings Button", m, new Vector2(-100, -235), 130, UiSprites.Gear, 84, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(1, 1)).gameObject;
+        p.settingsButton = RoundButton("Settings Button", m, new Vector2(-100, -235), 130, UiSprites.Gear, 84, RoundButtonColor, new Vector2(1, 1)).gameObject;
 
     }
 
@@ -136,10 +136,9 @@ static class MainMenuBuilder
         road.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -8);
         p.roadText = road;
 
-        // Free tickets for a video; the ad wrapper hands them out from the button's first child.
-        var reward = RoundButton(SceneObjects.RewardTicketsButton, b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, new Color(0.1f, 0.08f, 0.3f, 0.45f), new Vector2(0, 1));
+        // Free tickets, no video: the ad wrapper hands them out from the button's first child.
+        var reward = RoundButton(SceneObjects.RewardTicketsButton, b, new Vector2(100, -235), 130, UiSprites.Ticket, 90, RoundButtonColor, new Vector2(0, 1));
         reward.transform.GetChild(0).gameObject.name = "Reward Tickets Icon";
         p.rewardTicketsButton = reward.gameObject;
-        Icon("Video Badge", reward.transform, UiSprites.Video, new Vector2(42, -42), 56, Colors.Hex(0x2EE88A));
     }
 }

@@ -13,7 +13,7 @@ namespace Rollway.Content;
 static class MenuPanelsBuilder
 {
     static readonly Color Dim = new(0.05f, 0.03f, 0.16f, 0.62f);
-    static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 0.55f);
+    static readonly Color CloseColour = RoundButtonColor;
 
     public static void BuildDoubleEarnings(CanvasParts p)
     {

@@ -4,6 +4,7 @@ using Rollway.Content.Sprites;
 using Rollway.Names;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
+using Rollway.Run;
 using static Rollway.Content.UiKit;
 namespace Rollway.Content;
 
@@ -16,16 +17,17 @@ static class RunPanelsBuilder
         p.inGameUi = ui.gameObject;
         var t = ui.transform;
 
-        // The first road's steering hint; the run shows it on level 1 only.
+        // The first road's steering hint: shown on the first road's run (the run puts it away on later roads)
+        // until the player first steers.
         var tutorial = Stretch("Tutorial Panel", t);
         p.tutorialPanel = tutorial.gameObject;
         Panel("Tutorial Track", tutorial.transform, new Vector2(0, -420), new Vector2(700, 26), new Color(1, 1, 1, 0.5f), 13);
-        Icon("Tutorial Finger", tutorial.transform, UiSprites.Finger, new Vector2(0, -420), 140);
+        var finger = Icon("Tutorial Finger", tutorial.transform, UiSprites.Finger, new Vector2(0, -420), 140);
         Icon("Tutorial Left", tutorial.transform, UiSprites.Play, new Vector2(-420, -420), 70, new Color(1, 1, 1, 0.8f)).transform.localEulerAngles = new Vector3(0, 0, 180);
         Icon("Tutorial Right", tutorial.transform, UiSprites.Play, new Vector2(420, -420), 70, new Color(1, 1, 1, 0.8f));
-        p.tutorialPanel.SetActive(false);
+        p.tutorialPanel.AddComponent<TutorialHint>().finger = finger.transform;
 
-        p.photoButton = RoundButton("Photo Button", t, new Vector2(-100, -110), 140, UiSprites.PhotoCamera, 84, new Color(0.09f, 0.07f, 0.26f, 0.5f),
+        p.photoButton = RoundButton("Photo Button", t, new Vector2(-100, -110), 140, UiSprites.PhotoCamera, 84, RoundButtonColor,
             new Vector2(1, 1)).gameObject;
     }
 
@@ -63,7 +65,7 @@ static class RunPanelsBuilder
         preview.gameObject.SetActive(false);
         p.previewScreenshot = preview.gameObject;
 
-        p.photoCloseButton = RoundButton("Photo Close Button", t, new Vector2(100, -100), 130, UiSprites.Close, 64, new Color(0.09f, 0.07f, 0.26f, 0.55f),
+        p.photoCloseButton = RoundButton("Photo Close Button", t, new Vector2(100, -100), 130, UiSprites.Close, 64, RoundButtonColor,
             new Vector2(0, 1)).gameObject;
         var shot = Rect("Take Photo Button", t, new Vector2(0.5f, 0), new Vector2(0, PhotoBar / 2), new Vector2(190, 190));
         var ring = Img(shot, UiSprites.Frame(90, 14), Color.white, raycast: true);
@@ -71,7 +73,7 @@ static class RunPanelsBuilder
         shot.gameObject.AddComponent<Button>().targetGraphic = ring;
         p.takePhotoButton = shot.gameObject;
         p.advanceFrameButton = RoundButton("Advance Frame Button", t, new Vector2(-170, PhotoBar / 2 + 16), 120, UiSprites.Skip, 64,
-            new Color(0.09f, 0.07f, 0.26f, 0.55f), new Vector2(1, 0)).gameObject;
+            RoundButtonColor, new Vector2(1, 0)).gameObject;
         Label("Advance Text", t, "Advance", 30, Color.white, new Vector2(-170, 42), new Vector2(220, 44), anchor: new Vector2(1, 0), outline: true);
     }
 

@@ -12,6 +12,8 @@ static class UiKit
     public static readonly Vector2 Centre = UiLayout.Centre;
     public static readonly Color Ink = Colors.Hex(0x24244A);
     public static readonly Color Outline = new(0.08f, 0.06f, 0.22f, 0.85f);
+    /// <summary>The small round buttons over the scene: opaque, so nothing of the 3D world shows through them.</summary>
+    public static readonly Color RoundButtonColor = new(0.33f, 0.34f, 0.52f);
 
     /// <summary>A rectangle anchored at one point of its parent.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Vector2? pivot = null)

@@ -170,12 +170,24 @@ public class MenuFocus : Behaviour
         return MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0) : new Vector2(0, MathF.Sign(stick.Y));
     }
 
-    /// <summary>The button closest in the direction, favouring those straight ahead.</summary>
+    /// <summary>
+    /// The next button that way in screen order: of the buttons within 60 degrees of the direction, those of
+    /// the nearest row (or column) ahead, and of them the one most in line. With none in that cone, the closest
+    /// that way, favouring those straight ahead.
+    /// </summary>
     GameObject? Nearest(GameObject panel, GameObject? from, Vector2 dir)
     {
         Collect(panel);
         if (from == null) return buttons.Count > 0 ? buttons[0].gameObject : null;
         var origin = Screen(from);
+        float nearestRow = float.MaxValue;
+        foreach (var b in buttons)
+        {
+            if (b.gameObject == from) continue;
+            var d = Screen(b.gameObject) - origin;
+            float along = Vector2.Dot(d, dir);
+            if (along > 1f && Across(d, dir) <= along * Cone) nearestRow = MathF.Min(nearestRow, along);
+        }
         GameObject? best = null;
         float bestScore = float.MaxValue;
         foreach (var b in buttons)
@@ -184,8 +196,15 @@ public class MenuFocus : Behaviour
             var d = Screen(b.gameObject) - origin;
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
-            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            float score = along + 2f * across;
+            float across = Across(d, dir);
+            float score;
+            if (nearestRow < float.MaxValue)
+            {
+                // Buttons a little further on (out of line by less than a button's rounding) still count as the same row.
+                if (across > along * Cone || along > nearestRow + RowTolerance * (canvas?.scaleFactor ?? 1f)) continue;
+                score = across + 0.01f * along;
+            }
+            else score = along + 2f * across;
             if (score < bestScore)
             {
                 bestScore = score;
@@ -194,6 +213,12 @@ public class MenuFocus : Behaviour
         }
         return best;
     }
+
+    const float Cone = 1.732f; // tan 60°
+    /// <summary>How far out of line, in interface units, buttons of one row may stand.</summary>
+    const float RowTolerance = 40f;
+
+    static float Across(Vector2 d, Vector2 dir) => MathF.Abs(d.X * dir.Y - d.Y * dir.X);
 
     Vector2 Screen(GameObject go)
     {

@@ -164,6 +164,27 @@ public sealed class LocalAdServiceTests : IDisposable
     }
 
     [Fact]
+    public void ABottomBannerKeepsToThePlayAreasBottomAndItsShareOfTheHeightAtEverySize()
+    {
+        settings.loadDelaySeconds = 0.05f;
+        var banner = service.CreateBanner("banner", AdSize.SmartBanner, AdPosition.Bottom);
+        banner.LoadAd(AdRequest.Empty);
+        Assert.True(Eventually(() => ((LocalBannerAd)banner).IsLoaded));
+        // Play areas of the default window, fullscreen, 1200 x 1000, 900 x 600, 360 x 640 and 800 x 700.
+        foreach (var (w, h) in new[] { (540, 960), (675, 1200), (562, 1000), (337, 600), (360, 640), (394, 700) })
+        {
+            host.Engine.Screen.width = w;
+            host.Engine.Screen.height = h;
+            host.Step();
+            var r = Overlay.ScreenRect(Overlay.BannerObject.GetComponent<RectTransform>()!);
+            Assert.Equal(0f, r.yMin, 0.6f);
+            Assert.Equal((0f, (float)w), (r.xMin, r.xMax));
+            // As at the default window: 54 of its 960 pixels.
+            Assert.Equal(54f / 960f, r.height / h, 0.002f);
+        }
+    }
+
+    [Fact]
     public void TheOverlayAndTheWrapperAllocateNothingFrameByFrameWhileAVideoPlaysUnderTheBanner()
     {
         var banner = service.CreateBanner("banner", AdSize.SmartBanner, AdPosition.Bottom);

@@ -60,4 +60,23 @@ public sealed class OverTheInterfaceTests
             if (cam.targetTexture == null && cam.cullingMask != 0)
                 Assert.True(drawer == null || cam.depth <= drawer.depth, $"{cam.gameObject.name} draws over the veil");
     }
+
+    [Fact]
+    public void NothingOfTheSceneShowsThroughAButton()
+    {
+        using var s = new StillLevel(level: 1);
+        var canvas = GameObject.Find("Canvas")!;
+        int seen = 0;
+        var seeThrough = new List<string>();
+        foreach (var button in canvas.GetComponentsInChildren<Rollway.Platform.UI.Button>(true))
+        {
+            // A button drawn by its own image (not a bare hit area over a card of its own) is drawn opaque.
+            var image = button.gameObject.GetComponent<Rollway.Platform.UI.Image>();
+            if (image == null || image.color.a == 0f) continue;
+            seen++;
+            if (image.color.a < 1f) seeThrough.Add($"{button.gameObject.name} ({image.color.a})");
+        }
+        Assert.True(seen > 5);
+        Assert.Empty(seeThrough);
+    }
 }

@@ -37,6 +37,47 @@ public sealed class MenusTests
     }
 
     [Fact]
+    public void TheFreeTicketsButtonPromisesNoVideo()
+    {
+        using var f = new MenusFixture();
+        var button = GameObject.Find("Reward Tickets Button")!;
+        foreach (var image in button.GetComponentsInChildren<Image>(true))
+            Assert.NotSame(Rollway.Content.Sprites.UiSprites.Video, image.sprite);
+    }
+
+    [Fact]
+    public void TheArrowsWalkTheMainMenuRowByRowWithoutPassingThePlayButton()
+    {
+        using var f = new MenusFixture();
+        f.Host.Step(30); // the buttons grow in
+        var focus = f.Canvas.GetComponent<MenuFocus>()!;
+        string Focused() => focus.GetFocused()?.name ?? "none";
+        string Press(Rollway.Platform.Input.KeyCode key)
+        {
+            f.Host.PressKey(key);
+            f.Host.Step(2);
+            return Focused();
+        }
+        var top = new[] { "Reward Tickets Button", "Settings Button" };
+        var bottom = new[] { "Characters Button", "Wheel Button", "Double Earnings Button" };
+        Assert.Equal("Next Level Button", Focused());
+        Assert.Contains(Press(Rollway.Platform.Input.KeyCode.UpArrow), top);
+        string other = Press(Rollway.Platform.Input.KeyCode.RightArrow) == "Settings Button" ? "Settings Button" : Press(Rollway.Platform.Input.KeyCode.LeftArrow);
+        Assert.Contains(other, top);
+        Assert.Equal("Next Level Button", Press(Rollway.Platform.Input.KeyCode.DownArrow));
+        Assert.Contains(Press(Rollway.Platform.Input.KeyCode.DownArrow), bottom);
+        Assert.Equal("Next Level Button", Press(Rollway.Platform.Input.KeyCode.UpArrow));
+        // From either end of the top row, down comes to play first.
+        Press(Rollway.Platform.Input.KeyCode.UpArrow);
+        foreach (var side in new[] { Rollway.Platform.Input.KeyCode.LeftArrow, Rollway.Platform.Input.KeyCode.RightArrow })
+        {
+            Press(side);
+            Assert.Equal("Next Level Button", Press(Rollway.Platform.Input.KeyCode.DownArrow));
+            Press(Rollway.Platform.Input.KeyCode.UpArrow);
+        }
+    }
+
+    [Fact]
     public void TheSceneFreezesOnceWhenTheLevelIsBuilt()
     {
         using var f = new MenusFixture();

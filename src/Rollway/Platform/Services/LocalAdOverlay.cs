@@ -260,6 +260,8 @@ public sealed class LocalAdOverlay : Behaviour
 
     // ---- banner ----
 
+    const float ReferenceDpi = 96f;
+
     internal void SetBanner(LocalBannerAd ad)
     {
         banner = ad;
@@ -275,8 +277,15 @@ public sealed class LocalAdOverlay : Behaviour
         // The scale the canvas is about to be laid out with, not the one of its last layout.
         float dpi = Screen.dpi;
         float scale = MathF.Max(1e-3f, Canvas.ScaleFor(new Vector2(Screen.width, Screen.height), canvas.referenceResolution, canvas.matchWidthOrHeight));
-        float heightPx = AdSize.DpToPixels(b.size.HeightDp(AdSize.PixelsToDp(Screen.height, dpi)), dpi);
-        float h = heightPx / scale;
+        float h;
+        if (b.placedByCoordinates) h = AdSize.DpToPixels(b.size.HeightDp(AdSize.PixelsToDp(Screen.height, dpi)), dpi) / scale;
+        else
+        {
+            // A banner at an edge is part of the interface and scales with it: in reference units it is the
+            // smart banner of the reference layout seen at half size on a 96 dpi display (the default window).
+            float referenceHalf = canvas.referenceResolution.Y * 0.5f;
+            h = 2f * AdSize.DpToPixels(b.size.HeightDp(AdSize.PixelsToDp(referenceHalf, ReferenceDpi)), ReferenceDpi);
+        }
         float x = b.placedByCoordinates ? AdSize.DpToPixels(b.x, dpi) / scale : 0f;
         float y = b.placedByCoordinates ? AdSize.DpToPixels(b.y, dpi) / scale : b.position == AdPosition.Top ? 0f : -1f;
         var placement = new Vector4(h, x, y, scale);

@@ -2,7 +2,9 @@ namespace Rollway.Platform.UI;
 
 /// <summary>
 /// Lays a label out in its rectangle: runs of the rich text, line breaks, word wrap at spaces when the
-/// label wraps, alignment of every line and of the block, and best fit by shrinking the size.
+/// label wraps (never inside a word: a word wider than the box stands alone on its line, and best fit shrinks
+/// it), lines evened out so that no word is left alone, alignment of every line and of the block, and best
+/// fit by shrinking the size.
 /// </summary>
 public sealed class TextLayout
 {
@@ -32,7 +34,28 @@ public sealed class TextLayout
             }
         }
         else Place(label, size, width, metrics);
+        Balance(label, width, metrics);
         Align(label.alignment, width, height);
+    }
+
+    /// <summary>
+    /// Wraps a wrapped label at the narrowest width that keeps its number of lines, so that the lines come out
+    /// even ("Get Double Exp / for 3 Roads!" rather than "Get Double Exp for 3 / Roads!").
+    /// </summary>
+    void Balance(Text label, float width, IFontMetrics metrics)
+    {
+        if (label.horizontalOverflow != HorizontalWrapMode.Wrap || width <= 0 || lines.Count < 2 || OverlongWord(width)) return;
+        int count = lines.Count;
+        float size = Size;
+        float lo = 0f, hi = width;
+        for (int i = 0; i < 14 && hi - lo > 0.5f; i++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            Place(label, size, mid, metrics);
+            if (lines.Count == count && !OverlongWord(mid)) hi = mid;
+            else lo = mid;
+        }
+        Place(label, size, hi, metrics);
     }
 
     bool OverlongWord(float width)
@@ -73,29 +96,21 @@ public sealed class TextLayout
                 int cp = ch;
                 if (char.IsHighSurrogate(ch) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { cp = char.ConvertToUtf32(ch, s[i + 1]); i++; }
                 float adv = metrics.Advance(cp) * size;
-                if (wrap && ch != ' ' && x + adv > width && glyphs.Count > lineStart)
+                // Past the edge: the word after the line's last space moves to a new line. A line without a
+                // space holds a word wider than the box, which stays whole.
+                if (wrap && ch != ' ' && x + adv > width && lastSpace >= lineStart && glyphs.Count > lineStart)
                 {
-                    if (lastSpace >= lineStart)
+                    float shift = glyphs[lastSpace].x + glyphs[lastSpace].advance;
+                    line++;
+                    for (int k = lastSpace + 1; k < glyphs.Count; k++)
                     {
-                        // Carry the word after the last space to a new line.
-                        float shift = glyphs[lastSpace].x + glyphs[lastSpace].advance;
-                        line++;
-                        for (int k = lastSpace + 1; k < glyphs.Count; k++)
-                        {
-                            var g = glyphs[k];
-                            g.x -= shift;
-                            g.line = line;
-                            glyphs[k] = g;
-                        }
-                        x -= shift;
-                        lineStart = lastSpace + 1;
+                        var g = glyphs[k];
+                        g.x -= shift;
+                        g.line = line;
+                        glyphs[k] = g;
                     }
-                    else
-                    {
-                        line++;
-                        x = 0;
-                        lineStart = glyphs.Count;
-                    }
+                    x -= shift;
+                    lineStart = lastSpace + 1;
                     lastSpace = -1;
                 }
                 if (ch == ' ') lastSpace = glyphs.Count;

@@ -39,6 +39,33 @@ public class TextLayoutTests
         Assert.Equal(80f, l.Height);
     }
 
+    // Ten units a character.
+    [Theory]
+    [InlineData("Get Double Exp for 3 Roads!", 200f, "Get Double Exp|for 3 Roads!")]   // even lines, no word left alone
+    [InlineData("ab abcdefgh cd", 50f, "ab|abcdefgh|cd")]                             // a word wider than the box stays whole
+    [InlineData("one two three four five six", 1000f, "one two three four five six")]
+    [InlineData("tap to\nplay again now", 60f, "tap to|play|again|now")]
+    public void LabelsWrapOnlyBetweenWordsIntoEvenLines(string text, float width, string expected)
+    {
+        var t = Label(text.Replace("\\n", "\n"));
+        var l = new TextLayout();
+        l.Build(t, width, 500, new Mono());
+        Assert.Equal(expected, Lines(l, t.text));
+    }
+
+    [Fact]
+    public void BestFitShrinksAWrappedLabelUntilItsLongestWordFits()
+    {
+        var t = Label("go abcdefgh");
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 4;
+        t.resizeTextMaxSize = 40;
+        var l = new TextLayout();
+        l.Build(t, 50, 500, new Mono());
+        Assert.InRange(l.Size, 4, 12.5f); // eight characters of half the size within 50
+        Assert.Equal("go|abcdefgh", Lines(l, t.text));
+    }
+
     [Fact]
     public void AlignmentPlacesEachLineAndTheBlock()
     {
@@ -88,7 +115,7 @@ public class TextLayoutTests
             var t = Label("abcd\nab");
             Assert.Equal(40f, t.preferredWidth);           // the longest line, unwrapped
             t.rectTransform.sizeDelta = new Vector2(20, 100);
-            Assert.Equal(60f, t.preferredHeight);          // a word wider than the box breaks inside it: "ab", "cd", then "ab"
+            Assert.Equal(40f, t.preferredHeight);          // a word wider than the box stays whole: "abcd", then "ab"
             Assert.Equal(HorizontalWrapMode.Wrap, t.horizontalOverflow);
         }
         finally { Text.metrics = saved; }
