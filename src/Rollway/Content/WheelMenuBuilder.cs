@@ -18,7 +18,7 @@ static class WheelMenuBuilder
 {
     static readonly Color Dim = new(0.05f, 0.03f, 0.16f, 0.62f);
     const float MessageHeight = 640f;
-    static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 0.55f);
+    static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 1f);
 
     public static void Build(CanvasParts p)
     {
