@@ -126,7 +126,7 @@ static class DesktopHost
             }
             engine.Screen.width = targetW;
             engine.Screen.height = targetH;
-            DesktopInput.Fill(engine.Input, area);
+            DesktopInput.Fill(engine.Input, area, pointer: script == null);
             try { script?.Apply(engine.Input, frame, area); }
             catch (Exception e) when (e is FormatException or ArgumentException or IndexOutOfRangeException)
             {

@@ -43,7 +43,8 @@ static class DesktopInput
         return new Vector2(x, area.PixelHeight - y);
     }
 
-    public static void Fill(InputState input, PlayArea area)
+    /// <summary>This frame's input; without <c>pointer</c> (a script drives the mouse) the mouse and touches are left as they are.</summary>
+    public static void Fill(InputState input, PlayArea area, bool pointer = true)
     {
         Array.Clear(held);
         foreach (var (key, code) in Keys)
@@ -72,6 +73,7 @@ static class DesktopInput
 
         for (int k = 1; k < held.Length; k++) input.SetKey((KeyCode)k, held[k]);
 
+        if (!pointer) return;
         input.mousePosition = ToPlayArea(Raylib.GetMousePosition(), area);
         input.mouseScrollDelta = Raylib.GetMouseWheelMoveV();
         input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -6,7 +6,7 @@ namespace Rollway.Desktop;
 /// <summary>
 /// Scripted input for looking at the game without a person at the keys: one step a line, "frame action ...",
 /// with positions as fractions of the play area from its top-left corner. Actions: key NAME (pressed for one
-/// frame), click X Y, drag X1 Y1 X2 Y2 FRAMES, wheel STEPS, shot PNG, quit. Lines starting with # are notes.
+/// frame), click X Y, drag X1 Y1 X2 Y2 FRAMES, wheel STEPS, shot PNG, clock LABEL (prints the time), quit. Lines starting with # are notes.
 /// </summary>
 sealed class DesktopScript
 {
@@ -20,6 +20,7 @@ sealed class DesktopScript
     Vector2 mouse;
     public readonly List<string> shots = new();
     public bool quit;
+    readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
 
     public static DesktopScript Load(string path)
     {
@@ -79,6 +80,9 @@ sealed class DesktopScript
                     break;
                 case "shot":
                     shots.Add(w[2]);
+                    break;
+                case "clock":
+                    Console.WriteLine($"rollway: script {w[2]} at frame {frame}: {clock.Elapsed.TotalMilliseconds:F0} ms");
                     break;
                 case "quit":
                     quit = true;

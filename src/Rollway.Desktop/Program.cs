@@ -42,7 +42,7 @@ public static class Program
         var outFile = new Option<string?>("--out") { Description = "With --render-sound: the WAV file to write." };
         var param = new Option<string[]>("--param") { Description = "With --render-sound: a parameter of the event, Name=Value (repeatable).", AllowMultipleArgumentsPerToken = false };
         var listSounds = new Option<bool>("--list-sounds") { Description = "Print every sound event path with its parameters and exit." };
-        var script = new Option<string?>("--script") { Description = "Play the scripted input of this file (frame, action: key, click, drag, wheel, shot, quit) at a fixed frame time." };
+        var script = new Option<string?>("--script") { Description = "Play the scripted input of this file (frame, action: key, click, drag, wheel, shot, clock, quit) at a fixed frame time." };
         var tapSheet = new Option<string?>("--contact-sheet-tap") { Description = "Draw the characters with a tap reaction of their own, bare at their level cap, at four moments of it into this PNG and exit." };
         var runSheet = new Option<string?>("--contact-sheet-run") { Description = "Draw the characters that move by themselves, bare at their level cap, at four moments of their run into this PNG and exit." };
         var sheetCharacters = new Option<string?>("--characters") { Description = "With --contact-sheet-run: only these characters (numbers separated by commas)." };

@@ -54,6 +54,8 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
         scissor = false;
         foreach (var it in items)
         {
+            // Whatever a mask clips away wholly (the cards scrolled out of a view) is not drawn at all.
+            if (it.clipped && OutsideClip(canvas, it.graphic, it.clip)) continue;
             SetClip(it.clipped, it.clip);
             switch (it.graphic)
             {
@@ -67,6 +69,27 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Whether the graphic's rectangle, grown by half its size for text running over, misses the clip.</summary>
+    static bool OutsideClip(Canvas canvas, Graphic g, Rect clip)
+    {
+        var rt = g.rectTransform;
+        var r = rt.rect;
+        float growX = g is Text ? r.width * 0.5f : 0f, growY = g is Text ? r.height * 0.5f : 0f;
+        var t = g.transform;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i & 1) == 0 ? r.xMin - growX : r.xMax + growX;
+            float y = (i & 2) == 0 ? r.yMin - growY : r.yMax + growY;
+            var p = canvas.WorldToScreen(t.TransformPoint(new Vector3(x, y, 0)));
+            minX = MathF.Min(minX, p.X);
+            maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
+        }
+        return maxX < clip.xMin || minX > clip.xMax || maxY < clip.yMin || minY > clip.yMax;
     }
 
     void SetClip(bool on, Rect r)

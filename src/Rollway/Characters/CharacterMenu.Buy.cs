@@ -238,6 +238,7 @@ public partial class CharacterMenu
         if ((uint)chosen < CharacterDatabase.characterTotal && AllController.exp[chosen] >= 0)
         {
             selectCharPopUp?.UpdateCharLevelBar(chosen);
+            mainMenu?.UpdateStatsBoxSprites(chosen);
             mainMenu?.ShowStatsBox(true);
         }
         character3DShow?.CharacterShow(-1, true);

@@ -112,6 +112,7 @@ public class SelectCharPopUp : Behaviour
         ShowUnlockedCharButtons(true);
         ExecSelectCharacter();
         characterMenu_?.SetCharMenuImageBlack(false);
+        mainMenu?.UpdateStatsBoxSprites(c);
         mainMenu?.ShowStatsBox(true);
         bool open = menus != null && menus.GetCharMenuActive();
         if (open && AllController.sfxOn && cam != null) SoundSystem.Of(Engine.Current).PlayOneShotAttached(SoundEvents.CharSelect, cam);

@@ -240,6 +240,13 @@ public sealed class ShopTests
         Assert.Equal("WheelCharCard", Resources.Load<GameObject>(Names.ResourcePaths.WheelCharCard)!.name);
         var rarity = CharacterDatabase.rarities[0];
         Assert.Equal((Rollway.Platform.Rendering.Color)rarity.color, levelFive.transform.GetChild(3).gameObject.GetComponent<Image>()!.color);
+
+        // Experience gained elsewhere (the bonus) shows once the cards are refreshed: up to the cap and its frame.
+        int c = OfRarity(0, 3);
+        AllController.exp[c] = CharacterDatabase.TotalExpToLevelChar(c, 10);
+        f.Shop.UpdateAllCharButtonsValues();
+        Assert.Equal(("10", "x2.<size=80%>0"), (TextOf(levelFive, 9), TextOf(levelFive, 8)));
+        Assert.True(levelFive.transform.GetChild(0).gameObject.activeSelf);
     }
 
     [Fact]
@@ -346,12 +353,14 @@ public sealed class ShopTests
         float wheeled = content.anchoredPosition.X;
         Assert.True(wheeled < start - 100f);
 
-        // A flick keeps the cards coasting after the finger lets go.
+        // A flick keeps the cards coasting after the finger lets go, and picks no card.
+        int chosen = AllController.GetChosenCharacter();
         f.Game.Host.Drag(centre, centre - new System.Numerics.Vector2(300, 0), 4);
         f.Game.Host.Step(6);
         float released = content.anchoredPosition.X;
         Assert.True(released < wheeled);
         f.Game.Host.Step(5);
         Assert.True(content.anchoredPosition.X < released - 5f);
+        Assert.Equal(chosen, AllController.GetChosenCharacter());
     }
 }
