@@ -67,6 +67,7 @@ public static class GameScene
         mainCamera.farClipPlane = 400;
         // The menu character is drawn by the UI camera alone.
         mainCamera.cullingMask = ~((1 << PlayerModelController.MenuCharacterLayer) | (1 << PlayerModelController.MenuBallLayer));
+        camera.AddComponent<Photo.PNGGenerator>();
         camera.transform.localPosition = new Vector3(0, 4, -14);
         var particles = Child(SceneObjects.ParticlesCamera, camera);
         var particlesCamera = particles.AddComponent<Camera>();

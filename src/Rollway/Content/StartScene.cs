@@ -17,5 +17,6 @@ public static class StartScene
         controller.AddComponent<Ads.AdsShower>();
         controller.AddComponent<Sound.SoundsManager>();
         controller.AddComponent<Platform.Audio.SoundEventEmitter>().eventPath = Sound.SoundEvents.Celebration;
+        new GameObject("Picture Warm Up").AddComponent<CharacterPicturesWarmUp>();
     }
 }

@@ -34,6 +34,16 @@ public static class WheelTemplates
         Resources.Register(Messages.Wheel3IconPath, () => WheelSprites.Icon(3));
     }
 
+    /// <summary>Builds the wheel's templates and pictures ahead of its first opening.</summary>
+    public static void Prepare()
+    {
+        Resources.Load<GameObject>(WheelGenerator.WedgePath);
+        Resources.Load<GameObject>(WheelGenerator.WedgeCharsPath);
+        Resources.Load<GameObject>(WheelGenerator.MarkerPath);
+        Resources.Load<GameObject>(WheelGenerator.BorderPath);
+        Resources.Load<Sprite>(WheelGenerator.CoinSpritePath);
+    }
+
     /// <summary>
     /// A sixth of the disc, from the top turning left (counter-clockwise), so that the wedge turned by
     /// (i - 1.5) x 60 degrees lies under the top pointer exactly when the wheel reads wedge i.

@@ -36,9 +36,9 @@ public static class WheelSprites
         .Circle(0.5f, 0.5f, 0.35f, Color.white, erase: true)
         .ToSprite("Rim Band"));
 
-    /// <summary>Behind the wedges: a soft shadow, the rim and a thin light line inside it.</summary>
+    /// <summary>Behind the wedges: a soft shadow, the rim and a thin light line inside it, all clear of the picture's edges.</summary>
     public static Sprite WholeWheel(int wheel) => Get("Whole Wheel " + wheel, () => new IconPainter(Big)
-        .Circle(0.5f, 0.485f, 0.5f - 1.5f / Big, new Color(0.05f, 0.02f, 0.18f, 0.35f))
+        .Circle(0.5f, 0.488f, 0.484f, new Color(0.05f, 0.02f, 0.18f, 0.35f))
         .Circle(0.5f, 0.5f, 0.478f, Colors.Hex(RimDark(wheel)))
         .Circle(0.5f, 0.5f, 0.468f, Colors.Hex(RimColour(wheel)))
         .Ring(0.5f, 0.5f, 0.445f, 0.006f, new Color(1, 1, 1, 0.55f))

@@ -66,10 +66,19 @@ public static class DataFile
         try
         {
             using var stream = new FileStream(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.Read, Share = FileShare.ReadWrite, BufferSize = 0 });
-            // Never more than the limit and one byte, whatever the file claimed when it was looked at.
-            var buffer = new byte[maxBytes + 1];
+            // Never more than the limit and one byte, whatever the file claimed when it was looked at; the
+            // buffer is as long as the file said, and grows only if it has grown since.
+            var buffer = new byte[(int)Math.Min(info.Length, maxBytes) + 1];
             int total = 0, n;
-            while (total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+            while ((n = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            {
+                total += n;
+                if (total == buffer.Length)
+                {
+                    if (buffer.Length > maxBytes) break;
+                    Array.Resize(ref buffer, Math.Min(buffer.Length * 2, maxBytes + 1));
+                }
+            }
             if (total > maxBytes)
             {
                 problem = $"it is longer than the {maxBytes} bytes it may have";
