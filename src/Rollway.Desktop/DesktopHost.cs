@@ -33,7 +33,7 @@ static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         // A player's window opens as it was left; runs for pictures and scripts keep the sizes they ask for.
-        bool remembers = options.SmokePath == null && options.ScriptPath == null;
+        bool remembers = options.SmokePath == null && options.ScriptPath == null && options.BenchLevel == null;
         var window = remembers ? WindowSettings.Load(Application.persistentDataPath) : new WindowSettings();
         if (options.SizeGiven || !remembers) (window.width, window.height) = (options.Width, options.Height);
         Raylib.InitWindow(window.width, window.height, "Rollway");
@@ -64,6 +64,9 @@ static class DesktopHost
         engine.Services.Set<IShareService>(new DesktopShareService());
         var gestures = new DesktopGestures();
         GameSetup.Register();
+        // Unattended runs at a fixed step play the same roadside each time, so that their pictures and
+        // figures can be compared from one build to the next.
+        if (options.SmokePath != null || options.ScriptPath != null || options.BenchLevel != null) Rollway.Platform.Core.EngineRandom.InitState(1);
         engine.LoadSceneNow(options.Scene == "" ? GameSetup.StartSceneName : options.Scene);
 
         DesktopScript? script = null;
@@ -76,8 +79,12 @@ static class DesktopHost
                 return 2;
             }
         }
-        bool fixedStep = options.SmokePath != null || script != null;
+        // The level benchmark also steps a fixed frame time: every round plays the same stretch of road.
+        bool fixedStep = options.SmokePath != null || script != null || options.BenchLevel != null;
+        var bench = options.BenchLevel is { } benchLevel ? new LevelBench(benchLevel, options.Frames) : null;
         bool hadFocus = false;
+        // The last picture went straight to the window, so the play area's texture does not hold it.
+        bool targetStale = false;
 
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
@@ -105,6 +112,14 @@ static class DesktopHost
             if (!fixedStep && (Raylib.IsWindowMinimized() || (hadFocus && !focused)))
             {
                 audio.Pause(true);
+                if (targetStale && targetW > 0)
+                {
+                    renderer.RenderOffScreen();
+                    Raylib.BeginTextureMode(target);
+                    renderer.RenderScreen(targetW, targetH);
+                    Raylib.EndTextureMode();
+                    targetStale = false;
+                }
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
                 if (targetW > 0) DrawPlayArea(target, targetW, targetH);
@@ -126,6 +141,7 @@ static class DesktopHost
             }
             engine.Screen.width = targetW;
             engine.Screen.height = targetH;
+            bench?.BeginFrame();
             DesktopInput.Fill(engine.Input, area, pointer: script == null);
             try { script?.Apply(engine.Input, frame, area); }
             catch (Exception e) when (e is FormatException or ArgumentException or IndexOutOfRangeException)
@@ -142,14 +158,46 @@ static class DesktopHost
             gestures.Feed(engine.Gestures, engine.Input, targetW, targetH, dt);
             engine.Frame(dt);
             frame++;
-
-            renderer.RenderFrame(target, targetW, targetH);
+            bench?.EndLogic();
 
             bool shot = Raylib.IsKeyPressed(KeyboardKey.F10);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
-            DrawPlayArea(target, targetW, targetH);
-            Raylib.EndDrawing();
+            // Pictures are read from the play area's texture: frames that save one draw there.
+            bool picture = shot || script?.shots.Count > 0 || (options.SmokePath != null && frame >= smokeFrames);
+            // When the play area is the whole window, pixel for pixel, the frame is drawn straight into the
+            // window's back buffer: the copy through a texture costs as much as a good part of the scene.
+            bool direct = !picture && area.X == 0 && area.Y == 0 && targetW == Raylib.GetScreenWidth() && targetH == Raylib.GetScreenHeight()
+                && targetW == Raylib.GetRenderWidth() && targetH == Raylib.GetRenderHeight();
+            renderer.RenderOffScreen();
+            if (direct)
+            {
+                Raylib.BeginDrawing();
+                renderer.RenderScreen(targetW, targetH);
+                bench?.EndSubmission();
+                Raylib.EndDrawing();
+                targetStale = true;
+            }
+            else
+            {
+                Raylib.BeginTextureMode(target);
+                renderer.RenderScreen(targetW, targetH);
+                Raylib.EndTextureMode();
+                targetStale = false;
+                bench?.EndSubmission();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
+                DrawPlayArea(target, targetW, targetH);
+                Raylib.EndDrawing();
+            }
+            if (bench != null)
+            {
+                bench.EndFrame(renderer);
+                if (bench.Done)
+                {
+                    exitCode = bench.Report(targetW, targetH);
+                    break;
+                }
+                continue;
+            }
 
             if (shot) SaveScreenshot(target, Screenshots.NewPicturePath());
             if (script != null)

@@ -14,4 +14,6 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string Scene { get; init; } = "";
     public float Volume { get; init; } = 1f;
+    /// <summary>The level (from 0) to time with the autopilot, or null to play.</summary>
+    public int? BenchLevel { get; init; }
 }

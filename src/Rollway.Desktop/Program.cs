@@ -35,6 +35,7 @@ public static class Program
         var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
+        var benchLevel = new Option<int?>("--bench-level") { Description = "Play level N (from 0) with the autopilot, uncapped, time its frames (with --frames: frames timed, 600 by default), print the figures and exit." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
         var volume = new Option<float?>("--volume") { Description = "Sound volume from 0 (silent) to 1 (full, the default)." };
         var renderSound = new Option<string?>("--render-sound") { Description = "Render the sound event at this path (with --seconds, --out, --param) to a WAV file and exit." };
@@ -54,7 +55,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, benchLevel, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -67,6 +68,9 @@ public static class Program
             int? preview = parse.GetValue(previewLevel);
             if (preview is < 0 or > Rollway.State.AllController.MAX_LEVEL)
                 errors.Add($"--preview-level must be a level from 0 to {Rollway.State.AllController.MAX_LEVEL}.");
+            int? benchRoad = parse.GetValue(benchLevel);
+            if (benchRoad is < 0 or > Rollway.State.AllController.MAX_LEVEL)
+                errors.Add($"--bench-level must be a level from 0 to {Rollway.State.AllController.MAX_LEVEL}.");
             int? road = parse.GetValue(level);
             if (road is not null and not (>= 1 and <= Rollway.State.AllController.MAX_LEVEL + 1))
                 errors.Add($"--level must be a road number from 1 to {Rollway.State.AllController.MAX_LEVEL + 1}.");
@@ -85,6 +89,9 @@ public static class Program
             if (soundPath != null && parse.GetValue(outFile) == null) errors.Add("--render-sound needs --out <file.wav>.");
             if (soundPath != null && !(renderSeconds > 0f && renderSeconds <= 600f)) errors.Add("--seconds must be more than 0 and at most 600.");
             var dir = parse.GetValue(dataDir);
+            // The benchmark plays a level through: it keeps the player's save out of it.
+            string? benchDir = null;
+            if (dir == null && benchRoad != null) dir = benchDir = Path.Combine(Path.GetTempPath(), "rollway-bench-" + Environment.ProcessId);
             if (dir != null)
             {
                 try
@@ -138,20 +145,28 @@ public static class Program
                 DataDir = dir,
                 // The smoke test pictures the showcase scene, or with --autoplay a level being played.
                 Volume = vol ?? 1f,
+                BenchLevel = benchRoad,
                 Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name
                     : parse.GetValue(showcase) ? Rollway.Content.ShowcaseScene.Name : "",
             };
             if (preview != null) Rollway.Content.LevelPreviewScene.level = preview.Value;
             if (road != null) Rollway.State.AllController.startLevel = road.Value - 1;
+            if (benchRoad != null) Rollway.State.AllController.startLevel = benchRoad.Value;
             Rollway.State.DebugKeys.Enabled = parse.GetValue(debugKeys);
             Rollway.State.DebugKeys.PlayedCharacter = capped ?? played ?? -1;
             Rollway.State.DebugKeys.PlayedAtCap = capped != null;
             Rollway.State.DebugKeys.PassRoadTotal = pass ?? 0;
             // The smoke test plays a stretch of a level on its own (a passed road's bonus is watched instead).
-            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || (parse.GetValue(smoke) != null && pass == null);
+            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || (parse.GetValue(smoke) != null && pass == null) || benchRoad != null;
             DesktopAds.FillOverride = fill;
             if (parse.GetValue(benchRender)) return RenderBench.Run(n);
-            return DesktopHost.Run(options);
+            int code = DesktopHost.Run(options);
+            if (benchDir != null)
+            {
+                try { Directory.Delete(benchDir, true); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a leftover in the temporary folder */ }
+            }
+            return code;
         });
         return root.Parse(args).Invoke();
     }

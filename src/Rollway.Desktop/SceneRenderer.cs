@@ -74,6 +74,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     public int DrawCalls { get; private set; }
     public int DrawnObjects { get; private set; }
+    /// <summary>Triangles of the meshes drawn this frame (after culling), every copy counted.</summary>
+    public long Triangles { get; private set; }
 
     public SceneRenderer(FontLibrary fonts)
     {
@@ -114,20 +116,38 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     /// <summary>Draws the whole frame into the play-area target.</summary>
     public void RenderFrame(RenderTexture2D screenTarget, int width, int height)
     {
+        RenderOffScreen();
+        Raylib.BeginTextureMode(screenTarget);
+        RenderScreen(width, height);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The first half of a frame: gathers the scene and draws the cameras that have a target texture, so
+    /// that images showing their pictures are current this frame. Call it outside any drawing.
+    /// </summary>
+    public void RenderOffScreen()
+    {
         frame++;
         textures.NextFrame();
         DrawCalls = 0;
         DrawnObjects = 0;
+        Triangles = 0;
         Canvas.UpdateAllLayouts();
         Gather(Engine.Current.Roots);
         Camera.GetAllCameras(cameras);
         Canvas.GetAllCanvases(canvases);
-
-        // Off-screen cameras first, so that images showing their pictures are current this frame.
         foreach (var cam in cameras)
             if (cam.targetTexture != null) DrawIntoTexture(cam);
+        if (frame % 300 == 0) Evict();
+    }
 
-        Raylib.BeginTextureMode(screenTarget);
+    /// <summary>
+    /// The second half: the screen's cameras and the overlay canvases into the current target, the play
+    /// area's own texture or, when the play area fills the window, straight into the window's back buffer.
+    /// </summary>
+    public void RenderScreen(int width, int height)
+    {
         bool first = true;
         foreach (var cam in cameras)
         {
@@ -138,9 +158,6 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         foreach (var c in canvases)
             if (c.targetCamera == null) ui.DrawCanvas(c, width, height);
-        Raylib.EndTextureMode();
-
-        if (frame % 300 == 0) Evict();
     }
 
     /// <summary>Draws one camera into the current target: background, scene, veil and its canvases.</summary>
@@ -520,6 +537,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         SetColor(lit, locEmission, mat.kind == MaterialKind.Emissive ? mat.emissionColor : Color.black);
         fixed (Matrix4x4* m = instances) Raylib.DrawMeshInstanced(mesh, drawMaterial, m, count);
         DrawCalls++;
+        Triangles += (long)mesh.TriangleCount * count;
     }
 
     /// <summary>Spot lights as soft additive cones, brightest at the apex and fading where seen edge-on.</summary>

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rollway.Analytics;
+using Rollway.Names;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -250,7 +252,7 @@ public partial class CharacterMenu
 
     void UnlockSound()
     {
-        Engine.Current.Services.GetOrAdd(MissingSound.Create).SetEmitterParameter(SoundEvents.CharUnlockParameter, 0.5f);
+        GameObject.Find(SceneObjects.GameController)?.GetComponent<SoundEventEmitter>()?.SetParameter(SoundEvents.CharUnlockParameter, 0.5f);
         Sound(SoundEvents.CharUnlock);
     }
 

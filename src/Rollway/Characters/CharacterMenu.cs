@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Rollway.Names;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Run;
-using Rollway.Sound;
 using Rollway.State;
 using Rollway.Ui;
 namespace Rollway.Characters;
@@ -404,6 +404,6 @@ public partial class CharacterMenu : Behaviour
 
     void Sound(string path)
     {
-        if (AllController.sfxOn && cam != null) Engine.Current.Services.GetOrAdd(MissingSound.Create).PlayOneShotAttached(path, cam);
+        if (AllController.sfxOn && cam != null) SoundSystem.Of(Engine.Current).PlayOneShotAttached(path, cam);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rollway.Names;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -114,7 +115,7 @@ public class SelectCharPopUp : Behaviour
         mainMenu?.UpdateStatsBoxSprites(c);
         mainMenu?.ShowStatsBox(true);
         bool open = menus != null && menus.GetCharMenuActive();
-        if (open && AllController.sfxOn && cam != null) Engine.Current.Services.GetOrAdd(MissingSound.Create).PlayOneShotAttached(SoundEvents.CharSelect, cam);
+        if (open && AllController.sfxOn && cam != null) SoundSystem.Of(Engine.Current).PlayOneShotAttached(SoundEvents.CharSelect, cam);
         if (open && lastSelectedCard != null) menuFocus?.Focus(lastSelectedCard);
     }
 

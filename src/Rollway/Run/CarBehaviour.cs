@@ -3,6 +3,7 @@ using System.Numerics;
 using Rollway.Level;
 using Rollway.Names;
 using Rollway.Photo;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Maths;
@@ -103,7 +104,7 @@ public class CarBehaviour : Behaviour
     LevelStart? levelStart;
     TachometerController? tachometer_;
     PhotoModeController? photo_;
-    ISoundProvider sound_ = MissingSound.Create();
+    SoundSystem? sound_;
     JumpController? jumpController_;
     GameObject? mainMenu;
     Image? mainMenuImage;
@@ -136,7 +137,7 @@ public class CarBehaviour : Behaviour
         tachometer_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<TachometerController>();
         var services = Engine.Current.Services;
         photo_ = GameObject.Find(SceneObjects.Canvas)?.GetComponent<PhotoModeController>();
-        sound_ = services.GetOrAdd(MissingSound.Create);
+        sound_ = SoundSystem.Of(Engine.Current);
         mainMenu = GameObject.Find(SceneObjects.MainMenu);
         mainMenuImage = mainMenu?.GetComponent<Image>();
         mainCamera = GameObject.Find(SceneObjects.MainCamera)?.GetComponent<Camera>();
@@ -164,7 +165,7 @@ public class CarBehaviour : Behaviour
             var distances = new float[32];
             distances[1] = 50f;
             distances[18] = 42f;
-            distances[20] = 75f;
+            distances[Content.Roadside.RoadsideContent.OrnamentLayer] = 75f;
             mainCamera.layerCullDistances = distances;
         }
 
@@ -528,7 +529,7 @@ public class CarBehaviour : Behaviour
         bool won = AskWinTest();
         if (!won) overCanCam?.SetActive(true);
         if (AllController.sfxOn && mainCamera != null)
-            sound_.PlayOneShotAttached(won ? SoundEvents.Jump : SoundEvents.Fall, mainCamera.gameObject);
+            (sound_ ??= SoundSystem.Of(Engine.Current)).PlayOneShotAttached(won ? SoundEvents.Jump : SoundEvents.Fall, mainCamera.gameObject);
 
         jumpDone = true;
         if (!won && !alarm)

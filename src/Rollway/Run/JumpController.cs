@@ -238,9 +238,8 @@ public class JumpController : Behaviour
     {
         if (AllController.sfxOn)
         {
-            var sound = Engine.Current.Services.GetOrAdd(MissingSound.Create);
-            sound.StopWindSound();
-            sound.StopTachHarmoSound();
+            GameObject.Find(SceneObjects.GameController)?.GetComponent<SoundsManager>()?.StopWindSound();
+            GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>()?.StopTachHarmoSound();
         }
         levelStart?.LevelEnd();
     }

@@ -54,7 +54,8 @@ public class PlayerEffects : Behaviour
     CarBehaviour? carBehaviour;
     GameObject? playerFollower;
     GameObject? boosts;
-    ISoundProvider sound_ = MissingSound.Create();
+    // The persistent sound manager on "GameController".
+    SoundsManager? sound_;
     TextController? textController;
     TachometerController? tachometer;
 
@@ -68,7 +69,7 @@ public class PlayerEffects : Behaviour
         playerFollower = GameObject.Find(SceneObjects.PlayerFollower);
         carBehaviour = playerFollower?.GetComponent<CarBehaviour>();
         boosts = GameObject.Find(SceneObjects.Boosts);
-        sound_ = Engine.Current.Services.GetOrAdd(MissingSound.Create);
+        sound_ = GameObject.Find(SceneObjects.GameController)?.GetComponent<SoundsManager>();
         textController = canvas?.GetComponent<TextController>();
         tachometer = canvas?.GetComponent<TachometerController>();
 
@@ -210,9 +211,9 @@ public class PlayerEffects : Behaviour
         boostFactor = fakeBoostMax != 0 ? boostCounter / (float)fakeBoostMax : 0f;
         if (AllController.sfxOn)
         {
-            sound_.ChangeWindVolume(boostFactor);
+            sound_?.ChangeWindVolume(boostFactor);
             float velocity = boostNumber != 0 ? boostCounter / (float)boostNumber : 0f;
-            sound_.StartBoostCatchSound(velocity);
+            sound_?.StartBoostCatchSound(velocity);
         }
 
         // 8.
@@ -260,7 +261,7 @@ public class PlayerEffects : Behaviour
 
         // Landing.
         if (AllController.sfxOn)
-            sound_.StartBounceFloor(bounceNumberNow == 0 ? floorTop : 0f);
+            sound_?.StartBounceFloor(bounceNumberNow == 0 ? floorTop : 0f);
         floorTop = 0;
         bounceNumberNow++;
         if (bounceNumberNow < bounceNumber)

@@ -64,14 +64,15 @@ public class TachometerController : Behaviour
     LevelStart? levelStart;
     PlayerEffects? playerEffects_;
     Animations? animations_;
-    ISoundProvider sound_ = MissingSound.Create();
+    // The level's sound manager on "EventSystem".
+    SoundsManager? sound_;
 
     protected override void Start()
     {
         levelStart = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<LevelStart>();
         playerEffects_ = GameObject.Find(SceneObjects.PlayerModel)?.GetComponent<PlayerEffects>();
         animations_ = GetComponent<Animations>();
-        sound_ = Engine.Current.Services.GetOrAdd(MissingSound.Create);
+        sound_ = GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>();
 
         angle = newAngle = MIN_ANGLE;
         if (fill != null) fill.fillAmount = 0f;
@@ -162,8 +163,8 @@ public class TachometerController : Behaviour
         lightning?.gameObject.SetActive(true);
         if (AllController.sfxOn)
         {
-            sound_.StartTachMaxSound();
-            sound_.StartTachHarmoSound();
+            sound_?.StartTachMaxSound();
+            sound_?.StartTachHarmoSound();
         }
     }
 

@@ -123,15 +123,15 @@ public partial class AllController
         int mainWorld = plan.GetMainWorld();
         if (mainW != mainWorld && musicOn)
         {
-            Sound().StopMusic(mainW);
+            Sound()?.StopMusic(mainW);
             mainW = mainWorld;
-            Sound().StartMusic(mainW);
+            Sound()?.StartMusic(mainW);
         }
         int m = plan.GetCurrentWorld();
         if (m != currentW)
         {
             currentW = m;
-            Sound().SetMusicLevel(mainW, m);
+            Sound()?.SetMusicLevel(mainW, m);
         }
     }
 
@@ -142,8 +142,8 @@ public partial class AllController
         if (sceneLoaded) keptLevel = -1;
         if (sceneLoaded)
         {
-            Sound().StopWindSound();
-            Sound().StopTachHarmoSound();
+            Sound()?.StopWindSound();
+            GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>()?.StopTachHarmoSound();
         }
         else sceneLoaded = true;
         bool moved = level != levelNumber;
@@ -167,5 +167,6 @@ public partial class AllController
         GetComponent<AdsShower>()?.InitializeAds();
     }
 
-    static ISoundProvider Sound() => Engine.Current.Services.GetOrAdd(MissingSound.Create);
+    // The persistent sound manager, on this same object.
+    SoundsManager? Sound() => GetComponent<SoundsManager>();
 }

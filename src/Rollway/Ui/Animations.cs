@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -32,12 +33,12 @@ public class Animations : Behaviour
     MainMenu? mainMenu;
     RewardDoublePopUp? rewardDoublePopUp;
     Menus? menus;
-    ISoundProvider? sound_;
+    SoundsManager? sound_;
     WheelController? wheelController;
     SelectWheelPopUp? selectWheelPopUp;
     PlayWheelAgain? playWheelAgain;
     CharacterMenu? shop_;
-    ISettingsProvider? settings_;
+    Settings? settings_;
 
     protected override void Start() => TakeLinks();
 
@@ -47,15 +48,16 @@ public class Animations : Behaviour
         rewardDoublePopUp ??= GetComponent<RewardDoublePopUp>();
         menus ??= GetComponent<Menus>();
         var services = Engine.Current.Services;
-        sound_ ??= services.GetOrAdd(MissingSound.Create);
+        sound_ ??= GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>();
         wheelController ??= wheelPlace?.GetComponent<WheelController>();
         selectWheelPopUp ??= GetComponent<SelectWheelPopUp>();
         playWheelAgain ??= GetComponent<PlayWheelAgain>();
         shop_ ??= GetComponent<CharacterMenu>();
-        settings_ ??= services.GetOrAdd(MissingSettings.Create);
+        settings_ ??= GetComponent<Settings>();
     }
 
-    ISoundProvider Sound() => sound_ ??= Engine.Current.Services.GetOrAdd(MissingSound.Create);
+    // The level's sound manager.
+    SoundsManager? Sound() => sound_ ??= GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>();
 
     static float SineEase(float t, float T) => MathF.Sin(t * PI / (2f * T));
 
@@ -115,8 +117,8 @@ public class Animations : Behaviour
             case 3: selectWheelPopUp?.ExecPayForWheel(); break;
             case 7: shop_?.ExecBuyCharacter(); break;
             case 8: rewardDoublePopUp?.ExecRewardDoubleEarnings(); break;
-            case 9: settings_!.ExecMusic(); break;
-            case 10: settings_!.ExecSfx(); break;
+            case 9: settings_?.ExecMusic(); break;
+            case 10: settings_?.ExecSfx(); break;
             case 11: menus?.ExecShowDoubleEarnings(); break;
             case 12: menus?.ExecShowSettings(); break;
             case 13: shop_?.ExecDiscountPrice(); break;
@@ -151,7 +153,7 @@ public class Animations : Behaviour
             middle = start + new Vector3(dx, dy, 0) * px;
             if (!coinsCounting)
             {
-                if (AllController.sfxOn) Sound().StartCoinsCountingSound();
+                if (AllController.sfxOn) Sound()?.StartCoinsCountingSound();
                 coinsCounting = true;
             }
         }
@@ -185,7 +187,7 @@ public class Animations : Behaviour
         }
         else if (type == 2)
         {
-            if (AllController.sfxOn) Sound().StartNotesUpSound();
+            if (AllController.sfxOn) Sound()?.StartNotesUpSound();
             mainMenu?.AddCurrenciesMoving(-1);
             mainMenu?.AddCurrenciesHittingBar(1);
             mainMenu?.RotateTicketsBar();
@@ -229,7 +231,7 @@ public class Animations : Behaviour
         if (Hitting() == 0)
         {
             tr.localEulerAngles = Vector3.Zero;
-            if (AllController.sfxOn) Sound().StopCoinsCountingSound();
+            if (AllController.sfxOn) Sound()?.StopCoinsCountingSound();
             if (coinsCounting && (mainMenu?.GetCurrenciesRotatingBar() ?? 0) == 0) coinsCounting = false;
         }
         yield return null;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rollway.Level;
 using Rollway.Names;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Sound;
@@ -24,7 +25,7 @@ public class GameOver : Behaviour
     bool levelInitialized;
 
     Ads.Ads? adsController_;
-    ISoundProvider sound_ = MissingSound.Create();
+    SoundSystem? sound_;
     LevelStart? levelStart;
 
     protected override void Start()
@@ -32,7 +33,7 @@ public class GameOver : Behaviour
         var eventSystem = GameObject.Find(SceneObjects.EventSystem);
         levelStart = eventSystem?.GetComponent<LevelStart>();
         adsController_ = eventSystem?.GetComponent<Ads.Ads>();
-        sound_ = Engine.Current.Services.GetOrAdd(MissingSound.Create);
+        sound_ = SoundSystem.Of(Engine.Current);
         if (returnHomeBut != null) returnHomeBut.transform.localScale = Vector3.Zero;
         if (tryAgainBut != null) tryAgainBut.transform.localScale = Vector3.Zero;
     }
@@ -86,6 +87,6 @@ public class GameOver : Behaviour
 
     void Sound(string path)
     {
-        if (AllController.sfxOn && cam != null) sound_.PlayOneShotAttached(path, cam);
+        if (AllController.sfxOn && cam != null) (sound_ ??= SoundSystem.Of(Engine.Current)).PlayOneShotAttached(path, cam);
     }
 }

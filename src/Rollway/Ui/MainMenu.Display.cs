@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -188,7 +189,7 @@ public partial class MainMenu
 
     void PlayOneShot(string path)
     {
-        if (cam != null) sound?.PlayOneShotAttached(path, cam);
+        if (cam != null) SoundSystem.Of(Engine.Current).PlayOneShotAttached(path, cam);
     }
 
     void StartExpBarSound() => sound?.StartExpBarSound();

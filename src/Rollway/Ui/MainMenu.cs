@@ -112,7 +112,8 @@ public partial class MainMenu : Behaviour
     FadeOut? fadeOut;
     Character3DShow? character3DShow;
     MaxLevelAnim? maxLevelAnim;
-    ISoundProvider? sound;
+    // The level's sound manager on "EventSystem".
+    SoundsManager? sound;
     CharacterMenu? shop;
     GameObject? ticketTemplate, currencyTemplate;
     Image? levelBarFill;
@@ -135,7 +136,7 @@ public partial class MainMenu : Behaviour
         maxLevelAnim = playerUIRender?.GetComponent<MaxLevelAnim>();
         levelBarFill = charLevelBarFillObject?.GetComponent<Image>();
         shop = GetComponent<CharacterMenu>();
-        sound ??= Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create);
+        sound ??= eventSystem?.GetComponent<SoundsManager>();
     }
 
     protected override void Start()

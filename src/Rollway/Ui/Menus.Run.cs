@@ -21,7 +21,7 @@ public partial class Menus
         ShowInGameUI();
         levelStart?.EnableBoosts();
         if (carBehaviour != null) carBehaviour.StartCoroutine(carBehaviour.StartLevelTransition(true));
-        if (AllController.sfxOn) sound_.StartWindSound(0.04f);
+        if (AllController.sfxOn) sound_?.StartWindSound(0.04f);
     }
 
     /// <summary>Try again after a loss: the run starts at once in the scene already loaded.</summary>

@@ -4,6 +4,7 @@ using Rollway.Characters;
 using Rollway.Level;
 using Rollway.Names;
 using Rollway.Photo;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -67,7 +68,8 @@ public partial class Menus : Behaviour
     FadeOut? fadeOut_;
     AdsShower? adsShower_;
     SlideTutorial? slideTutorial_;
-    ISoundProvider sound_ = MissingSound.Create();
+    SoundsManager? sound_;
+    SoundSystem? oneShots_;
     WheelController? wheelController;
     SelectWheelPopUp? selectWheelPopUp;
     PhotoModeController? photo_;
@@ -134,13 +136,14 @@ public partial class Menus : Behaviour
     {
         canvas = GameObject.Find(SceneObjects.Canvas) ?? gameObject;
         var services = Engine.Current.Services;
-        sound_ = services.GetOrAdd(MissingSound.Create);
         photo_ = canvas.GetComponent<PhotoModeController>();
         selectCharPopUp_ = GetComponent<SelectCharPopUp>();
         fadeOut_ = GameObject.Find(SceneObjects.FadeOut)?.GetComponent<FadeOut>();
         slideTutorial_ = tutorials?.GetComponent<SlideTutorial>();
         gameController = GameObject.Find(SceneObjects.GameController);
         allController = gameController?.GetComponent<AllController>();
+        sound_ = gameController?.GetComponent<SoundsManager>();
+        oneShots_ = SoundSystem.Of(Engine.Current);
         adsShower_ = gameController?.GetComponent<AdsShower>();
         wheelPlace = GameObject.Find(SceneObjects.WheelPlace);
         wheelController = wheelPlace?.GetComponent<WheelController>();
@@ -186,7 +189,7 @@ public partial class Menus : Behaviour
 
     void Sound(string path)
     {
-        if (AllController.sfxOn && cam != null) sound_.PlayOneShotAttached(path, cam);
+        if (AllController.sfxOn && cam != null) (oneShots_ ??= SoundSystem.Of(Engine.Current)).PlayOneShotAttached(path, cam);
     }
 
     void Press(GameObject? button, int code)

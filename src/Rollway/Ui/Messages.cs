@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Rollway.Characters;
 using Rollway.Names;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -109,7 +110,7 @@ public class Messages : Behaviour
                 messagesBckg?.SetActive(false);
                 break;
         }
-        Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create).SetEmitterParameter(SoundEvents.CharUnlockParameter, 0f);
+        GameObject.Find(SceneObjects.GameController)?.GetComponent<SoundEventEmitter>()?.SetParameter(SoundEvents.CharUnlockParameter, 0f);
         yield return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.UI;
 using Rollway.Sound;
@@ -30,13 +31,11 @@ public class RewardDoublePopUp : Behaviour
 
     Ads.Ads? ads;
     Animations? animations;
-    ISoundProvider? sound;
 
     protected override void Start()
     {
         ads = GameObject.Find(Names.SceneObjects.EventSystem)?.GetComponent<Ads.Ads>();
         animations = GetComponent<Animations>();
-        sound = Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create);
         UpdatePopUpIconAndText();
         UpdateMainMenuIcon();
     }
@@ -46,7 +45,7 @@ public class RewardDoublePopUp : Behaviour
     {
         if (animations != null && rewardx2Button != null)
             animations.StartCoroutine(animations.PressButton(rewardx2Button, PRESS_CODE, -0.1f, 0.1f));
-        if (AllController.sfxOn && cam != null) sound?.PlayOneShotAttached(SoundEvents.MenuBut, cam);
+        if (AllController.sfxOn && cam != null) SoundSystem.Of(Engine.Current).PlayOneShotAttached(SoundEvents.MenuBut, cam);
     }
 
     public void ExecRewardDoubleEarnings() => ads?.ShowRewarded(REWARDED_TYPE);

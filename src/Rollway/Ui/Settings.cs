@@ -9,7 +9,7 @@ namespace Rollway.Ui;
 /// The settings pop-up's two switches. Each button has one click handler, rebound after every change so
 /// that the next click asks for the opposite state, and a label that names the current state.
 /// </summary>
-public class Settings : Behaviour, ISettingsProvider
+public class Settings : Behaviour
 {
     /// <summary>Set in the scene.</summary>
     public GameObject? musicButton, sfxButton, cam;

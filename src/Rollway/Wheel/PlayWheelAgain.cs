@@ -1,6 +1,7 @@
 using Rollway.Ads;
 using Rollway.Characters;
 using Rollway.Names;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
@@ -41,7 +42,7 @@ public class PlayWheelAgain : Behaviour
 
     void Sound(string path)
     {
-        if (AllController.sfxOn && cam != null) Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create).PlayOneShotAttached(path, cam);
+        if (AllController.sfxOn && cam != null) SoundSystem.Of(Engine.Current).PlayOneShotAttached(path, cam);
     }
 
     public void ShowPlayAgainPopUp(int charIndex)

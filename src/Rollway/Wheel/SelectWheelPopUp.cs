@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rollway.Characters;
 using Rollway.Names;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.UI;
 using Rollway.Sound;
@@ -103,7 +104,7 @@ public class SelectWheelPopUp : Behaviour
         var button = wheelX switch { 1 => wheel1Button, 2 => wheel2Button, _ => wheel3Button };
         if (animations != null && button != null) animations.StartCoroutine(animations.PressButton(button, 3, -0.1f, 0.1f));
         if (AllController.sfxOn && cam != null)
-            Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create).PlayOneShotAttached(SoundEvents.MenuBut, cam);
+            SoundSystem.Of(Engine.Current).PlayOneShotAttached(SoundEvents.MenuBut, cam);
     }
 
     /// <summary>At the press's peak: the tickets are taken and the wheel opens.</summary>

@@ -4,6 +4,7 @@ using Rollway.Analytics;
 using Rollway.Characters;
 using Rollway.Level;
 using Rollway.Names;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.UI;
@@ -72,11 +73,10 @@ public class WheelController : Behaviour
         chooser = canvas?.GetComponent<SelectWheelPopUp>();
     }
 
-    static ISoundProvider Sounds => Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create);
 
     void Sound(string path)
     {
-        if (AllController.sfxOn && cam != null) Sounds.PlayOneShotAttached(path, cam);
+        if (AllController.sfxOn && cam != null) SoundSystem.Of(Engine.Current).PlayOneShotAttached(path, cam);
     }
 
     protected internal override void Update()
@@ -289,7 +289,7 @@ public class WheelController : Behaviour
             messages?.StartMessageAnimation(c);
             if (AllController.sfxOn)
             {
-                Sounds.SetEmitterParameter(SoundEvents.CharUnlockParameter, 0.5f);
+                GameObject.Find(SceneObjects.GameController)?.GetComponent<SoundEventEmitter>()?.SetParameter(SoundEvents.CharUnlockParameter, 0.5f);
                 Sound(SoundEvents.CharUnlock);
             }
         }

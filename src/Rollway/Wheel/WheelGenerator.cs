@@ -108,7 +108,7 @@ public partial class WheelGenerator : Behaviour
                 break;
             case 4:
                 WinnerWedgeColorAnimStart();
-                Sounds.StopRoletaFlopSound();
+                Sounds?.StopRoletaFlopSound();
                 swiped = 0;
                 wmWheelLimitAngle = MathF.Abs(wmWheelLimitAngle);
                 wmMaxAngle = MathF.Abs(wmMaxAngle);
@@ -129,7 +129,8 @@ public partial class WheelGenerator : Behaviour
         }
     }
 
-    static ISoundProvider Sounds => Engine.Current.Services.GetOrAdd<ISoundProvider>(MissingSound.Create);
+    // The level's sound manager on "EventSystem".
+    static SoundsManager? Sounds => GameObject.Find(SceneObjects.EventSystem)?.GetComponent<SoundsManager>();
 
     /// <summary>Random start angle, hold time and deceleration: a wheel ready for the finger.</summary>
     public void InitializeWheel()

@@ -1,7 +1,9 @@
 using Rollway.Content;
 using Rollway.Level;
+using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
+using Rollway.Sound;
 using Rollway.State;
 using Rollway.Tests.Ads;
 using Rollway.Tests.Fixtures;
@@ -14,6 +16,11 @@ public class GameControllerTests : IDisposable
     readonly ProviderSpy spy = new();
     readonly ScriptedAdService ads = new();
     List<string> calls => spy.calls;
+    readonly List<string> oneShots = new();
+
+    static SoundsManager Persistent() => GameObject.Find("GameController")!.GetComponent<SoundsManager>()!;
+
+    static List<int> MusicPlaying() => Enumerable.Range(0, SoundsManager.MUSIC_COUNT).Where(i => Persistent().GetMusicInstance(i)!.IsPlaying).ToList();
 
     public void Dispose() => game.Dispose();
 
@@ -21,6 +28,7 @@ public class GameControllerTests : IDisposable
     {
         var host = new HeadlessHost();
         spy.Install(host.Engine);
+        SoundSystem.Of(host.Engine).OneShotPlayed += oneShots.Add;
         host.Engine.Services.Set<Rollway.Platform.Services.IAdService>(ads);
         return GameBoot.Start(host);
     }
@@ -43,15 +51,16 @@ public class GameControllerTests : IDisposable
         host.Step();
         Assert.Equal(AllController.GameSceneName, SceneManager.GetActiveSceneName());
         Assert.Equal((30, false, true, false), (Time.targetFrameRate, Log.enabled, AllController.sceneLoaded, AllController.gameLoaded));
-        Assert.DoesNotContain(calls, c => c.Contains("Music("));
+        Assert.Empty(MusicPlaying());
 
         host.Step();
-        Assert.DoesNotContain(calls, c => c.Contains("Music("));
+        Assert.Empty(MusicPlaying());
         host.Step();
         int mainWorld = GameObject.Find("EventSystem")!.GetComponent<LevelList>()!.GetMainWorld();
         Assert.True(AllController.gameLoaded);
         Assert.Equal(mainWorld, AllController.mainW);
-        Assert.Equal(["StopMusic(-1)", $"StartMusic({mainWorld})"], calls.Where(c => c.Contains("Music(")).Take(2));
+        Assert.Equal([mainWorld], MusicPlaying());
+        Assert.Equal(0.7f, Persistent().GetMusicInstance(mainWorld)!.GetParameter(SoundEvents.CharUnlockParameter));
         Assert.Equal(0, AllController.levelNumber);
         Assert.NotEqual(DateTime.MinValue, AllController.timeInMenus);
 
@@ -59,15 +68,23 @@ public class GameControllerTests : IDisposable
         host.StepSeconds(1.1f);
         Assert.NotNull(ads.appId); // the ads start a real second after the first level
 
-        calls.Clear();
+        var persistent = Persistent();
+        persistent.StartWindSound(0.5f);
+        var harmo = GameObject.Find("EventSystem")!.GetComponent<SoundsManager>()!.GetInstance(SoundEvents.BarMaxHarmo);
+        harmo.Start();
+        var music = persistent.GetMusicInstance(mainWorld)!;
+        int starts = music.TimesStarted;
+        Assert.True(persistent.GetInstance(SoundEvents.Wind).IsPlaying && harmo.IsPlaying);
         ads.appId = null;
         AllController.instance!.LevelIncrease(1);
         host.Step(4);
         host.StepSeconds(1.1f);
         Assert.Equal(1, AllController.levelNumber);
-        Assert.Equal(["StopWindSound", "StopTachHarmoSound"], calls.Take(2));
+        Assert.False(persistent.GetInstance(SoundEvents.Wind).IsPlaying || harmo.IsPlaying);
         Assert.Null(ads.appId); // only once
-        Assert.DoesNotContain(calls, c => c.StartsWith("StartMusic")); // the same main world keeps playing
+        // The same main world keeps its music playing, without starting it again.
+        Assert.Equal(starts, music.TimesStarted);
+        Assert.Equal([mainWorld], MusicPlaying());
 
         // The new level is saved with the change, so the next start of the program comes back to it.
         AllController.levelNumber = 0;
@@ -83,7 +100,7 @@ public class GameControllerTests : IDisposable
         game.Restart();
         StartIntoLevel();
         Assert.Equal(-1, AllController.mainW);
-        Assert.DoesNotContain(calls, c => c.Contains("Music("));
+        Assert.Empty(MusicPlaying());
     }
 
     [Fact]
@@ -263,13 +280,14 @@ public class GameControllerTests : IDisposable
         var before = Open();
         int modeBefore = mainMenu.GetBonusMode();
         calls.Clear();
+        oneShots.Clear();
         host.Back();
         host.Step(3);
 
         // What the key did, told from what it changed.
         var after = Open();
         var did = new List<string>();
-        bool exitSound = calls.Contains("PlayOneShot(" + Rollway.Sound.SoundEvents.Exit + ")");
+        bool exitSound = oneShots.Contains(SoundEvents.Exit);
         if (after.photo != before.photo) did.Add("PhotoModeClicked");
         if (before.settings && !after.settings) did.Add($"HideSettings({exitSound})");
         if (before.dbl && !after.dbl) did.Add($"HideDoubleEarnings({exitSound})");

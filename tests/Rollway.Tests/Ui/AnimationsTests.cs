@@ -19,8 +19,19 @@ sealed class AnimationsFixture : IDisposable
     public readonly MainMenu Menu;
     public readonly ProviderSpy Spy = new();
 
-    /// <summary>The settings switches pressed: "music" and "sfx".</summary>
-    public List<string> Actions => Spy.calls.Where(c => c is "ExecMusic" or "ExecSfx").Select(c => c == "ExecMusic" ? "music" : "sfx").ToList();
+    /// <summary>The settings switches whose press came through (each turns its switch off here): "music" and "sfx".</summary>
+    public List<string> Actions
+    {
+        get
+        {
+            var done = new List<string>();
+            if (!AllController.musicOn) done.Add("music");
+            if (!AllController.sfxOn) done.Add("sfx");
+            return done;
+        }
+    }
+
+    public void ClearActions() => AllController.musicOn = AllController.sfxOn = true;
 
     public AnimationsFixture()
     {
@@ -28,6 +39,8 @@ sealed class AnimationsFixture : IDisposable
         Canvas.AddComponent<Canvas>();
         Menu = Canvas.AddComponent<MainMenu>();
         Anim = Canvas.AddComponent<Animations>();
+        Canvas.AddComponent<Settings>();
+        ClearActions();
         Host.Step();
     }
 
@@ -60,7 +73,7 @@ public sealed class AnimationsTests
         Assert.Equal(Vector3.One, music.transform.localScale);
 
         // A second press within 0.1 s: only its action runs, and the first button snaps back at once.
-        f.Spy.calls.Clear();
+        f.ClearActions();
         f.Run(f.Anim.PressButton(music, 9, -0.1f, 0.1f));
         f.Host.Step();
         f.Run(f.Anim.PressButton(sfx, 10, -0.1f, 0.1f));

@@ -19,7 +19,7 @@ sealed class MenusFixture : IDisposable
     public readonly List<string> Calls = new();
 
     /// <summary>The one-shot sounds played, by event path.</summary>
-    public List<string> Sounds => Spy.calls.Where(c => c.StartsWith("PlayOneShot(")).Select(c => c[12..^1]).ToList();
+    public readonly List<string> Sounds = new();
 
     /// <summary>The wheels started, as "StartWheel n".</summary>
 
@@ -30,6 +30,7 @@ sealed class MenusFixture : IDisposable
     public MenusFixture(int wheelsPlayed = 1, int levelTotalScore = -2, bool showAds = true, int level = 3, Action? setUp = null, IAdService? ads = null)
     {
         Spy.Install(Host.Engine);
+        Rollway.Platform.Audio.SoundSystem.Of(Host.Engine).OneShotPlayed += Sounds.Add;
         RunAutoplay.Enabled = false;
         AllController.wheelsPlayed = wheelsPlayed;
         AllController.levelNumber = level;

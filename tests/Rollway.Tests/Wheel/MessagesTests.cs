@@ -50,7 +50,7 @@ public sealed class MessagesTests
         Assert.Same(Resources.Load<Sprite>("Sprites/wheel3Icon"), badge.GetChild(0).gameObject.GetComponent<Image>()!.sprite);
         var picture = messages.charUnlockedMessage!.transform.GetChild(0).GetChild(0);
         Assert.Same(Resources.Load<Sprite>("CharSprites/SPR_char35"), picture.gameObject.GetComponent<Image>()!.sprite);
-        Assert.Equal("CharUnlock=0", f.Sound.Played.Last());
+        Assert.Equal(0f, RecordingSound.Emitter.GetParameter("CharUnlock"));
     }
 
     [Fact]

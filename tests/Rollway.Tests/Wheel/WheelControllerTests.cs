@@ -22,7 +22,7 @@ public sealed class WheelControllerTests
         Assert.Equal(-2, AllController.levelTotalScore);
         Assert.Equal(1, AllController.wheelsPlayed);
         Assert.Contains("event:/Menu/CharUnlock", f.Sound.Played);
-        Assert.Contains("CharUnlock=0.5", f.Sound.Played);
+        Assert.Equal(0.5f, RecordingSound.Emitter.GetParameter("CharUnlock"));
         var e = Assert.Single(f.Analytics.events, e => e.name == "wheelPlayed");
         Assert.Equal(-32, Convert.ToInt32(e["charPrize"]));
 

@@ -5,7 +5,6 @@ using Rollway.Platform.Core;
 using Rollway.Platform.Input;
 using Rollway.Platform.Services;
 using Rollway.Run;
-using Rollway.Sound;
 using Rollway.State;
 using Rollway.Tests.State;
 using Rollway.Ui;
@@ -37,7 +36,7 @@ sealed class WheelFixture : IDisposable
         before?.Invoke();
         AllController.SaveGame();
         Host.Engine.Services.Set<IAnalyticsService>(Analytics);
-        Host.Engine.Services.Set<ISoundProvider>(Sound);
+        Sound.Attach(Host.Engine);
         GameSetup.Register();
         Host.LoadScene(GameSetup.StartSceneName);
         Assert.True(Host.StepUntil(() => Menus?.GetLevelInitialized() == true, 30 * 10));

@@ -7,6 +7,12 @@ public static class RoadsideContent
 {
     public static readonly int[] ModelNumbers = [0, 1, 10, 11, 12, 13];
 
+    /// <summary>
+    /// The layer of the small ornaments (models 10..13): the road camera skips it beyond its cull distance,
+    /// where a prop a unit across is a few pixels in the fog yet most of the triangles of a busy road.
+    /// </summary>
+    public const int OrnamentLayer = 20;
+
     public static void Register()
     {
         for (int m = 0; m < 10; m++)
@@ -24,7 +30,14 @@ public static class RoadsideContent
     {
         var model = Theme(mainWorld, ex);
         model.AddComponent<Level.FenceAnimation>();
+        if (ex >= 10) SetLayer(model.transform, OrnamentLayer);
         return model;
+    }
+
+    static void SetLayer(Transform t, int layer)
+    {
+        t.gameObject.layer = layer;
+        for (int i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i), layer);
     }
 
     static GameObject Theme(int mainWorld, int ex) => mainWorld switch

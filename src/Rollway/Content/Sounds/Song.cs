@@ -99,9 +99,10 @@ sealed class Song
     /// <summary>Reverb on each stem, folded into seamless loops, levelled together; one interleaved buffer a stem.</summary>
     public float[][] Finish(float wetBase, float wetLayers, float wetAccent, float room = 0.82f)
     {
-        var tapes = new[] { base_, layer1, layer2, accent };
-        var wets = new[] { wetBase, wetLayers, wetLayers, wetAccent };
-        Parallel.For(0, 4, i => tapes[i].Reverb(wets[i], room));
+        base_.Reverb(wetBase, room);
+        layer1.Reverb(wetLayers, room);
+        layer2.Reverb(wetLayers, room);
+        accent.Reverb(wetAccent, room);
         int loop = Tape.ToFrames(LoopSeconds);
         var stems = new[] { base_.FoldLoop(loop), layer1.FoldLoop(loop), layer2.FoldLoop(loop), accent.FoldLoop(loop) };
 

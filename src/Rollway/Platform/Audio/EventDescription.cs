@@ -59,16 +59,19 @@ public sealed class EventDescription
         buffers = made;
     }
 
-    /// <summary>Starts rendering on a worker thread; the sound starts as soon as it is ready.</summary>
+    /// <summary>Starts rendering on a background thread of its own (not the shared pool, which the game's services need); the sound starts as soon as it is ready.</summary>
     public void LoadInBackground()
     {
         if (buffers != null || Interlocked.Exchange(ref loading, 1) == 1) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static d =>
+        var worker = new Thread(static state =>
         {
+            var d = (EventDescription)state!;
             try { d.Load(); }
             catch (Exception e) { Core.Log.Warning("sound " + d.path + " could not be rendered: " + e.Message); }
             finally { Volatile.Write(ref d.loading, 0); }
-        }, this, preferLocal: false);
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound render" };
+        worker.Start(this);
     }
 
     /// <summary>Drops the rendered audio; voices still playing keep their own reference until they end.</summary>

@@ -22,12 +22,16 @@ public sealed class EventInstance
 
     public bool IsPlaying => system.IsSounding(slot, sequence);
 
+    /// <summary>How many times the sound has been started, restarts included.</summary>
+    public int TimesStarted { get; private set; }
+
     /// <summary>Starts the sound from its beginning; one already playing is cut (without a click) and begins again.</summary>
     public void Start()
     {
         if (IsPlaying) system.Post(new SoundCommand { kind = SoundCommandKind.StopNow, slot = slot, sequence = sequence });
         system.Ensure(description);
         slot = system.TakeSlot(this, description, out sequence, values);
+        TimesStarted++;
     }
 
     /// <summary>Stops the sound, fading or at once; one not playing is left alone.</summary>

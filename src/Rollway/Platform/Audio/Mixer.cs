@@ -84,7 +84,7 @@ public sealed class Mixer
             switch (c.kind)
             {
                 case SoundCommandKind.Start:
-                    if (c.description != null) v.Begin(c.description, c.sequence, c.a, c.b, c.c, c.d);
+                    if (c.description != null) v.Begin(c.description, c.data, c.sequence, c.a, c.b, c.c, c.d);
                     break;
                 case SoundCommandKind.Parameter:
                     if (v.active && v.sequence == c.sequence && (uint)c.index < EventDescription.MaxParameters)

@@ -5,6 +5,7 @@ struct SoundCommand
 {
     public SoundCommandKind kind;
     public EventDescription? description;
+    public float[][]? data;
     public int slot;
     public int sequence;
     public int index;

@@ -47,6 +47,9 @@ public sealed class SoundSystem
     /// <summary>The engine's sound system, made (silent, self-mixing, without events) when the host set none.</summary>
     public static SoundSystem Of(Engine engine) => engine.Services.GetOrAdd(() => new SoundSystem(engine));
 
+    /// <summary>Told the path of every one-shot the game plays (for tools and tests that watch what is heard).</summary>
+    public event Action<string>? OneShotPlayed;
+
     public float Volume
     {
         get => Mixer.Volume;
@@ -83,12 +86,25 @@ public sealed class SoundSystem
     /// <summary>Renders the short sounds in the background now, so that the first of each is ready when asked for.</summary>
     public void PreloadEffects()
     {
+        var effects = new List<EventDescription>();
         foreach (var d in ordered)
-            if (!d.streamed)
+            if (!d.streamed && !d.IsLoaded) effects.Add(d);
+        if (effects.Count == 0) return;
+        if (SynchronousLoading)
+        {
+            foreach (var d in effects) d.Load();
+            return;
+        }
+        // One quiet thread renders them in turn.
+        new Thread(static state =>
+        {
+            foreach (var d in (List<EventDescription>)state!)
             {
-                if (SynchronousLoading) d.Load();
-                else d.LoadInBackground();
+                try { d.Load(); }
+                catch (Exception e) { Log.Warning("sound " + d.path + " could not be rendered: " + e.Message); }
             }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound effects render" }.Start(effects);
     }
 
     /// <summary>Plays an event once, panned and attenuated by the object's place relative to the listener, which it follows.</summary>
@@ -96,6 +112,7 @@ public sealed class SoundSystem
     {
         var d = GetEvent(path);
         if (d == null) return;
+        OneShotPlayed?.Invoke(path);
         Ensure(d);
         int slot = TakeSlot(null, d, out int seq, stackalloc float[EventDescription.MaxParameters]);
         if (slot < 0) return;
@@ -111,6 +128,8 @@ public sealed class SoundSystem
     internal void Ensure(EventDescription d)
     {
         if (d.IsLoaded) return;
+        // Music nobody can hear is not rendered: it plays on, silent, as long as it is asked to.
+        if (d.streamed && MixesItself) return;
         if (SynchronousLoading) d.Load();
         else d.LoadInBackground();
         if (d.streamed) DropIdleStreams(d);
@@ -134,6 +153,8 @@ public sealed class SoundSystem
             {
                 kind = SoundCommandKind.Start,
                 description = d,
+                // What is rendered now goes with the start, so a later unload cannot leave the voice without it.
+                data = d.Buffers,
                 slot = slot,
                 sequence = seq,
                 a = values.Length > 0 ? values[0] : 0f,
@@ -155,8 +176,8 @@ public sealed class SoundSystem
         Mixer.commands.TryWrite(command);
     }
 
-    /// <summary>Music that no instance plays any more gives its memory back when another starts.</summary>
-    void DropIdleStreams(EventDescription starting)
+    /// <summary>Music that no instance plays any more gives its memory back (when another starts, and now and then).</summary>
+    void DropIdleStreams(EventDescription? starting)
     {
         foreach (var d in ordered)
         {
@@ -191,7 +212,15 @@ public sealed class SoundSystem
             Post(new SoundCommand { kind = SoundCommandKind.Spatial, slot = s, sequence = seq, a = l, b = r });
         }
         if (MixesItself) MixOwed(Time.unscaledDeltaTime);
+        // About once a second, a music whose fade has ended lets its memory go.
+        if (++framesSinceSweep >= 30)
+        {
+            framesSinceSweep = 0;
+            DropIdleStreams(null);
+        }
     }
+
+    int framesSinceSweep;
 
     void MixOwed(float seconds)
     {

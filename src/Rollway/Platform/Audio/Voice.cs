@@ -21,10 +21,10 @@ sealed class Voice
     public readonly float[] value = new float[EventDescription.MaxParameters];
     public readonly float[] target = new float[EventDescription.MaxParameters];
 
-    public void Begin(EventDescription d, int seq, float p0, float p1, float p2, float p3)
+    public void Begin(EventDescription d, float[][]? rendered, int seq, float p0, float p1, float p2, float p3)
     {
         description = d;
-        data = d.Buffers;
+        data = rendered ?? d.Buffers;
         sequence = seq;
         active = true;
         stopping = false;

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using Rollway.Platform.Core;
+using Rollway.Run;
+namespace Rollway.Desktop;
+
+/// <summary>
+/// Times the frames of one road played by the autopilot, uncapped, in the window: the whole frame and its
+/// split into game logic, render submission and present, with the draw calls, triangles in view and bytes
+/// allocated. Frames count once the ball rolls (after a short warm-up) and until the run ends or enough
+/// frames are gathered; then the figures are printed.
+/// </summary>
+sealed class LevelBench
+{
+    /// <summary>Frames of the run left out at its start: the first pictures upload meshes and warm the code.</summary>
+    const int WarmUp = 30;
+    /// <summary>Frames the game may take to reach the run before the benchmark gives up.</summary>
+    const int StartLimit = 3000;
+
+    readonly int level;
+    readonly int wanted;
+    readonly double[] total, logic, submit, present;
+    readonly long[] triangles, drawCalls, allocated;
+    readonly long tickStart = Stopwatch.GetTimestamp();
+    int count;
+    int rolling;
+    int waited;
+    CarBehaviour? car;
+    long frameStart, marker, allocStart;
+    double logicMs, submitMs;
+
+    public LevelBench(int level, int frames)
+    {
+        this.level = level;
+        wanted = frames > 0 ? frames : 600;
+        total = new double[wanted];
+        logic = new double[wanted];
+        submit = new double[wanted];
+        present = new double[wanted];
+        triangles = new long[wanted];
+        drawCalls = new long[wanted];
+        allocated = new long[wanted];
+    }
+
+    /// <summary>Whether enough frames were gathered (or the run ended or never began): the loop stops.</summary>
+    public bool Done { get; private set; }
+
+    public void BeginFrame()
+    {
+        frameStart = marker = Stopwatch.GetTimestamp();
+        allocStart = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void EndLogic() => logicMs = Lap();
+    public void EndSubmission() => submitMs = Lap();
+
+    /// <summary>Called after the picture was shown; counts the frame if the run is on and past its warm-up.</summary>
+    public void EndFrame(SceneRenderer renderer)
+    {
+        double presentMs = Lap();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
+        double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        // Looking the ball up is the benchmark's own work, outside the timed frame.
+        if (car == null || car.gameObject.IsDestroyed) car = GameObject.FindObjectOfType<CarBehaviour>();
+        bool moving = car != null && car.GetMoving();
+        if (!moving)
+        {
+            if (rolling > 0) Done = true; // the run ended
+            else if (++waited > StartLimit) Done = true;
+            return;
+        }
+        if (++rolling <= WarmUp) return;
+        total[count] = frameMs;
+        logic[count] = logicMs;
+        submit[count] = submitMs;
+        present[count] = presentMs;
+        triangles[count] = renderer.Triangles;
+        drawCalls[count] = renderer.DrawCalls;
+        allocated[count] = bytes;
+        if (++count == wanted) Done = true;
+    }
+
+    double Lap()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ms = Stopwatch.GetElapsedTime(marker, now).TotalMilliseconds;
+        marker = now;
+        return ms;
+    }
+
+    /// <summary>Prints the figures; returns the process's exit code (1 when the run never began).</summary>
+    public int Report(int width, int height)
+    {
+        if (count == 0)
+        {
+            Console.Error.WriteLine($"rollway: --bench-level {level}: the run did not begin, nothing was measured.");
+            return 1;
+        }
+        double sum = 0;
+        for (int i = 0; i < count; i++) sum += total[i];
+        double mean = sum / count;
+        var sorted = total.AsSpan(0, count).ToArray();
+        Array.Sort(sorted);
+        Console.WriteLine($"level {level} (road {level + 1}) at {width} x {height}, autopilot, uncapped: {count} frames of the run after {WarmUp} of warm-up"
+            + (count < wanted ? " (the run ended first)" : "") + $", {Stopwatch.GetElapsedTime(tickStart).TotalSeconds:0.0} s in all");
+        Console.WriteLine($"fps: {1000 / mean:0.0} (mean frame {mean:0.00} ms)");
+        Console.WriteLine($"frame time: median {Percentile(sorted, 0.50):0.00} ms, 95th percentile {Percentile(sorted, 0.95):0.00} ms, 99th {Percentile(sorted, 0.99):0.00} ms, worst {sorted[^1]:0.00} ms");
+        Console.WriteLine($"split (mean): logic {Mean(logic):0.00} ms, submission {Mean(submit):0.00} ms, present {Mean(present):0.00} ms");
+        Console.WriteLine($"draw calls: mean {Mean(drawCalls):0}, most {Max(drawCalls)}; triangles in view: mean {Mean(triangles):0}, most {Max(triangles)}");
+        Console.WriteLine($"allocated: mean {Mean(allocated):0} bytes a frame, most {Max(allocated)}");
+        return 0;
+    }
+
+    static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+
+    double Mean(double[] values)
+    {
+        double s = 0;
+        for (int i = 0; i < count; i++) s += values[i];
+        return s / count;
+    }
+
+    double Mean(long[] values)
+    {
+        double s = 0;
+        for (int i = 0; i < count; i++) s += values[i];
+        return s / count;
+    }
+
+    long Max(long[] values)
+    {
+        long m = 0;
+        for (int i = 0; i < count; i++) m = Math.Max(m, values[i]);
+        return m;
+    }
+}
