@@ -8,14 +8,13 @@ namespace Rollway.Tests.Ads;
 
 /// <summary>
 /// The whole program from its start scene with an ad service of the test's choosing, stepped into the first
-/// level and past the start of the ads. The parts of the game still to come are a spy; the menu step the ads
-/// take (back home or the level again) is read from the menus themselves.
+/// level and past the start of the ads. The menu step the ads take (back home or the level again) is read
+/// from the menus themselves.
 /// </summary>
 public sealed class AdGame : IDisposable
 {
     public readonly FreshGame game = new();
     public readonly RecordingAnalyticsService analytics = new();
-    public readonly ProviderSpy spy = new();
     public HeadlessHost host = null!;
     int playsBefore;
     Menus? watched;
@@ -23,7 +22,6 @@ public sealed class AdGame : IDisposable
     public HeadlessHost Boot(IAdService? service, AdSettings? settings = null)
     {
         host = new HeadlessHost();
-        spy.Install(host.Engine);
         if (service != null) host.Engine.Services.Set(service);
         if (settings != null) host.Engine.Services.Set(settings);
         GameBoot.Start(host, analytics);

@@ -68,7 +68,6 @@ public sealed class AdsShowerTests : IDisposable
     public void ADoubleExperienceVideoAddsThreeRoadsUpToFifteen(int before, int after)
     {
         game.Boot(ads);
-        game.spy.calls.Clear();
         AllController.doubleEnergyLeft = before;
         ads.video.loaded = true;
         AdGame.Cadence.ShowRewarded(AdsShower.REWARD_DOUBLE_EXPERIENCE);
@@ -114,7 +113,6 @@ public sealed class AdsShowerTests : IDisposable
     public void TheWheelRewardGoesToItsOwner(int type, string call)
     {
         game.Boot(ads);
-        game.spy.calls.Clear();
         // A spin just paid, on the new game's first wheel: the wheel waits at its last state.
         var wheel = GameObject.Find("Wheel Place")!.GetComponent<Rollway.Wheel.WheelGenerator>()!;
         wheel.SetWheelMode(6);

@@ -8,7 +8,6 @@ using Rollway.Platform.Rendering;
 using Rollway.Platform.Splines;
 using Rollway.Run;
 using Rollway.State;
-using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 namespace Rollway.Tests.Run;
 
@@ -23,11 +22,9 @@ public sealed class RunFixture : IDisposable
     readonly FreshGame game = new();
     public readonly HeadlessHost host = new();
     /// <summary>The parts of the game still to come: sound, photo camera, gestures...</summary>
-    public readonly ProviderSpy spy = new();
 
     public RunFixture()
     {
-        spy.Install(host.Engine);
         RunAutoplay.Enabled = false;
         CharacterDatabase.Build();
         for (int i = 0; i < 2; i++)

@@ -13,9 +13,8 @@ namespace Rollway.Tests.State;
 public class GameControllerTests : IDisposable
 {
     readonly FreshGame game = new();
-    readonly ProviderSpy spy = new();
     readonly ScriptedAdService ads = new();
-    List<string> calls => spy.calls;
+    readonly List<string> calls = new();
     readonly List<string> oneShots = new();
 
     static SoundsManager Persistent() => GameObject.Find("GameController")!.GetComponent<SoundsManager>()!;
@@ -27,7 +26,6 @@ public class GameControllerTests : IDisposable
     HeadlessHost Start()
     {
         var host = new HeadlessHost();
-        spy.Install(host.Engine);
         SoundSystem.Of(host.Engine).OneShotPlayed += oneShots.Add;
         host.Engine.Services.Set<Rollway.Platform.Services.IAdService>(ads);
         return GameBoot.Start(host);

@@ -4,7 +4,6 @@ using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.UI;
 using Rollway.State;
-using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 using Rollway.Ui;
 namespace Rollway.Tests.Ui;
@@ -17,7 +16,6 @@ sealed class AnimationsFixture : IDisposable
     public readonly GameObject Canvas = new("Canvas");
     public readonly Animations Anim;
     public readonly MainMenu Menu;
-    public readonly ProviderSpy Spy = new();
 
     /// <summary>The settings switches whose press came through (each turns its switch off here): "music" and "sfx".</summary>
     public List<string> Actions
@@ -35,7 +33,6 @@ sealed class AnimationsFixture : IDisposable
 
     public AnimationsFixture()
     {
-        Spy.Install(Host.Engine);
         Canvas.AddComponent<Canvas>();
         Menu = Canvas.AddComponent<MainMenu>();
         Anim = Canvas.AddComponent<Animations>();

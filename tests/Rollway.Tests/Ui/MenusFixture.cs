@@ -15,7 +15,6 @@ sealed class MenusFixture : IDisposable
     readonly FreshGame game = new();
     public readonly HeadlessHost Host = new();
     public readonly RecordingAnalyticsService Analytics = new();
-    public readonly ProviderSpy Spy = new();
     public readonly List<string> Calls = new();
 
     /// <summary>The one-shot sounds played, by event path.</summary>
@@ -29,7 +28,6 @@ sealed class MenusFixture : IDisposable
     /// </summary>
     public MenusFixture(int wheelsPlayed = 1, int levelTotalScore = -2, bool showAds = true, int level = 3, Action? setUp = null, IAdService? ads = null)
     {
-        Spy.Install(Host.Engine);
         Rollway.Platform.Audio.SoundSystem.Of(Host.Engine).OneShotPlayed += Sounds.Add;
         RunAutoplay.Enabled = false;
         AllController.wheelsPlayed = wheelsPlayed;
