@@ -18,25 +18,13 @@ static class CharacterImages
 
     public static int Run(string folder)
     {
-        if (!DisplayProbe.Reachable(out var noDisplay))
-        {
-            Console.Error.WriteLine($"rollway: the character pictures need a display ({noDisplay}; try xvfb-run).");
-            return 3;
-        }
         try { Directory.CreateDirectory(folder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"rollway: cannot use the folder \"{folder}\": {e.Message}");
             return 1;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 240, "Rollway character pictures");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("rollway: the window could not be opened (no usable OpenGL 3.3 display).");
-            return 3;
-        }
+        if (!ToolWindow.Open("Rollway character pictures", "the character pictures")) return 3;
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
         var fonts = new FontLibrary();

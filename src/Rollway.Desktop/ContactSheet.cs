@@ -3,8 +3,6 @@ using Raylib_cs;
 using Rollway.Characters;
 using Rollway.Content;
 using Rollway.Content.Characters;
-using Rollway.Platform.Core;
-using Rollway.Platform.Rendering;
 namespace Rollway.Desktop;
 
 /// <summary>
@@ -17,27 +15,9 @@ static class ContactSheet
 
     public static int Run(string path)
     {
-        if (!DisplayProbe.Reachable(out var noDisplay))
-        {
-            Console.Error.WriteLine($"rollway: the contact sheet needs a display ({noDisplay}; try xvfb-run).");
-            return 3;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 240, "Rollway characters");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("rollway: the window could not be opened (no usable OpenGL 3.3 display).");
-            return 3;
-        }
+        if (!ToolWindow.Open("Rollway characters", "the contact sheet")) return 3;
 
-        var engine = new Engine { RethrowExceptions = false };
-        engine.MakeCurrent();
-        GameSetup.Register();
-        CharacterSheetScene.Register();
-        CharacterDatabase.Build();
-        engine.LoadSceneNow(CharacterSheetScene.Name);
-        var camera = Camera.main!;
+        var camera = ToolWindow.CharacterSheet();
 
         int count = CharacterModels.Count;
         int rows = (count + PairsPerRow - 1) / PairsPerRow;

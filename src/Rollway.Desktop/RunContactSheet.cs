@@ -3,7 +3,6 @@ using Raylib_cs;
 using Rollway.Characters;
 using Rollway.Content;
 using Rollway.Content.Characters;
-using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
 namespace Rollway.Desktop;
 
@@ -32,27 +31,9 @@ static class RunContactSheet
     /// <summary>The sheet of the runs, or with tap the sheet of the reactions to a tap in the menus.</summary>
     public static int Run(string path, IReadOnlyList<int>? only, bool tap = false)
     {
-        if (!DisplayProbe.Reachable(out var noDisplay))
-        {
-            Console.Error.WriteLine($"rollway: the contact sheet needs a display ({noDisplay}; try xvfb-run).");
-            return 3;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 240, "Rollway characters running");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("rollway: the window could not be opened (no usable OpenGL 3.3 display).");
-            return 3;
-        }
+        if (!ToolWindow.Open("Rollway characters running", "the contact sheet")) return 3;
 
-        var engine = new Engine { RethrowExceptions = false };
-        engine.MakeCurrent();
-        GameSetup.Register();
-        CharacterSheetScene.Register();
-        CharacterDatabase.Build();
-        engine.LoadSceneNow(CharacterSheetScene.Name);
-        var camera = Camera.main!;
+        var camera = ToolWindow.CharacterSheet();
 
         var shown = new List<int>();
         for (int i = 0; i < CharacterModels.Count; i++)
