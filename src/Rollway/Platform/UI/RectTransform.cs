@@ -81,9 +81,17 @@ public sealed class RectTransform : Component
         get
         {
             var p = transform.parent;
-            return p?.gameObject.GetComponent<RectTransform>();
+            if (p == null) return null;
+            // Every layout asks for it up the whole chain: the answer is kept while the parent and its rectangle stay.
+            if (ReferenceEquals(p, parentOfCache) && parentRectCache is { destroyed: false }) return parentRectCache;
+            parentOfCache = p;
+            parentRectCache = p.gameObject.GetComponent<RectTransform>();
+            return parentRectCache;
         }
     }
+
+    Transform? parentOfCache;
+    RectTransform? parentRectCache;
 
     public int GetSiblingIndex() => transform.GetSiblingIndex();
     public void SetSiblingIndex(int index) => transform.SetSiblingIndex(index);
