@@ -8,6 +8,7 @@ namespace Rollway.Demo;
 public sealed class DemoAds
 {
     LocalFullScreenAd? seen;
+    bool tapped;
 
     public bool Act(DemoPlayer demo)
     {
@@ -15,6 +16,12 @@ public sealed class DemoAds
         var ad = overlay?.Current;
         if (overlay == null || ad == null)
         {
+            // Gone after a tap of the demo's: counted now (a tap as a level loads under the ad can be lost).
+            if (seen != null && tapped)
+            {
+                if (seen is LocalRewardedVideoAd) demo.Stats.videosWatched++;
+                else demo.Stats.interstitialsClosed++;
+            }
             seen = null;
             return false;
         }
@@ -22,15 +29,16 @@ public sealed class DemoAds
         if (!ReferenceEquals(ad, seen))
         {
             seen = ad;
+            tapped = false;
             demo.React();
             return true;
         }
         if (!demo.Ready) return true;
         if (ad is LocalRewardedVideoAd)
         {
-            if (overlay.RewardEarned && demo.Tap(overlay.VideoCloseButton.gameObject)) demo.Stats.videosWatched++;
+            if (overlay.RewardEarned && demo.Tap(overlay.VideoCloseButton.gameObject)) tapped = true;
         }
-        else if (demo.Tap(overlay.InterstitialCloseButton.gameObject)) demo.Stats.interstitialsClosed++;
+        else if (demo.Tap(overlay.InterstitialCloseButton.gameObject)) tapped = true;
         return true;
     }
 }

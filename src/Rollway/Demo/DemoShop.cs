@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rollway.Characters;
 using Rollway.Platform.Core;
-using Rollway.Platform.UI;
 using Rollway.State;
 namespace Rollway.Demo;
 

@@ -61,7 +61,9 @@ public sealed class DemoHourTests(ITestOutputHelper output)
         {
             GameBoot.Start(host, analytics);
             var unlocked = new bool[AllController.CHARACTER_COUNT];
-            var heap = new List<(float minute, long bytes)>();
+            var heap = new List<(float minute, long bytes, int world, int character, bool photo)>();
+            int photos = 0, lastEndLevel = 0;
+            GameObject? photoScene = null;
             int levelEnds = 0, passed = 0, warnings = 0;
             var warningKinds = new HashSet<string>();
             bool saveToCheck = false;
@@ -73,6 +75,12 @@ public sealed class DemoHourTests(ITestOutputHelper output)
             for (int frame = 1; frame <= frames; frame++)
             {
                 host.Step();
+                if (share.Photos != photos)
+                {
+                    // The scene keeps its last photo until it goes.
+                    photos = share.Photos;
+                    photoScene = GameObject.Find("Canvas");
+                }
                 int ends = analytics.Count("levelPassed") + analytics.Count("levelFailed");
                 // The save is checked once it holds the game again (a passed road's save waits for its bonus).
                 if (saveToCheck && !AllController.SaveHeldForBonus)
@@ -105,7 +113,8 @@ public sealed class DemoHourTests(ITestOutputHelper output)
                     $"the chosen character {AllController.GetChosenCharacter()} is not unlocked");
                 saveToCheck = true;
 
-                foreach (var line in analytics.Lines) AssertWellFormed(line);
+                foreach (var line in analytics.Lines)
+                    if (AssertWellFormed(line) is int level) lastEndLevel = level;
                 analytics.Lines.Clear();
                 foreach (var line in fresh.LogLines)
                 {
@@ -118,7 +127,12 @@ public sealed class DemoHourTests(ITestOutputHelper output)
                 }
                 fresh.LogLines.Clear();
 
-                if (minute >= warmUpMinutes) heap.Add((minute, GC.GetTotalMemory(true)));
+                if (minute >= warmUpMinutes)
+                {
+                    var canvas = GameObject.Find("Canvas");
+                    bool photo = photoScene != null && !photoScene.IsDestroyed && canvas == photoScene;
+                    heap.Add((minute, GC.GetTotalMemory(true), (lastEndLevel - 1) / 3, AllController.GetChosenCharacter(), photo));
+                }
             }
             clock.Stop();
 
@@ -131,7 +145,7 @@ public sealed class DemoHourTests(ITestOutputHelper output)
             var s = demo.Stats;
             output.WriteLine($"demo: taps {s.taps}, drags {s.drags}, keys {s.keys}, runs {s.runsStarted}, retries {s.retries}, homes {s.homes}, bonuses skipped {s.bonusesSkipped} / watched {s.bonusesWatched}, shop visits {s.shopVisits}, purchases {s.purchases}, cards picked {s.cardsPicked}, wheels bought {s.wheelsBought}, second spins {s.secondSpins}, discounts {s.discounts}, double-exp videos {s.doubleExpVideos}, skip videos {s.skipVideos}, interstitials closed {s.interstitialsClosed}, videos watched {s.videosWatched}");
             output.WriteLine($"warnings {warnings}: {string.Join(" | ", warningKinds)}");
-            foreach (var (minute, bytes) in heap) output.WriteLine($"heap at minute {minute:F1}: {bytes / 1024} KiB");
+            foreach (var h in heap) output.WriteLine($"heap at minute {h.minute:F1}: {h.bytes / 1024} KiB (world {h.world}, character {h.character}{(h.photo ? ", a photo kept" : "")})");
 
             Assert.True(passed > 0 && share.Photos > 0 && analytics.Count("wheelPlayed") > 1, "the demo did not get round the game");
             AssertHeapFlat(heap);
@@ -158,7 +172,8 @@ public sealed class DemoHourTests(ITestOutputHelper output)
         Assert.Equal(running.price, saved.price);
     }
 
-    static void AssertWellFormed(string line)
+    /// <summary>Checks one analytics line; for a level's end, the level it gives.</summary>
+    static int? AssertWellFormed(string line)
     {
         using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;
@@ -166,21 +181,37 @@ public sealed class DemoHourTests(ITestOutputHelper output)
         Assert.Equal(["name", "data", "time"], top);
         string name = root.GetProperty("name").GetString()!;
         Assert.True(EventKeys.TryGetValue(name, out var keys), $"an event not in the catalogue: {line}");
-        var data = root.GetProperty("data").EnumerateObject().Select(p => p.Name).ToArray();
-        Assert.Equal(["userID", .. keys!], data);
+        var data = root.GetProperty("data");
+        Assert.Equal(["userID", .. keys!], data.EnumerateObject().Select(p => p.Name).ToArray());
+        return name is "levelPassed" or "levelFailed" ? data.GetProperty("level").GetInt32() : null;
     }
 
     /// <summary>
-    /// After warm-up the heap after a full collection may wander with what the game keeps for a while (the
-    /// last photo, texts of numbers met, the current scene's objects) but must not climb with the hour: the
-    /// last quarter of the samples may stand at most 8 MiB above the first quarter.
+    /// The heap after a full collection, at level ends after warm-up, may rise only with what the game keeps
+    /// once made: the materials and models of a world reached for the first time, the model of a character
+    /// played for the first time, and the last photo until its scene goes. So only level ends with the same
+    /// content in play are compared (the same world, the same character, no photo kept): each may stand at
+    /// most 2 MiB above the lowest before it. Samples a few minutes apart on one road wander by up to about
+    /// 0.7 MiB (texts of new numbers, buffers in flight); a level scene left behind weighs several MiB.
     /// </summary>
-    static void AssertHeapFlat(List<(float minute, long bytes)> heap)
+    void AssertHeapFlat(List<(float minute, long bytes, int world, int character, bool photo)> heap)
     {
-        if (heap.Count < 8) return;
-        int q = heap.Count / 4;
-        double first = heap.Take(q).Average(h => h.bytes), last = heap.Skip(heap.Count - q).Average(h => h.bytes);
-        Assert.True(last - first < 8 * 1024 * 1024, $"the heap grew from {first / 1048576:F1} MiB to {last / 1048576:F1} MiB");
+        var lowest = new Dictionary<(int, int), long>();
+        int compared = 0;
+        foreach (var h in heap)
+        {
+            if (h.photo) continue;
+            var key = (h.world, h.character);
+            if (lowest.TryGetValue(key, out long low))
+            {
+                compared++;
+                Assert.True(h.bytes - low < 2 * 1024 * 1024,
+                    $"at minute {h.minute:F1} the heap stands {(h.bytes - low) / 1024} KiB above an earlier level end of world {h.world} with character {h.character}");
+                if (h.bytes < low) lowest[key] = h.bytes;
+            }
+            else lowest[key] = h.bytes;
+        }
+        output.WriteLine($"heap: {compared} level ends compared with earlier ones of the same content");
     }
 
     static string Screen()
