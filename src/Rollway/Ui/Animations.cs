@@ -183,7 +183,7 @@ public class Animations : Behaviour
             mainMenu?.AddCurrenciesHittingBar(1);
             mainMenu?.RotateCurrenciesBar();
             mainMenu?.FlashCurrencyBar(0.3f, 0.15f);
-            Destroy(pos);
+            Land(pos);
         }
         else if (type == 2)
         {
@@ -195,7 +195,7 @@ public class Animations : Behaviour
             AllController.ticketNumber += 1;
             AllController.SaveGame();
             mainMenu?.UpdateTicketsText();
-            Destroy(pos);
+            Land(pos);
         }
         yield return null;
     }
@@ -235,6 +235,12 @@ public class Animations : Behaviour
             if (coinsCounting && (mainMenu?.GetCurrenciesRotatingBar() ?? 0) == 0) coinsCounting = false;
         }
         yield return null;
+    }
+
+    // The menu's own icons wait for their next flight; anything else launched goes.
+    void Land(GameObject icon)
+    {
+        if (mainMenu == null || !mainMenu.LandIcon(icon)) Destroy(icon);
     }
 
     int Hitting() => mainMenu?.GetCurrenciesHittingBar() ?? 0;

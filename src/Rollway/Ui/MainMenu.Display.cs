@@ -157,10 +157,7 @@ public partial class MainMenu
         if (template == null || animations == null || ticket0 == null) return;
         for (int i = 0; i < ticketsToAdd_; i++)
         {
-            var ticket = Instantiate(template, object_.transform);
-            ticket.transform.localPosition = Vector3.Zero;
-            // Flown over everything, so that hiding the object it came from does not hide it.
-            ticket.transform.SetParent(transform, true);
+            var ticket = LaunchIcon(template, ticketIcons, object_);
             animations.StartCoroutine(animations.MoveSquaredToPoint(ticket, ticket0, ticketMovingTime, 2, 2, 1.4f + 0.2f * i));
         }
     }
@@ -170,9 +167,7 @@ public partial class MainMenu
     {
         var template = currencyTemplate ??= Resources.Load<GameObject>(CurrencyTemplatePath);
         if (template == null || animations == null || currency0 == null) return;
-        var coin = Instantiate(template, object_.transform);
-        coin.transform.localPosition = Vector3.Zero;
-        coin.transform.SetParent(transform, true);
+        var coin = LaunchIcon(template, coinIcons, object_);
         currencyOffset = 3f;
         if (type == 1)
         {
@@ -182,6 +177,46 @@ public partial class MainMenu
             coin.transform.position += new Vector3(EngineRandom.Range(-spread, spread) * px, EngineRandom.Range(-spread, spread) * px, 0);
         }
         animations.StartCoroutine(animations.MoveSquaredToPoint(coin, currency0, currencyMovingTime, 3, 2, 0f));
+    }
+
+    /// <summary>
+    /// An icon at the object's place, over everything, so that hiding the object it came from does not hide
+    /// it. Landed icons wait, inactive, to be launched again: only the first flights make new ones.
+    /// </summary>
+    GameObject LaunchIcon(GameObject template, List<GameObject> pool, GameObject from)
+    {
+        GameObject? icon = null;
+        for (int i = 0; i < pool.Count; i++)
+        {
+            if (pool[i].IsDestroyed || pool[i].activeSelf) continue;
+            icon = pool[i];
+            break;
+        }
+        if (icon == null)
+        {
+            icon = Instantiate(template, from.transform);
+            pool.Add(icon);
+        }
+        else
+        {
+            // Placed as a new copy of the template under the object would be.
+            var t = icon.transform;
+            t.SetParent(from.transform, false);
+            t.localRotation = template.transform.localRotation;
+            t.localScale = template.transform.localScale;
+        }
+        icon.transform.localPosition = Vector3.Zero;
+        icon.transform.SetParent(transform, true);
+        icon.SetActive(true);
+        return icon;
+    }
+
+    /// <summary>A landed icon of this menu's own goes back to wait for its next flight; false for any other object.</summary>
+    public bool LandIcon(GameObject icon)
+    {
+        if (!ticketIcons.Contains(icon) && !coinIcons.Contains(icon)) return false;
+        icon.SetActive(false);
+        return true;
     }
 
     /// <summary>Card values in the shop follow the new level and money.</summary>

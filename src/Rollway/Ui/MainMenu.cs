@@ -116,6 +116,7 @@ public partial class MainMenu : Behaviour
     SoundsManager? sound;
     CharacterMenu? shop;
     GameObject? ticketTemplate, currencyTemplate;
+    readonly List<GameObject> ticketIcons = new(16), coinIcons = new(16);
     Image? levelBarFill;
 
     static readonly Color barFlash = new(1, 1, 1, 0.5f);
