@@ -49,13 +49,24 @@ public sealed class ShopTests
         float barLeft = bar.GetComponent<RectTransform>()!.anchoredPosition.X;
         Assert.True(barLeft > cards.Max(c => Place(c).X) + CharacterCardsWidth);
         Assert.True(barLeft + bar.GetComponent<RectTransform>()!.sizeDelta.X <= panel.sizeDelta.X);
+        // The row is short: the gauge shows whole in the cards' view without scrolling.
+        Canvas.UpdateAllLayouts();
+        var canvas = f.Game.Canvas.GetComponent<Canvas>()!;
+        var view = canvas.ScreenRect(GameObject.Find("Cards View")!.GetComponent<RectTransform>()!);
+        foreach (var g in bar.GetComponentsInChildren<Graphic>())
+        {
+            // The rings are turned to open at the bottom: a round graphic's bounds do not turn with it.
+            var centre = canvas.WorldToScreen(g.transform.TransformPoint(new System.Numerics.Vector3(g.rectTransform.rect.center, 0)));
+            var half = g.rectTransform.rect.size * canvas.scaleFactor / 2f;
+            Assert.True(view.Contains(centre - half) && view.Contains(centre + half), $"{g.gameObject.name} round {centre} leaves the view {view}");
+        }
 
         // The chosen character's card is picked, and its stats are in the box.
         Assert.Equal(owned[0], f.Select.GetLastSelectedCard());
         Assert.Equal("1", f.Select.charLevelText!.text);
     }
 
-    const float CharacterCardsWidth = 210f;
+    static float CharacterCardsWidth => Rollway.Content.CharacterCards.Size.X;
 
     [Theory]
     [InlineData(1, "1/2", 0.4f)]
