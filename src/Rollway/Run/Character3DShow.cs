@@ -26,8 +26,7 @@ public class Character3DShow : Behaviour
         var holder = ball
             ? playerModelController.FullCharacterGenerate(charIndex, transform, true)
             : playerModelController.CharacterOnlyGenerate(charIndex, transform, true);
-        if (!HasBall(holder)) FitToBall(holder);
-        holder.transform.localScale = new System.Numerics.Vector3(5, 5, 5);
+        holder.transform.localScale = new System.Numerics.Vector3(5, 5, 5) * (HasBall(holder) ? 1f : FitToBall(holder));
         holder.layer = PlayerModelController.MenuCharacterLayer;
         ChangeLayersRecursively(gameObject, PlayerModelController.MenuCharacterLayer, PlayerModelController.MenuBallLayer);
     }
@@ -43,26 +42,26 @@ public class Character3DShow : Behaviour
     /// <summary>
     /// Bare at its level cap, a character is grown by 1.3 and takes its own cap scale, so a long or tall one
     /// can be well over twice the ball's size. The menus frame the view for the ball (the shop puts the stats
-    /// box right under it), so the bare character is brought back inside the ball's room, in any pose.
+    /// box right under it), so the holder of a bare character is made smaller until it stays inside the
+    /// ball's room, in any pose: the factor it returns.
     /// </summary>
-    static void FitToBall(GameObject holder)
+    static float FitToBall(GameObject holder)
     {
         var tr = holder.transform;
-        if (tr.childCount == 0) return;
-        var model = tr.GetChild(0);
+        if (tr.childCount == 0) return 1f;
         float room = BallRadius();
-        float reach = Reach(model, tr);
-        if (room > 0f && reach > room) model.localScale *= room / reach;
+        float reach = Reach(tr.GetChild(0), tr);
+        return room > 0f && reach > room ? room / reach : 1f;
     }
 
-    static float ballRadius = -1f;
+    static float ballRadius;
 
-    /// <summary>The ball's radius in the holder's frame, measured once from its template.</summary>
+    /// <summary>The ball's radius in the holder's frame, measured once from its template (0 without one).</summary>
     public static float BallRadius()
     {
-        if (ballRadius >= 0f) return ballRadius;
+        if (ballRadius > 0f) return ballRadius;
         var ball = Resources.Load<GameObject>(ResourcePaths.Ball);
-        ballRadius = ball == null ? 0f : Reach(ball.transform, null) * PlayerModelController.BallScale;
+        if (ball != null) ballRadius = Reach(ball.transform, null) * PlayerModelController.BallScale;
         return ballRadius;
     }
 
