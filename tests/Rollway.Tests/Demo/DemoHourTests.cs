@@ -61,7 +61,7 @@ public sealed class DemoHourTests(ITestOutputHelper output)
         {
             GameBoot.Start(host, analytics);
             var unlocked = new bool[AllController.CHARACTER_COUNT];
-            var heap = new List<(float minute, long bytes, int world, int character, bool photo)>();
+            var heap = new List<(float minute, long bytes, int world, int character, int assets, bool photo)>();
             int photos = 0, lastEndLevel = 0;
             GameObject? photoScene = null;
             int levelEnds = 0, passed = 0, warnings = 0;
@@ -131,7 +131,7 @@ public sealed class DemoHourTests(ITestOutputHelper output)
                 {
                     var canvas = GameObject.Find("Canvas");
                     bool photo = photoScene != null && !photoScene.IsDestroyed && canvas == photoScene;
-                    heap.Add((minute, GC.GetTotalMemory(true), (lastEndLevel - 1) / 3, AllController.GetChosenCharacter(), photo));
+                    heap.Add((minute, GC.GetTotalMemory(true), (lastEndLevel - 1) / 3, AllController.GetChosenCharacter(), Resources.BuiltCount, photo));
                 }
             }
             clock.Stop();
@@ -189,19 +189,20 @@ public sealed class DemoHourTests(ITestOutputHelper output)
     /// <summary>
     /// The heap after a full collection, at level ends after warm-up, may rise only with what the game keeps
     /// once made: the materials and models of a world reached for the first time, the model of a character
-    /// played for the first time, and the last photo until its scene goes. So only level ends with the same
-    /// content in play are compared (the same world, the same character, no photo kept): each may stand at
+    /// played for the first time, the picture of a character first shown on a card (a megabyte each), and the
+    /// last photo until its scene goes. So only level ends with the same content in play are compared (the
+    /// same world, the same character, no asset built since, no photo kept): each may stand at
     /// most 2 MiB above the lowest before it. Samples a few minutes apart on one road wander by up to about
     /// 0.7 MiB (texts of new numbers, buffers in flight); a level scene left behind weighs several MiB.
     /// </summary>
-    void AssertHeapFlat(List<(float minute, long bytes, int world, int character, bool photo)> heap)
+    void AssertHeapFlat(List<(float minute, long bytes, int world, int character, int assets, bool photo)> heap)
     {
-        var lowest = new Dictionary<(int, int), long>();
+        var lowest = new Dictionary<(int, int, int), long>();
         int compared = 0;
         foreach (var h in heap)
         {
             if (h.photo) continue;
-            var key = (h.world, h.character);
+            var key = (h.world, h.character, h.assets);
             if (lowest.TryGetValue(key, out long low))
             {
                 compared++;
