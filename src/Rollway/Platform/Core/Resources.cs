@@ -46,12 +46,6 @@ public static class Resources
         }
     }
 
-    /// <summary>How many assets have been built and are kept (tests tell kept assets from leaks by it).</summary>
-    internal static int BuiltCount
-    {
-        get { lock (factories) return cache.Count; }
-    }
-
     public static IEnumerable<string> Paths
     {
         get { lock (factories) return factories.Keys.ToArray(); }
