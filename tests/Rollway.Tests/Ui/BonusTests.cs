@@ -239,37 +239,46 @@ public sealed class BonusTests
     }
 
     /// <summary>
-    /// The bonus's icons are made for its first flights and flown again afterwards: a landed coin launched
-    /// from somewhere else starts there, at that object's size, like a new copy, and no icon is added.
+    /// The bonus's icons are made for its first flights and flown again afterwards, on any road: a landed
+    /// coin launched from somewhere else starts there, at that object's size, like a new copy, and the next
+    /// road's same bonus makes no icon at all.
     /// </summary>
     [Fact]
     public void LandedIconsFlyAgainFromTheirNewPlaceAsNewCopiesWould()
     {
         using var g = new BonusGame(OfRarity(0), 0, 500);
         g.Finish();
-        var canvas = g.F.Canvas.transform;
-        List<GameObject> Icons(string name) =>
-            Enumerable.Range(0, canvas.childCount).Select(canvas.GetChild).Where(t => t.name.StartsWith(name)).Select(t => t.gameObject).ToList();
-        var coins = Icons("Currency");
-        Assert.Equal(6, Icons("Ticket").Count); // the six level-ups' tickets, all in the air at once
+        var landed = GameObject.Find("Landed Icons")!.transform;
+        List<GameObject> Icons(Transform parent, string name) =>
+            Enumerable.Range(0, parent.childCount).Select(parent.GetChild).Where(t => t.name == name).Select(t => t.gameObject).ToList();
+        var coins = Icons(landed, "Currency");
+        Assert.Equal(6, Icons(landed, "Ticket").Count); // the six level-ups' tickets, all in the air at once
         Assert.NotEmpty(coins);
-        Assert.All(coins.Concat(Icons("Ticket")), icon => Assert.False(icon.activeSelf));
+        Assert.All(coins.Concat(Icons(landed, "Ticket")), icon => Assert.False(icon.activeSelf));
+        Assert.Empty(Icons(g.F.Canvas.transform, "Currency"));
 
+        var canvas = g.F.Canvas.transform;
         var from = RectTransform.Create("Launch", canvas);
         from.transform.position = new System.Numerics.Vector3(200, 300, 0);
         from.transform.localScale = new System.Numerics.Vector3(2f, 2f, 1f);
         g.Menu.CreateCurrency(from.gameObject, 0);
-        var flying = Assert.Single(Icons("Currency"), icon => icon.activeSelf);
-        Assert.Equal(coins.Count, Icons("Currency").Count);
-        Assert.Same(canvas, flying.transform.parent);
+        var flying = Assert.Single(Icons(canvas, "Currency"));
+        Assert.Contains(flying, coins);
+        Assert.True(flying.activeInHierarchy);
         Assert.Equal(from.transform.lossyScale, flying.transform.lossyScale);
         var offset = (flying.transform.position - from.transform.position) / Rollway.Ui.Animations.CanvasUnit(flying.transform);
         Assert.InRange(offset.X, -8.05f, 7.05f);
         Assert.InRange(offset.Y, -8.05f, 7.05f);
         Assert.Equal(MathF.Round(offset.X), offset.X, 1);
+        Assert.True(g.F.Host.StepUntil(() => flying.transform.parent == landed && !flying.activeSelf, 30 * 3));
 
-        Assert.True(g.F.Host.StepUntil(() => !flying.activeSelf, 30 * 3));
-        Assert.Equal(1, g.Menu.GetCurrenciesHittingBar() + g.Menu.GetCurrenciesRotatingBar());
+        // The same bonus on the next road flies the same icons again.
+        var made = Icons(landed, "Currency").Concat(Icons(landed, "Ticket")).ToHashSet();
+        AllController.exp[g.Character] = 0;
+        g.Pass(500);
+        g.Finish();
+        Assert.Equal(6, AllController.ticketNumber - 6);
+        Assert.Equal(made, Icons(landed, "Currency").Concat(Icons(landed, "Ticket")).ToHashSet());
     }
 
     /// <summary>
