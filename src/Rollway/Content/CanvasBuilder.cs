@@ -19,6 +19,8 @@ namespace Rollway.Content;
 /// </summary>
 static class CanvasBuilder
 {
+    const int MessagesSortingOrder = 50, VeilSortingOrder = 100;
+
     public static void Build(GameObject eventSystem, Camera mainCamera, CarBehaviour motion, GameObject particlesCam, GameObject overCanvasCam)
     {
         eventSystem.AddComponent<Platform.UI.EventSystem>();
@@ -46,11 +48,15 @@ static class CanvasBuilder
         var banner = Img(Rect("Fake Banner", p.root, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(1080, 120)), null, new Color(0.05f, 0.04f, 0.14f, 0.82f));
         Img(Rect("Fake Banner Line", banner.transform, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 4)), null, new Color(1, 1, 1, 0.16f));
         p.fakeBanner = banner.gameObject;
-        WheelMenuBuilder.BuildMessages(p);
+        // The unlock messages show over every menu and over the menu character, which its camera draws after
+        // the canvas: they have a canvas of their own, drawn after every camera and under the veil.
+        var messagesCanvas = new GameObject("Messages Canvas").AddComponent<Canvas>();
+        messagesCanvas.sortingOrder = MessagesSortingOrder;
+        WheelMenuBuilder.BuildMessages(p, messagesCanvas.transform);
         // The veil between roads covers everything, the menu character's camera included: a canvas of its own,
         // drawn after every camera.
         var veilCanvas = new GameObject("Fade Canvas").AddComponent<Canvas>();
-        veilCanvas.sortingOrder = 100;
+        veilCanvas.sortingOrder = VeilSortingOrder;
         p.fadeOut = Img(Stretch(SceneObjects.FadeOut, veilCanvas.transform), null, new Color(0, 0, 0, 0)).gameObject;
         p.fadeOut.AddComponent<FadeOut>();
         p.tutorials.AddComponent<SlideTutorial>();

@@ -104,16 +104,16 @@ static class WheelMenuBuilder
     }
 
     /// <summary>The unlock messages and their background, over every panel.</summary>
-    public static void BuildMessages(CanvasParts p)
+    public static void BuildMessages(CanvasParts p, Transform root)
     {
         var q = p.wheel;
         // High enough to leave the wheel's pointer in sight, narrow enough to leave the close button free.
-        var bg = Rect("Messages Bckg", p.root, Centre, new Vector2(0, MessageHeight), new Vector2(820, 320));
+        var bg = Rect("Messages Bckg", root, Centre, new Vector2(0, MessageHeight), new Vector2(820, 320));
         Img(bg, ProceduralSprites.RoundedRect(80), new Color(0.05f, 0.03f, 0.16f, 0.45f));
         q.messagesBckg = bg.gameObject;
-        q.charMessage = Message(p.root, "Char Unlocked Message", "NEW CHARACTER!", null);
-        q.tierMessage = Message(p.root, "Tier Unlocked Message", "NEW CHARACTERS\nIN THE SHOP!", UiSprites.Characters);
-        q.wheelMessage = Message(p.root, "Wheel Unlocked Message", "NEW WHEEL\nUNLOCKED!", WheelSprites.Icon(1));
+        q.charMessage = Message(root, "Char Unlocked Message", "NEW CHARACTER!", null);
+        q.tierMessage = Message(root, "Tier Unlocked Message", "NEW CHARACTERS\nIN THE SHOP!", UiSprites.Characters);
+        q.wheelMessage = Message(root, "Wheel Unlocked Message", "NEW WHEEL\nUNLOCKED!", WheelSprites.Icon(1));
         q.messagesBckg.SetActive(false);
         q.charMessage.SetActive(false);
         q.tierMessage.SetActive(false);

@@ -61,6 +61,44 @@ public sealed class OverTheInterfaceTests
                 Assert.True(drawer == null || cam.depth <= drawer.depth, $"{cam.gameObject.name} draws over the veil");
     }
 
+    /// <summary>A camera draws, then the canvases drawn with it; canvases of no camera come after every camera.</summary>
+    static bool DrawnAfter(Rollway.Platform.UI.Canvas canvas, Camera cam)
+        => canvas.targetCamera is not { } drawer || cam.depth <= drawer.depth;
+
+    [Fact]
+    public void ANewCharactersMessageIsDrawnOverTheMenuCharacter()
+    {
+        using var f = new Rollway.Tests.Characters.ShopFixture(() =>
+        {
+            int first = Rollway.Tests.Characters.ShopFixture.OfRarity(0);
+            Rollway.Tests.Characters.ShopFixture.Own(first);
+            Rollway.State.AllController.SetChosenCharacter(first);
+            Rollway.State.AllController.scoreNumber = 1000;
+        });
+        f.Open();
+        f.TapCard(f.Shop.GetLockedCards()[0]);
+        f.Game.Tap("Buy With Currency Button");
+        Assert.True(f.Game.Host.StepUntil(() => GameObject.Find("Char Unlocked Message") != null, 30));
+
+        var message = GameObject.Find("Char Unlocked Message")!;
+        var picture = message.transform.GetChild(0).GetChild(0).gameObject.GetComponent<Rollway.Platform.UI.Image>()!;
+        var backdrop = GameObject.Find("Messages Bckg")!.GetComponent<Rollway.Platform.UI.Image>()!;
+        const int menuCharacter = (1 << Rollway.Run.PlayerModelController.MenuCharacterLayer) | (1 << Rollway.Run.PlayerModelController.MenuBallLayer);
+        var cameras = new List<Camera>();
+        Camera.GetAllCameras(cameras);
+        int drawingTheCharacter = 0;
+        foreach (var cam in cameras)
+        {
+            if (cam.targetTexture != null || (cam.cullingMask & menuCharacter) == 0) continue;
+            drawingTheCharacter++;
+            foreach (var graphic in new Rollway.Platform.UI.Graphic[] { backdrop, message.GetComponent<Rollway.Platform.UI.Image>()!, picture })
+                Assert.True(DrawnAfter(graphic.rootCanvas!, cam), $"{cam.gameObject.name} draws the menu character over {graphic.gameObject.name}");
+        }
+        // The character is there, behind the message.
+        Assert.True(drawingTheCharacter > 0);
+        Assert.Contains(GameObject.Find("Player UI Render")!.GetComponentsInChildren<MeshRenderer>(), r => r.enabled);
+    }
+
     [Fact]
     public void NothingOfTheSceneShowsThroughAButton()
     {
