@@ -32,7 +32,8 @@ public static class Program
         var showcase = new Option<bool>("--showcase") { Description = "Open the demonstration scene." };
         var previewLevel = new Option<int?>("--preview-level") { Description = "Show the road of level N from above and behind its start (levels count from 0)." };
         var level = new Option<int?>("--level") { Description = "Open road N as the game numbers it (1 is the first); the saved progress keeps its own road unless you play on to another." };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Start each level's run by itself as soon as the level is ready." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Demo mode: the game plays itself through every screen, as a player would." };
+        var demoSeed = new Option<int?>("--demo-seed") { Description = "With --autoplay: the seed of the demo's choices (the same seed plays the same way)." };
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var benchLevel = new Option<int?>("--bench-level") { Description = "Play level N (from 0) with the autopilot, uncapped, time its frames (with --frames: frames timed, 600 by default), print the figures and exit." };
@@ -55,7 +56,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, adsFill, benchRender, benchLevel, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, demoSeed, adsFill, benchRender, benchLevel, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -78,6 +79,7 @@ public static class Program
             if (capped is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--capped-character must be a character from 0 to 105.");
             if (played is not null and not (>= 0 and < Rollway.State.AllController.CHARACTER_COUNT)) errors.Add("--character must be a character from 0 to 105.");
             if (capped != null && played != null) errors.Add("--character and --capped-character cannot both be given.");
+            if (parse.GetValue(demoSeed) != null && !parse.GetValue(autoplay)) errors.Add("--demo-seed goes with --autoplay.");
             int? pass = parse.GetValue(passRoad);
             if (pass is not null and not (>= 2 and <= 1_000_000)) errors.Add("--pass-road must be a total from 2 to 1000000.");
             float? fill = parse.GetValue(adsFill);
@@ -156,8 +158,11 @@ public static class Program
             Rollway.State.DebugKeys.PlayedCharacter = capped ?? played ?? -1;
             Rollway.State.DebugKeys.PlayedAtCap = capped != null;
             Rollway.State.DebugKeys.PassRoadTotal = pass ?? 0;
-            // The smoke test plays a stretch of a level on its own (a passed road's bonus is watched instead).
-            Rollway.Run.RunAutoplay.Enabled = parse.GetValue(autoplay) || (parse.GetValue(smoke) != null && pass == null) || benchRoad != null;
+            // The demo plays the whole game; the smoke test plays a stretch of a level on its own (a passed
+            // road's bonus is watched instead), and the benchmark a road.
+            bool demo = parse.GetValue(autoplay) && benchRoad == null;
+            if (demo) Rollway.Demo.DemoPlayer.settings = new Rollway.Demo.DemoSettings { seed = parse.GetValue(demoSeed) ?? 1 };
+            Rollway.Run.RunAutoplay.Enabled = !demo && ((parse.GetValue(smoke) != null && pass == null) || benchRoad != null);
             DesktopAds.FillOverride = fill;
             if (parse.GetValue(benchRender)) return RenderBench.Run(n);
             int code = DesktopHost.Run(options);

@@ -13,6 +13,8 @@ public static class StartScene
     static void Build()
     {
         var controller = new GameObject(SceneObjects.GameController);
+        // First of all: the demo's touches and keys reach the rest of the frame.
+        controller.AddComponent<Demo.DemoPlayer>();
         controller.AddComponent<AllController>();
         controller.AddComponent<Ads.AdsShower>();
         controller.AddComponent<Sound.SoundsManager>();

@@ -11,7 +11,8 @@ namespace Rollway.Run;
 /// Unattended play: it looks at the pads on the road ahead, picks the nearest one it can reach and puts a
 /// finger on the screen where the steering takes the model over that pad. It plays through the same touch
 /// the player uses and sees only what the player sees; it must run before the steering in each frame, so it
-/// sits on "Player Model" ahead of it. It steers while unattended play is on and steering is allowed.
+/// sits on "Player Model" ahead of it. It steers while unattended play is on and steering is allowed; the
+/// demo player asks it where to hold its own finger.
 /// </summary>
 public class Autopilot : Behaviour
 {
@@ -40,23 +41,36 @@ public class Autopilot : Behaviour
 
     protected internal override void Update()
     {
-        if (!RunAutoplay.Enabled || !Steer || carBehaviour == null || follower == null || mainCamera == null) return;
-        if (!carBehaviour.GetTransitionDone() || carBehaviour.GetJumping() || carBehaviour.GetPlayerJumpCreated()) return;
+        // The demo player puts its own finger where this asks; otherwise the run's autopilot touches here.
+        if (!RunAutoplay.Enabled || !SteerPoint(out var at)) return;
+        var touch = new Touch { fingerId = 0, position = at, phase = TouchPhase.Moved };
+        Engine.Current.Input.ClearTouches();
+        Engine.Current.Input.AddTouch(touch);
+    }
+
+    /// <summary>
+    /// Where a finger on the screen steers the model over the pad it goes for; false while steering is off
+    /// or there is no pad to take.
+    /// </summary>
+    public bool SteerPoint(out Vector2 at)
+    {
+        at = default;
+        if (!Steer || carBehaviour == null || follower == null || mainCamera == null) return false;
+        if (!carBehaviour.GetTransitionDone() || carBehaviour.GetJumping() || carBehaviour.GetPlayerJumpCreated()) return false;
 
         target = Choose(out float lateral);
-        if (target == null) return;
+        if (target == null) return false;
 
         // The steering takes the model to minus the finger's target; the target is 1.92 times the finger's
         // sideways offset on a plane at the camera's distance behind it, mirrored.
         float camZ = carBehaviour.GetCamZ();
         float halfWidth = camZ * MathF.Tan(mainCamera.fieldOfView * 0.5f * Mathf.Deg2Rad) * mainCamera.aspect;
-        if (MathF.Abs(halfWidth) < 1e-4f) return;
+        if (MathF.Abs(halfWidth) < 1e-4f) return false;
         float fingerPos = -lateral;
         float sx = Screen.width * 0.5f * (1f + fingerPos / (1.92f * halfWidth));
         sx = Math.Clamp(sx, 0f, Screen.width - 1f);
-        var touch = new Touch { fingerId = 0, position = new Vector2(sx, Screen.height * 0.4f), phase = TouchPhase.Moved };
-        Engine.Current.Input.ClearTouches();
-        Engine.Current.Input.AddTouch(touch);
+        at = new Vector2(sx, Screen.height * 0.4f);
+        return true;
     }
 
     /// <summary>The nearest pad ahead that the model can take from where it is, and its lateral offset.</summary>

@@ -69,10 +69,29 @@ public sealed class Mixer
             for (int i = 0; i < VoiceCount; i++)
             {
                 var v = voices[i];
-                if (v.active) RenderVoice(i, v, block, n);
+                if (v.active) RenderVoice(i, v, block, n, render: true);
             }
         }
         Limit(output.Slice(0, frames * Channels));
+        Interlocked.Add(ref framesMixed, frames);
+    }
+
+    /// <summary>
+    /// Moves the mix on by some frames without making their samples, for a host nobody listens to: the
+    /// voices keep time, reach their ends and finish exactly as when they are mixed.
+    /// </summary>
+    public void Advance(int frames)
+    {
+        ApplyCommands();
+        for (int start = 0; start < frames; start += BlockFrames)
+        {
+            int n = Math.Min(BlockFrames, frames - start);
+            for (int i = 0; i < VoiceCount; i++)
+            {
+                var v = voices[i];
+                if (v.active) RenderVoice(i, v, default, n, render: false);
+            }
+        }
         Interlocked.Add(ref framesMixed, frames);
     }
 
@@ -124,7 +143,7 @@ public sealed class Mixer
         Volatile.Write(ref finishedSequence[slot], v.sequence);
     }
 
-    void RenderVoice(int slot, Voice v, Span<float> block, int n)
+    void RenderVoice(int slot, Voice v, Span<float> block, int n, bool render)
     {
         var d = v.description!;
         var data = v.data ??= d.Buffers;
@@ -173,9 +192,9 @@ public sealed class Mixer
 
             double pos = v.position[li];
             bool loop = layer.loop;
-            if (startL < 1e-6f && startR < 1e-6f && endL < 1e-6f && endR < 1e-6f)
+            if (!render || (startL < 1e-6f && startR < 1e-6f && endL < 1e-6f && endR < 1e-6f))
             {
-                // Silent layers keep time with the others.
+                // Silent layers (and every layer when nothing is heard) keep time with the others.
                 pos += rate * (double)n;
                 if (pos >= len)
                 {

@@ -5,7 +5,7 @@ namespace Rollway.Platform.Audio;
 /// <summary>
 /// The game's sound middleware, on the main thread: event descriptions by path, instances, one-shots that
 /// follow an object, and the listener (the scene's "Main Camera"). It hands every change to the mixer
-/// through a lock-free ring. Without an audio output it mixes into a scratch buffer itself, so sounds
+/// through a lock-free ring. Without an audio output it moves the mix on by itself, so sounds
 /// still start, play out and end on time, unheard.
 /// </summary>
 public sealed class SoundSystem
@@ -27,7 +27,6 @@ public sealed class SoundSystem
     int sequence;
     int nextSlot;
     GameObject? listener;
-    float[] scratch = Array.Empty<float>();
     double framesOwed;
 
     public Mixer Mixer { get; } = new();
@@ -228,8 +227,8 @@ public sealed class SoundSystem
         int frames = (int)framesOwed;
         if (frames <= 0) return;
         framesOwed -= frames;
-        if (scratch.Length < frames * Mixer.Channels) scratch = new float[Math.Max(frames, 4096) * Mixer.Channels];
-        Mixer.Mix(scratch.AsSpan(0, frames * Mixer.Channels));
+        // Nobody hears these frames: the voices are moved on without their samples being made.
+        Mixer.Advance(frames);
     }
 
     /// <summary>Left and right gains of a sound at the object's place, heard from the listener.</summary>

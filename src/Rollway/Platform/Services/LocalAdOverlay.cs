@@ -58,6 +58,9 @@ public sealed class LocalAdOverlay : Behaviour
     /// <summary>Seconds the ad on screen has stood, in real time.</summary>
     public float Elapsed => elapsed;
 
+    /// <summary>The rewarded video on screen has played to its end and says so: closing it now collects the reward.</summary>
+    public bool RewardEarned => current is LocalRewardedVideoAd && paid;
+
     public Button InterstitialCloseButton { get; private set; } = null!;
     public Button VideoCloseButton { get; private set; } = null!;
     public GameObject BannerObject => bannerObject;

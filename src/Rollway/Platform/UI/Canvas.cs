@@ -134,13 +134,20 @@ public sealed class Canvas : Behaviour
         // Parents before children, so every child sees its parent's fresh size.
         walk.Clear();
         walk.Add(t);
-        for (int i = 0; i < walk.Count; i++)
+        RectTransform.BeginLayoutPass();
+        try
         {
-            var node = walk[i];
-            if (i > 0 && node.gameObject.GetComponent<RectTransform>() is { } r) r.Refresh();
-            var children = node.Children;
-            for (int k = 0; k < children.Count; k++) walk.Add(children[k]);
+            for (int i = 0; i < walk.Count; i++)
+            {
+                var node = walk[i];
+                if (i > 0 && node.gameObject.GetComponent<RectTransform>() is { } r) r.Refresh();
+                // What is hidden is laid out when it is shown again (see RectTransform).
+                var children = node.Children;
+                for (int k = 0; k < children.Count; k++)
+                    if (children[k].gameObject.activeSelf) walk.Add(children[k]);
+            }
         }
+        finally { RectTransform.EndLayoutPass(); }
     }
 
     /// <summary>Screen pixels of a world point lying on the canvas plane.</summary>

@@ -81,9 +81,17 @@ public sealed class RectTransform : Component
         get
         {
             var p = transform.parent;
-            return p?.gameObject.GetComponent<RectTransform>();
+            if (p == null) return null;
+            // Every layout asks for it up the whole chain: the answer is kept while the parent and its rectangle stay.
+            if (ReferenceEquals(p, parentOfCache) && parentRectCache is { destroyed: false }) return parentRectCache;
+            parentOfCache = p;
+            parentRectCache = p.gameObject.GetComponent<RectTransform>();
+            return parentRectCache;
         }
     }
+
+    Transform? parentOfCache;
+    RectTransform? parentRectCache;
 
     public int GetSiblingIndex() => transform.GetSiblingIndex();
     public void SetSiblingIndex(int index) => transform.SetSiblingIndex(index);
@@ -129,9 +137,28 @@ public sealed class RectTransform : Component
 
     internal Vector2 Size()
     {
+        // A canvas's layout pass moves rectangles but changes no size: each size is worked out once a pass.
+        int pass = layoutPass;
+        if (pass != 0 && sizePass == pass) return passSize;
         var parentSize = ParentSize();
-        return parentSize * (anchorMaxValue - anchorMinValue) + sizeValue;
+        var size = parentSize * (anchorMaxValue - anchorMinValue) + sizeValue;
+        if (pass != 0)
+        {
+            sizePass = pass;
+            passSize = size;
+        }
+        return size;
     }
+
+    [ThreadStatic] static int layoutPass;
+    [ThreadStatic] static int lastPass;
+    int sizePass;
+    Vector2 passSize;
+
+    /// <summary>Starts a layout pass: until it ends, sizes are taken as fixed.</summary>
+    internal static void BeginLayoutPass() => layoutPass = ++lastPass == 0 ? ++lastPass : lastPass;
+
+    internal static void EndLayoutPass() => layoutPass = 0;
 
     /// <summary>Sets the size directly and the anchors to a point, as the canvas does for its own rectangle.</summary>
     internal void SetRootSize(Vector2 size)
@@ -182,6 +209,8 @@ public sealed class RectTransform : Component
     internal override void InternalAwake()
     {
         base.InternalAwake();
+        bool again = awoken;
+        awoken = true;
         // A new rectangle takes the transform's position as its anchored position.
         if (!written)
         {
@@ -189,6 +218,25 @@ public sealed class RectTransform : Component
             anchoredValue = new Vector2(lp.X, lp.Y) - AnchorReference();
             Write();
         }
+        // The canvas lays out only what is shown: a rectangle shown again catches up at once with whatever its
+        // parents did meanwhile, and so do those under it, before anything of theirs reads a position.
+        else if (again) RefreshShown(transform);
+    }
+
+    bool awoken;
+
+    internal override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        awoken = false;
+    }
+
+    static void RefreshShown(Transform t)
+    {
+        if (t.gameObject.GetComponent<RectTransform>() is { } r) r.Refresh();
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf) RefreshShown(children[i]);
     }
 
     /// <summary>A new interface object with a rectangle, under a parent.</summary>
