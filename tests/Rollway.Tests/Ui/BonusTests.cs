@@ -240,8 +240,8 @@ public sealed class BonusTests
 
     /// <summary>
     /// The bonus's icons are made for its first flights and flown again afterwards, on any road: a landed
-    /// coin launched from somewhere else starts there, at that object's size, like a new copy, and the next
-    /// road's same bonus makes no icon at all.
+    /// coin launched from somewhere else starts there, at that object's size, like a new copy; waiting, the
+    /// icons keep no road alive; and a later road's same bonus makes no icon at all.
     /// </summary>
     [Fact]
     public void LandedIconsFlyAgainFromTheirNewPlaceAsNewCopiesWould()
@@ -249,15 +249,39 @@ public sealed class BonusTests
         using var g = new BonusGame(OfRarity(0), 0, 500);
         g.Finish();
         var landed = GameObject.Find("Landed Icons")!.transform;
-        List<GameObject> Icons(Transform parent, string name) =>
-            Enumerable.Range(0, parent.childCount).Select(parent.GetChild).Where(t => t.name == name).Select(t => t.gameObject).ToList();
         var coins = Icons(landed, "Currency");
         Assert.Equal(6, Icons(landed, "Ticket").Count); // the six level-ups' tickets, all in the air at once
         Assert.NotEmpty(coins);
         Assert.All(coins.Concat(Icons(landed, "Ticket")), icon => Assert.False(icon.activeSelf));
-        Assert.Empty(Icons(g.F.Canvas.transform, "Currency"));
+        FlyALandedCoinFromElsewhere(g, landed, coins);
 
+        // The icons waiting keep nothing of the road they flew on alive, even those a small bonus leaves unused.
+        var made = Icons(landed, "Currency").Concat(Icons(landed, "Ticket")).ToHashSet();
+        var road = ThisRoadsCanvas();
+        g.Pass(10);
+        g.Finish();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(road.IsAlive, "the first road's canvas is still alive");
+
+        // The same bonus on a later road flies the same icons again.
+        AllController.exp[g.Character] = 0;
+        AllController.ticketNumber = 0;
+        g.Pass(500);
+        g.Finish();
+        Assert.Equal(6, AllController.ticketNumber);
+        Assert.Equal(made, Icons(landed, "Currency").Concat(Icons(landed, "Ticket")).ToHashSet());
+    }
+
+    static List<GameObject> Icons(Transform parent, string name) =>
+        Enumerable.Range(0, parent.childCount).Select(parent.GetChild).Where(t => t.name == name).Select(t => t.gameObject).ToList();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void FlyALandedCoinFromElsewhere(BonusGame g, Transform landed, List<GameObject> coins)
+    {
         var canvas = g.F.Canvas.transform;
+        Assert.Empty(Icons(canvas, "Currency"));
         var from = RectTransform.Create("Launch", canvas);
         from.transform.position = new System.Numerics.Vector3(200, 300, 0);
         from.transform.localScale = new System.Numerics.Vector3(2f, 2f, 1f);
@@ -271,15 +295,10 @@ public sealed class BonusTests
         Assert.InRange(offset.Y, -8.05f, 7.05f);
         Assert.Equal(MathF.Round(offset.X), offset.X, 1);
         Assert.True(g.F.Host.StepUntil(() => flying.transform.parent == landed && !flying.activeSelf, 30 * 3));
-
-        // The same bonus on the next road flies the same icons again.
-        var made = Icons(landed, "Currency").Concat(Icons(landed, "Ticket")).ToHashSet();
-        AllController.exp[g.Character] = 0;
-        g.Pass(500);
-        g.Finish();
-        Assert.Equal(6, AllController.ticketNumber - 6);
-        Assert.Equal(made, Icons(landed, "Currency").Concat(Icons(landed, "Ticket")).ToHashSet());
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference ThisRoadsCanvas() => new(GameObject.Find("Canvas")!);
 
     /// <summary>
     /// The program stopped at every state of the bonus: the save file then holds either the road just passed
