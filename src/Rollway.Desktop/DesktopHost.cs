@@ -88,7 +88,13 @@ static class DesktopHost
 
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
-        int appliedFps = -1;
+        // The frame rate's cap is kept here rather than by Raylib, so that the time a frame's work took can
+        // be told from the time spent waiting: the render scale is chosen from the former.
+        Raylib.SetTargetFPS(0);
+        var scaleChooser = new RenderScaleChooser();
+        // Pictures and scripts keep the full resolution, or they would depend on the machine's speed.
+        bool autoScale = options.RenderScale == null && options.SmokePath == null && script == null;
+        renderer.SceneScale = options.RenderScale ?? 1f;
         int frame = 0;
         int smokeFrames = options.Frames > 0 ? options.Frames : 120;
         int exitCode = 0;
@@ -97,11 +103,7 @@ static class DesktopHost
 
         while (!Raylib.WindowShouldClose() && !Application.quitRequested)
         {
-            if (Time.targetFrameRate != appliedFps)
-            {
-                appliedFps = Time.targetFrameRate;
-                Raylib.SetTargetFPS(fixedStep ? 0 : appliedFps);
-            }
+            double frameBegin = clock.Elapsed.TotalSeconds;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (remembers) Remember(window);
 
@@ -114,7 +116,7 @@ static class DesktopHost
                 audio.Pause(true);
                 if (targetStale && targetW > 0)
                 {
-                    renderer.RenderOffScreen();
+                    renderer.RenderOffScreen(targetW, targetH);
                     Raylib.BeginTextureMode(target);
                     renderer.RenderScreen(targetW, targetH);
                     Raylib.EndTextureMode();
@@ -167,7 +169,7 @@ static class DesktopHost
             // window's back buffer: the copy through a texture costs as much as a good part of the scene.
             bool direct = !picture && area.X == 0 && area.Y == 0 && targetW == Raylib.GetScreenWidth() && targetH == Raylib.GetScreenHeight()
                 && targetW == Raylib.GetRenderWidth() && targetH == Raylib.GetRenderHeight();
-            renderer.RenderOffScreen();
+            renderer.RenderOffScreen(targetW, targetH);
             if (direct)
             {
                 Raylib.BeginDrawing();
@@ -188,11 +190,20 @@ static class DesktopHost
                 DrawPlayArea(target, targetW, targetH);
                 Raylib.EndDrawing();
             }
+            double workMs = (clock.Elapsed.TotalSeconds - frameBegin) * 1000;
+            int fps = Time.targetFrameRate;
+            if (autoScale && scaleChooser.Add(workMs, 1000.0 / (fps > 0 ? fps : 30), targetH)) renderer.SceneScale = scaleChooser.Scale;
+            if (!fixedStep && fps > 0)
+            {
+                double left = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameBegin);
+                if (left > 0) Raylib.WaitTime(left);
+            }
             if (bench != null)
             {
                 bench.EndFrame(renderer);
                 if (bench.Done)
                 {
+                    renderer.Replay = null;
                     exitCode = bench.Report(targetW, targetH);
                     break;
                 }

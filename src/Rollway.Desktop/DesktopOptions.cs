@@ -16,4 +16,6 @@ public sealed record DesktopOptions
     public float Volume { get; init; } = 1f;
     /// <summary>The level (from 0) to time with the autopilot, or null to play.</summary>
     public int? BenchLevel { get; init; }
+    /// <summary>The share of the play area's resolution the 3D scene is drawn at, or null to choose it from the frame times.</summary>
+    public float? RenderScale { get; init; }
 }

@@ -15,16 +15,24 @@ sealed class LevelBench
     const int WarmUp = 30;
     /// <summary>Frames the game may take to reach the run before the benchmark gives up.</summary>
     const int StartLimit = 3000;
+    /// <summary>Every this many frames of the run, one is kept and drawn again by the bare loop...</summary>
+    const int ReplayEvery = 50;
+    /// <summary>...this many times, in turn with the game's own frames.</summary>
+    const int ReplayFrames = 20;
 
     readonly int level;
     readonly int wanted;
-    readonly double[] total, logic, submit, present;
+    readonly double[] total, logic, submit, present, scale;
     readonly long[] triangles, drawCalls, allocated;
     readonly long tickStart = Stopwatch.GetTimestamp();
     int count;
     int rolling;
     int waited;
     CarBehaviour? car;
+    BareReplay? replay;
+    readonly List<double> bare = new();
+    long bareTriangles;
+    int replays;
     long frameStart, marker, allocStart;
     double logicMs, submitMs;
 
@@ -36,6 +44,7 @@ sealed class LevelBench
         logic = new double[wanted];
         submit = new double[wanted];
         present = new double[wanted];
+        scale = new double[wanted];
         triangles = new long[wanted];
         drawCalls = new long[wanted];
         allocated = new long[wanted];
@@ -50,7 +59,13 @@ sealed class LevelBench
         allocStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public void EndLogic() => logicMs = Lap();
+    public void EndLogic()
+    {
+        logicMs = Lap();
+        // The frame about to be drawn is kept for the bare loop (outside the timings: the copies are made
+        // after the frame's own figures are taken, below).
+        if (replay != null && rolling >= WarmUp && count % ReplayEvery == ReplayEvery - 1) replay.BeginRecording();
+    }
     public void EndSubmission() => submitMs = Lap();
 
     /// <summary>Called after the picture was shown; counts the frame if the run is on and past its warm-up.</summary>
@@ -59,6 +74,13 @@ sealed class LevelBench
         double presentMs = Lap();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        if (replay == null)
+        {
+            replay = new BareReplay();
+            renderer.Replay = replay;
+        }
+        bool recorded = replay.Recording;
+        replay.EndRecording();
         // Looking the ball up is the benchmark's own work, outside the timed frame.
         if (car == null || car.gameObject.IsDestroyed) car = GameObject.FindObjectOfType<CarBehaviour>();
         bool moving = car != null && car.GetMoving();
@@ -76,6 +98,13 @@ sealed class LevelBench
         triangles[count] = renderer.Triangles;
         drawCalls[count] = renderer.DrawCalls;
         allocated[count] = bytes;
+        if (recorded)
+        {
+            replay.Time(ReplayFrames, bare);
+            bareTriangles += replay.Triangles;
+            replays++;
+        }
+        scale[count] = renderer.SceneScale;
         if (++count == wanted) Done = true;
     }
 
@@ -90,6 +119,7 @@ sealed class LevelBench
     /// <summary>Prints the figures; returns the process's exit code (1 when the run never began).</summary>
     public int Report(int width, int height)
     {
+        replay?.Dispose();
         if (count == 0)
         {
             Console.Error.WriteLine($"rollway: --bench-level {level}: the run did not begin, nothing was measured.");
@@ -107,16 +137,34 @@ sealed class LevelBench
         Console.WriteLine($"split (mean): logic {Mean(logic):0.00} ms, submission {Mean(submit):0.00} ms, present {Mean(present):0.00} ms");
         Console.WriteLine($"draw calls: mean {Mean(drawCalls):0}, most {Max(drawCalls)}; triangles in view: mean {Mean(triangles):0}, most {Max(triangles)}");
         Console.WriteLine($"allocated: mean {Mean(allocated):0} bytes a frame, most {Max(allocated)}");
+        int scaled = 0;
+        double lowest = 1;
+        for (int i = 0; i < count; i++)
+        {
+            if (scale[i] < 1) scaled++;
+            lowest = Math.Min(lowest, scale[i]);
+        }
+        if (replays > 0)
+        {
+            var bareSorted = bare.ToArray();
+            Array.Sort(bareSorted);
+            double bareMedian = Percentile(bareSorted, 0.5);
+            Console.WriteLine($"bare Raylib loop drawing {replays} frames of the run again ({ReplayFrames} times each, in turn with the game's): median {bareMedian:0.00} ms at {bareTriangles / (double)replays:0} triangles a frame;"
+                + $" the game's median frame is {Percentile(sorted, 0.5) / bareMedian:0.00} times as long, its mean {mean / Mean(bareSorted, bareSorted.Length):0.00} times");
+        }
+        Console.WriteLine($"3D render scale: mean {Mean(scale):0.00}, lowest {lowest:0.00}, {scaled} frames below full resolution");
         return 0;
     }
 
     static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 
-    double Mean(double[] values)
+    double Mean(double[] values) => Mean(values, count);
+
+    static double Mean(double[] values, int n)
     {
         double s = 0;
-        for (int i = 0; i < count; i++) s += values[i];
-        return s / count;
+        for (int i = 0; i < n; i++) s += values[i];
+        return s / Math.Max(1, n);
     }
 
     double Mean(long[] values)

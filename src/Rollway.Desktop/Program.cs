@@ -37,6 +37,7 @@ public static class Program
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var benchLevel = new Option<int?>("--bench-level") { Description = "Play level N (from 0) with the autopilot, uncapped, time its frames (with --frames: frames timed, 600 by default), print the figures and exit." };
+        var renderScale = new Option<float?>("--render-scale") { Description = "Draw the 3D scene at this share of the play area's resolution, from 0.5 to 1 (by default it is lowered by itself in large windows when frames take too long)." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
         var volume = new Option<float?>("--volume") { Description = "Sound volume from 0 (silent) to 1 (full, the default)." };
         var renderSound = new Option<string?>("--render-sound") { Description = "Render the sound event at this path (with --seconds, --out, --param) to a WAV file and exit." };
@@ -56,7 +57,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, demoSeed, adsFill, benchRender, benchLevel, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, demoSeed, adsFill, benchRender, benchLevel, renderScale, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -86,6 +87,8 @@ public static class Program
             if (fill is not null and not (>= 0f and <= 1f)) errors.Add("--ads-fill must be a number from 0 to 1.");
             float? vol = parse.GetValue(volume);
             if (vol is not null and not (>= 0f and <= 1f)) errors.Add("--volume must be a number from 0 to 1.");
+            float? scale3d = parse.GetValue(renderScale);
+            if (scale3d is not null and not (>= 0.5f and <= 1f)) errors.Add("--render-scale must be a number from 0.5 to 1.");
             var soundPath = parse.GetValue(renderSound);
             float renderSeconds = parse.GetValue(seconds);
             if (soundPath != null && parse.GetValue(outFile) == null) errors.Add("--render-sound needs --out <file.wav>.");
@@ -148,6 +151,7 @@ public static class Program
                 // The smoke test pictures the showcase scene, or with --autoplay a level being played.
                 Volume = vol ?? 1f,
                 BenchLevel = benchRoad,
+                RenderScale = scale3d,
                 Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name
                     : parse.GetValue(showcase) ? Rollway.Content.ShowcaseScene.Name : "",
             };

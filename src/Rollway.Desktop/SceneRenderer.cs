@@ -35,6 +35,13 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         public GameMaterial material;
     }
 
+    const int GlZero = 0, GlOne = 1, GlFuncAdd = 0x8006;
+    /// <summary>
+    /// Glowing parts wider than this (the glowing kerbs of a whole stretch of road) get no halo: theirs would be
+    /// a disc as wide as the stretch, washing over half the picture; they glow through their own colour.
+    /// </summary>
+    const float MaxGlowRadius = 10f;
+
     struct Uploaded
     {
         public int version;
@@ -71,6 +78,10 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     (Vector3 center, float radius, Color color)[] glows = new (Vector3, float, Color)[256];
     int glowCount;
     int frame;
+
+    /// <summary>When set, the screen cameras' mesh draws are also handed to it (the level benchmark's bare loop).</summary>
+    public BareReplay? Replay { get; set; }
+    bool replayThis;
 
     public int DrawCalls { get; private set; }
     public int DrawnObjects { get; private set; }
@@ -113,10 +124,21 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     // ---- the frame ----
 
+    /// <summary>
+    /// The share of each side of the play area that the first screen camera's scene (not its interface) is
+    /// drawn at; below 1 it is drawn into a smaller texture and stretched over the play area.
+    /// </summary>
+    public float SceneScale { get; set; } = 1f;
+
+    RenderTexture2D sceneTarget;
+    int sceneW, sceneH;
+    /// <summary>The camera whose scene was drawn at the lower resolution this frame, if any.</summary>
+    Camera? scaledCamera;
+
     /// <summary>Draws the whole frame into the play-area target.</summary>
     public void RenderFrame(RenderTexture2D screenTarget, int width, int height)
     {
-        RenderOffScreen();
+        RenderOffScreen(width, height);
         Raylib.BeginTextureMode(screenTarget);
         RenderScreen(width, height);
         Raylib.EndTextureMode();
@@ -124,9 +146,10 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     /// <summary>
     /// The first half of a frame: gathers the scene and draws the cameras that have a target texture, so
-    /// that images showing their pictures are current this frame. Call it outside any drawing.
+    /// that images showing their pictures are current this frame, and, at a scene scale below 1, the first
+    /// screen camera's scene. Call it outside any drawing, with the size of the play area.
     /// </summary>
-    public void RenderOffScreen()
+    public void RenderOffScreen(int width, int height)
     {
         frame++;
         textures.NextFrame();
@@ -139,7 +162,35 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Canvas.GetAllCanvases(canvases);
         foreach (var cam in cameras)
             if (cam.targetTexture != null) DrawIntoTexture(cam);
+        DrawScaledScene(width, height);
         if (frame % 300 == 0) Evict();
+    }
+
+    /// <summary>
+    /// At a scene scale below 1, draws the first screen camera's background, scene and veil into the smaller
+    /// texture. Only a camera that paints the whole picture qualifies: one that keeps what is under it is
+    /// drawn at full size as before.
+    /// </summary>
+    void DrawScaledScene(int width, int height)
+    {
+        scaledCamera = null;
+        if (SceneScale >= 1f) return;
+        Camera? cam = null;
+        foreach (var c in cameras)
+            if (c.targetTexture == null) { cam = c; break; }
+        if (cam == null || cam.clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor)) return;
+        int w = Math.Max(1, (int)MathF.Round(width * SceneScale)), h = Math.Max(1, (int)MathF.Round(height * SceneScale));
+        if (w != sceneW || h != sceneH)
+        {
+            if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+            sceneTarget = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+            (sceneW, sceneH) = (w, h);
+        }
+        Raylib.BeginTextureMode(sceneTarget);
+        DrawCamera(cam, w, h, true, withInterface: false);
+        Raylib.EndTextureMode();
+        scaledCamera = cam;
     }
 
     /// <summary>
@@ -152,7 +203,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         foreach (var cam in cameras)
         {
             if (cam.targetTexture != null) continue;
-            DrawCamera(cam, width, height, first);
+            if (cam == scaledCamera) DrawScaledCamera(cam, width, height);
+            else DrawCamera(cam, width, height, first);
             first = false;
         }
         if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
@@ -168,6 +220,21 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         if (ColorVeil.On(cam) is { } veil)
             Raylib.DrawRectangle(0, 0, width, height, ToRl(veil.color));
         if (!withInterface) return;
+        foreach (var c in canvases)
+            if (c.targetCamera == cam) ui.DrawCanvas(c, width, height);
+    }
+
+    /// <summary>The scene drawn smaller this frame, stretched over the play area, then the camera's canvases at full size.</summary>
+    void DrawScaledCamera(Camera cam, int width, int height)
+    {
+        // Clears the depth too: the cameras after this one start from an empty depth buffer, as they would
+        // after the scene drawn at full size had been covered by its veil.
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        // The texture's alpha is what blending left, not transparency: copied opaque.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, sceneW, -sceneH), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
         foreach (var c in canvases)
             if (c.targetCamera == cam) ui.DrawCanvas(c, width, height);
     }
@@ -420,6 +487,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
         Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
         Raylib.BeginMode3D(rl);
+        replayThis = Replay != null && cam.targetTexture == null && !alone;
+        if (replayThis) Replay!.Camera(rl, cam.nearClipPlane, cam.farClipPlane);
         Rlgl.DrawRenderBatchActive();
         // The z mirror keeps the picture, so front faces stay clockwise on screen while OpenGL takes
         // counter-clockwise as front: cull the "front" faces while drawing the scene.
@@ -443,7 +512,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             {
                 keys[opaque] = it.key;
                 order[opaque++] = i;
-                if (it.material.kind == MaterialKind.Emissive && glowCount < glows.Length)
+                if (it.material.kind == MaterialKind.Emissive && it.radius <= MaxGlowRadius && glowCount < glows.Length)
                     glows[glowCount++] = (it.center, it.radius, it.material.emissionColor);
             }
         }
@@ -483,6 +552,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             Rlgl.EnableDepthMask();
         }
 
+        replayThis = false;
         DrawBillboards(cam, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);
@@ -536,6 +606,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Raylib.SetShaderValue(lit, locLit, mat.kind == MaterialKind.Unlit ? 0f : 1f, ShaderUniformDataType.Float);
         SetColor(lit, locEmission, mat.kind == MaterialKind.Emissive ? mat.emissionColor : Color.black);
         fixed (Matrix4x4* m = instances) Raylib.DrawMeshInstanced(mesh, drawMaterial, m, count);
+        if (replayThis) Replay!.Add(mesh, ToRl(c), mat.kind == MaterialKind.Transparent, instances, count);
         DrawCalls++;
         Triangles += (long)mesh.TriangleCount * count;
     }
@@ -740,6 +811,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         uploaded.Clear();
         foreach (var (_, e) in targets) Raylib.UnloadRenderTexture(e.target);
         targets.Clear();
+        if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+        sceneTarget = default;
         ui.Dispose();
         textures.Dispose();
         Raylib.UnloadShader(lit);

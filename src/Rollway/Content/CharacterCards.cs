@@ -14,7 +14,11 @@ namespace Rollway.Content;
 /// </summary>
 public static class CharacterCards
 {
-    public static readonly Vector2 Size = new(210, 270);
+    /// <summary>
+    /// Narrow enough that four columns, or three and the tier gauge after them at the shop's spacing, fit the
+    /// cards' view whole: a new game's row needs no scrolling to show its gauge.
+    /// </summary>
+    public static readonly Vector2 Size = new(200, 270);
     static readonly Color Body = Colors.Hex(0x2B2763);
     static readonly Color BadgeColour = Colors.Hex(0xFFFFFF);
 
@@ -81,7 +85,7 @@ public static class CharacterCards
         Icon("Lock Icon", badge.transform, UiSprites.Lock, Vector2.Zero, 38);
         Img(Rect("Price Bckg", t, new Vector2(0.5f, 0), new Vector2(0, 38), new Vector2(Size.X - 24, 56)), ProceduralSprites.RoundedRect(18), Colors.Hex(0x15123A, 0.75f));
         Label("Price Text", t, "", 38, Colors.Hex(0xFFE14D), new Vector2(20, -97), new Vector2(150, 56), outline: true);
-        Icon("Price Coin", t, UiSprites.Coin, new Vector2(-70, -97), 40);
+        Icon("Price Coin", t, UiSprites.Coin, new Vector2(-66, -97), 40);
         return rt.gameObject;
     }
 

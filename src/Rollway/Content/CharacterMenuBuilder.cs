@@ -35,9 +35,9 @@ static class CharacterMenuBuilder
 
     static void BuildCards(CharacterMenuParts s, Transform t)
     {
-        var bckg = Panel("Cards Bckg", t, new Vector2(0, -360), new Vector2(1020, 960), new Color(1, 1, 1, 0.93f), 56);
+        var bckg = Panel("Cards Bckg", t, new Vector2(0, -360), new Vector2(1040, 960), new Color(1, 1, 1, 0.93f), 56);
         bckg.raycastTarget = true;
-        var view = Rect("Cards View", bckg.transform, Centre, Vector2.Zero, new Vector2(980, 900));
+        var view = Rect("Cards View", bckg.transform, Centre, Vector2.Zero, new Vector2(1000, 900));
         view.gameObject.AddComponent<RectMask2D>();
         // The whole view takes the drags, between the cards too.
         Img(Stretch("Cards View Hit", view.transform), null, new Color(1, 1, 1, 0), raycast: true);
@@ -45,7 +45,7 @@ static class CharacterMenuBuilder
         content.anchorMin = Vector2.Zero;
         content.anchorMax = new Vector2(0, 1);
         content.pivot = new Vector2(0, 0.5f);
-        content.sizeDelta = new Vector2(980, 0);
+        content.sizeDelta = new Vector2(1000, 0);
         content.anchoredPosition = Vector2.Zero;
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.content = content;
@@ -60,7 +60,7 @@ static class CharacterMenuBuilder
     /// <summary>The gauge of purchases towards the next tier: a ring open at the bottom, and the count inside.</summary>
     static GameObject BuildTierBar(Transform panel)
     {
-        var bar = Rect("Next Tier Bar", panel, new Vector2(0, 1), Vector2.Zero, new Vector2(220, 300), new Vector2(0, 0.5f));
+        var bar = Rect("Next Tier Bar", panel, new Vector2(0, 1), Vector2.Zero, new Vector2(180, 300), new Vector2(0, 0.5f));
         bar.gameObject.tag = Tags.DontDelete;
         var b = bar.transform;
         // 0: the ring's track; 1: its filling (0.8 of the ring is the whole tier); 2: the hole with the caption; 3: the count.
@@ -68,15 +68,15 @@ static class CharacterMenuBuilder
         track.fillAmount = 0.8f;
         var fill = Ring("Tier Ring Fill", b, Colors.Hex(0xFFB84D));
         fill.fillAmount = 0f;
-        var hole = Img(Rect("Tier Ring Hole", b, Centre, new Vector2(0, 30), new Vector2(150, 150)), ProceduralSprites.Circle(256), Color.white);
-        Label("Next Tier Caption", hole.transform, "NEXT TIER", 30, Colors.Hex(0x7A76A8), new Vector2(0, -130), new Vector2(220, 50));
-        Label("Tier Text", b, "0/2", 50, Ink, new Vector2(0, 30), new Vector2(150, 70));
+        var hole = Img(Rect("Tier Ring Hole", b, Centre, new Vector2(0, 30), new Vector2(126, 126)), ProceduralSprites.Circle(256), Color.white);
+        Label("Next Tier Caption", hole.transform, "NEXT TIER", 30, Colors.Hex(0x7A76A8), new Vector2(0, -118), new Vector2(180, 50));
+        Label("Tier Text", b, "0/2", 44, Ink, new Vector2(0, 30), new Vector2(126, 64));
         return bar.gameObject;
     }
 
     static Image Ring(string name, Transform parent, Color colour)
     {
-        var img = Img(Rect(name, parent, Centre, new Vector2(0, 30), new Vector2(200, 200)), ProceduralSprites.Circle(256), colour);
+        var img = Img(Rect(name, parent, Centre, new Vector2(0, 30), new Vector2(170, 170)), ProceduralSprites.Circle(256), colour);
         img.type = ImageType.Filled;
         img.fillMethod = FillMethod.Radial360;
         img.fillOrigin = (int)Image.Origin360.Bottom;

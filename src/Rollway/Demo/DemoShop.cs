@@ -103,7 +103,6 @@ public sealed class DemoShop
     /// <summary>Brings a card into the shop's view with the finger, then taps it.</summary>
     void TapCard(DemoPlayer demo, CharacterMenu shop, GameObject? card)
     {
-        tries++;
         var scroll = shop.scrollRect;
         if (card == null || scroll == null || !DemoTargets.ScreenRect(card, out var c) || !DemoTargets.ScreenRect(scroll.viewRect.gameObject, out var view))
         {
@@ -111,7 +110,8 @@ public sealed class DemoShop
             return;
         }
         // Still coasting from the last drag: wait for the cards to settle.
-        if (MathF.Abs(scroll.velocity.X) > 60f) return;
+        if (MathF.Abs(scroll.velocity.X) > 30f) return;
+        tries++;
         bool inView = c.xMin >= view.xMin - 1f && c.xMax <= view.xMax + 1f;
         if (inView && demo.Tap(card)) return;
         if (inView)
@@ -123,7 +123,7 @@ public sealed class DemoShop
         float dx = (view.x + view.width * 0.5f) - (c.x + c.width * 0.5f);
         dx = Math.Clamp(dx, -0.4f * view.width, 0.4f * view.width);
         var middle = new Vector2(view.x + view.width * 0.5f, view.y + view.height * 0.5f);
-        demo.Finger.Drag(middle - new Vector2(dx * 0.5f, 0), middle + new Vector2(dx * 0.5f, 0), demo.Random.Range(8, 13), 5);
+        demo.Finger.Drag(middle - new Vector2(dx * 0.5f, 0), middle + new Vector2(dx * 0.5f, 0), demo.Random.Range(8, 13), 10);
         demo.Stats.drags++;
         demo.Pause(0.25f);
     }

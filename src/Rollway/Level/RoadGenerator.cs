@@ -77,6 +77,8 @@ public sealed class RoadGenerator : Behaviour
         channel.SetClipRange(0, FIRST_MESH_END);
         channel.minScale = TileScale;
         channel.minOffset = TileOffset;
+        // Each tile's front end is covered by the tile before; only the road's very start shows its own.
+        channel.trimJoins = true;
     }
 
     /// <summary>Takes the road's shape from the level plan.</summary>
@@ -164,6 +166,10 @@ public sealed class RoadGenerator : Behaviour
 
         // 7. "Road Last": the rest of the road up to the road end.
         roadLast = ExtraRoad("Road Last", "Road", ModelMesh(plane), FIRST_MESH_END, LAST_MESH_END, tiles, out lastMesh);
+        // It carries on from the first road mesh: none of its tiles' front ends is seen.
+        var lastChannel = lastMesh.GetChannel("Road")!;
+        lastChannel.trimJoins = true;
+        lastChannel.followsRoad = true;
         lastMesh.meshRenderer.sharedMaterials = [road, edge];
 
         // 8. "Road End": the ramp with its tunnel.

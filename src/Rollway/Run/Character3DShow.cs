@@ -26,9 +26,63 @@ public class Character3DShow : Behaviour
         var holder = ball
             ? playerModelController.FullCharacterGenerate(charIndex, transform, true)
             : playerModelController.CharacterOnlyGenerate(charIndex, transform, true);
-        holder.transform.localScale = new System.Numerics.Vector3(5, 5, 5);
+        holder.transform.localScale = new System.Numerics.Vector3(5, 5, 5) * (HasBall(holder) ? 1f : FitToBall(holder));
         holder.layer = PlayerModelController.MenuCharacterLayer;
         ChangeLayersRecursively(gameObject, PlayerModelController.MenuCharacterLayer, PlayerModelController.MenuBallLayer);
+    }
+
+    static bool HasBall(GameObject holder)
+    {
+        var tr = holder.transform;
+        for (int i = 0; i < tr.childCount; i++)
+            if (tr.GetChild(i).gameObject.CompareTag(Tags.Container)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Bare at its level cap, a character is grown by 1.3 and takes its own cap scale, so a long or tall one
+    /// can be well over twice the ball's size. The menus frame the view for the ball (the shop puts the stats
+    /// box right under it), so the holder of a bare character is made smaller until it stays inside the
+    /// ball's room, in any pose: the factor it returns.
+    /// </summary>
+    static float FitToBall(GameObject holder)
+    {
+        var tr = holder.transform;
+        if (tr.childCount == 0) return 1f;
+        float room = BallRadius();
+        float reach = Reach(tr.GetChild(0), tr);
+        return room > 0f && reach > room ? room / reach : 1f;
+    }
+
+    static float ballRadius;
+
+    /// <summary>The ball's radius in the holder's frame, measured once from its template (0 without one).</summary>
+    public static float BallRadius()
+    {
+        if (ballRadius > 0f) return ballRadius;
+        var ball = Resources.Load<GameObject>(ResourcePaths.Ball);
+        if (ball != null) ballRadius = Reach(ball.transform, null) * PlayerModelController.BallScale;
+        return ballRadius;
+    }
+
+    /// <summary>The farthest point of every mesh at or below <paramref name="root"/> from the origin of a frame (null: the world).</summary>
+    public static float Reach(Transform root, Transform? frame)
+    {
+        float reach = 0f;
+        var walk = new List<Transform> { root };
+        for (int w = 0; w < walk.Count; w++)
+        {
+            var t = walk[w];
+            for (int i = 0; i < t.childCount; i++) walk.Add(t.GetChild(i));
+            if (t.gameObject.GetComponent<MeshFilter>()?.sharedMesh is not { } mesh) continue;
+            foreach (var v in mesh.vertices)
+            {
+                var world = t.TransformPoint(v);
+                var p = frame == null ? world : frame.InverseTransformPoint(world);
+                reach = MathF.Max(reach, p.Length());
+            }
+        }
+        return reach;
     }
 
     public void EnablePlayerUIRender() => EnableRendersRecursively(gameObject);

@@ -18,6 +18,8 @@ public class PlayerModelController : Behaviour
     public const int RaceLayer = 16;
     public const int MenuCharacterLayer = 13;
     public const int MenuBallLayer = 15;
+    /// <summary>Scale of the ball's template under a character's holder (the run grows it by 1.9 more).</summary>
+    public const float BallScale = 7f / 50f;
 
     /// <summary>
     /// Height of the in-run model's centre over this holder, in the holder's units: the ball rests on the road
@@ -84,7 +86,7 @@ public class PlayerModelController : Behaviour
         var ball = Instantiate(template, transform);
         ball.tag = Tags.ContainerRace;
         var tr = ball.transform;
-        tr.localScale *= 7f / 50f * 1.9f;
+        tr.localScale *= BallScale * 1.9f;
         tr.localPosition = new Vector3(0, modelLift, 0);
         tr.localRotation = QuaternionMath.Euler(180, 0, 0);
     }
@@ -166,7 +168,7 @@ public class PlayerModelController : Behaviour
         {
             tr.SetParent(parent, false);
             tr.localPosition = default;
-            tr.localScale *= 7f / 50f;
+            tr.localScale *= BallScale;
         }
         if (!ui) ball.tag = Tags.BallJumping;
         tr.localRotation = QuaternionMath.Euler(180, 0, 0);

@@ -30,7 +30,8 @@ public class TextController : Behaviour
         animations_ = GetComponent<Animations>();
         if (levelText != null) levelText.text = "Road " + (AllController.levelNumber + 1).ToString(CultureInfo.InvariantCulture);
         totalScore = 0;
-        if (totalScoreText != null) totalScoreText.text = "0";
+        // The score texts' table is made here, with the level, rather than on the run's first catch.
+        if (totalScoreText != null) totalScoreText.text = ScoreText(0);
         if (perfectText != null) perfectText.text = "";
     }
 

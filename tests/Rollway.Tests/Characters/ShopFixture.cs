@@ -66,9 +66,9 @@ sealed class ShopFixture : IDisposable
 
     public static string TextOf(GameObject card, int child) => card.transform.GetChild(child).gameObject.GetComponent<Text>()!.text;
 
-    /// <summary>The owned cards' characters in reading order of the panel: by column, then by row.</summary>
+    /// <summary>The owned cards' characters in reading order of the panel: by column, then by row (in the panel's units: the world's are far smaller).</summary>
     public List<int> UnlockedInPlaceOrder() => Shop.GetUnlockedCards()
-        .OrderBy(c => MathF.Round(c.transform.position.X)).ThenByDescending(c => MathF.Round(c.transform.position.Y))
+        .OrderBy(c => MathF.Round(c.transform.localPosition.X)).ThenByDescending(c => MathF.Round(c.transform.localPosition.Y))
         .Select(c => int.Parse(c.name)).ToList();
 
     public void Dispose() => Game.Dispose();

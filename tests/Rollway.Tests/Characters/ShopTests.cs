@@ -1,6 +1,8 @@
 using Rollway.Characters;
 using Rollway.Platform.Core;
 using Rollway.Platform.Input;
+using Rollway.Platform.Maths;
+using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.State;
 using Rollway.Tests.Ads;
@@ -47,13 +49,24 @@ public sealed class ShopTests
         float barLeft = bar.GetComponent<RectTransform>()!.anchoredPosition.X;
         Assert.True(barLeft > cards.Max(c => Place(c).X) + CharacterCardsWidth);
         Assert.True(barLeft + bar.GetComponent<RectTransform>()!.sizeDelta.X <= panel.sizeDelta.X);
+        // The row is short: the gauge shows whole in the cards' view without scrolling.
+        Canvas.UpdateAllLayouts();
+        var canvas = f.Game.Canvas.GetComponent<Canvas>()!;
+        var view = canvas.ScreenRect(GameObject.Find("Cards View")!.GetComponent<RectTransform>()!);
+        foreach (var g in bar.GetComponentsInChildren<Graphic>())
+        {
+            // The rings are turned to open at the bottom: a round graphic's bounds do not turn with it.
+            var centre = canvas.WorldToScreen(g.transform.TransformPoint(new System.Numerics.Vector3(g.rectTransform.rect.center, 0)));
+            var half = g.rectTransform.rect.size * canvas.scaleFactor / 2f;
+            Assert.True(view.Contains(centre - half) && view.Contains(centre + half), $"{g.gameObject.name} round {centre} leaves the view {view}");
+        }
 
         // The chosen character's card is picked, and its stats are in the box.
         Assert.Equal(owned[0], f.Select.GetLastSelectedCard());
         Assert.Equal("1", f.Select.charLevelText!.text);
     }
 
-    const float CharacterCardsWidth = 210f;
+    static float CharacterCardsWidth => Rollway.Content.CharacterCards.Size.X;
 
     [Theory]
     [InlineData(1, "1/2", 0.4f)]
@@ -362,5 +375,52 @@ public sealed class ShopTests
         f.Game.Host.Step(5);
         Assert.True(content.anchoredPosition.X < released - 5f);
         Assert.Equal(chosen, AllController.GetChosenCharacter());
+    }
+
+    /// <summary>Whether any point of the menu character, as its camera draws it, falls on the stats box's level badge, bar or multiplier.</summary>
+    static string? OverTheStatsBox(Canvas canvas, Camera uiCamera, GameObject statsBox, Transform view)
+    {
+        var rects = new List<(string name, Rect rect)>();
+        foreach (var g in statsBox.GetComponentsInChildren<Graphic>())
+            if (g.gameObject != statsBox && g.isActiveAndEnabled && g.color.a > 0f) rects.Add((g.gameObject.name, canvas.ScreenRect(g.rectTransform)));
+        Assert.NotEmpty(rects);
+        foreach (var filter in view.gameObject.GetComponentsInChildren<MeshFilter>())
+        {
+            if (filter.gameObject.GetComponent<MeshRenderer>() is not { enabled: true }) continue;
+            foreach (var v in filter.sharedMesh!.vertices)
+            {
+                var p = uiCamera.WorldToScreenPoint(filter.transform.TransformPoint(v));
+                foreach (var (name, rect) in rects)
+                    if (rect.Contains(new System.Numerics.Vector2(p.X, p.Y))) return name;
+            }
+        }
+        return null;
+    }
+
+    [Fact]
+    public void EveryCharacterBareAtItsCapStaysClearOfTheStatsBox()
+    {
+        using var f = new ShopFixture(NewGameAfterTheFirstWheel);
+        var canvas = f.Game.Canvas.GetComponent<Canvas>()!;
+        var uiCamera = GameObject.Find("UI Camera")!.GetComponent<Camera>()!;
+        var statsBox = GameObject.Find("Stats Box")!;
+        var view = GameObject.Find("Player UI Render")!;
+        var show = view.GetComponent<Rollway.Run.Character3DShow>()!;
+        var faults = new List<string>();
+        void Look(string where)
+        {
+            for (int c = 0; c < CharacterDatabase.characterTotal; c++)
+            {
+                AllController.exp[c] = CharacterDatabase.TotalExpToLevelChar(c, CharacterDatabase.chars[c].levelCap);
+                show.CharacterShow(c, false);
+                f.Game.Host.Step();
+                Canvas.UpdateAllLayouts();
+                if (OverTheStatsBox(canvas, uiCamera, statsBox, view.transform) is { } part) faults.Add($"{where}: {c} {CharacterDatabase.chars[c].name} over {part}");
+            }
+        }
+        Look("main menu");
+        f.Open();
+        Look("shop");
+        Assert.Empty(faults);
     }
 }

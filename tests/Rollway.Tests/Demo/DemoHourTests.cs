@@ -61,7 +61,7 @@ public sealed class DemoHourTests(ITestOutputHelper output)
         {
             GameBoot.Start(host, analytics);
             var unlocked = new bool[AllController.CHARACTER_COUNT];
-            var heap = new List<(float minute, long bytes, int world, int character, bool photo)>();
+            var heap = new List<(float minute, long bytes, int road, int character, bool photo)>();
             int photos = 0, lastEndLevel = 0;
             GameObject? photoScene = null;
             int levelEnds = 0, passed = 0, warnings = 0;
@@ -131,7 +131,7 @@ public sealed class DemoHourTests(ITestOutputHelper output)
                 {
                     var canvas = GameObject.Find("Canvas");
                     bool photo = photoScene != null && !photoScene.IsDestroyed && canvas == photoScene;
-                    heap.Add((minute, GC.GetTotalMemory(true), (lastEndLevel - 1) / 3, AllController.GetChosenCharacter(), photo));
+                    heap.Add((minute, GC.GetTotalMemory(true), lastEndLevel, AllController.GetChosenCharacter(), photo));
                 }
             }
             clock.Stop();
@@ -145,7 +145,7 @@ public sealed class DemoHourTests(ITestOutputHelper output)
             var s = demo.Stats;
             output.WriteLine($"demo: taps {s.taps}, drags {s.drags}, keys {s.keys}, runs {s.runsStarted}, retries {s.retries}, homes {s.homes}, bonuses skipped {s.bonusesSkipped} / watched {s.bonusesWatched}, shop visits {s.shopVisits}, purchases {s.purchases}, cards picked {s.cardsPicked}, wheels bought {s.wheelsBought}, second spins {s.secondSpins}, discounts {s.discounts}, double-exp videos {s.doubleExpVideos}, skip videos {s.skipVideos}, interstitials closed {s.interstitialsClosed}, videos watched {s.videosWatched}");
             output.WriteLine($"warnings {warnings}: {string.Join(" | ", warningKinds)}");
-            foreach (var h in heap) output.WriteLine($"heap at minute {h.minute:F1}: {h.bytes / 1024} KiB (world {h.world}, character {h.character}{(h.photo ? ", a photo kept" : "")})");
+            foreach (var h in heap) output.WriteLine($"heap at minute {h.minute:F1}: {h.bytes / 1024} KiB (road {h.road}, character {h.character}{(h.photo ? ", a photo kept" : "")})");
 
             Assert.True(passed > 0 && share.Photos > 0 && analytics.Count("wheelPlayed") > 1, "the demo did not get round the game");
             AssertHeapFlat(heap);
@@ -188,30 +188,30 @@ public sealed class DemoHourTests(ITestOutputHelper output)
 
     /// <summary>
     /// The heap after a full collection, at level ends after warm-up, may rise only with what the game keeps
-    /// once made: the materials and models of a world reached for the first time, the model of a character
-    /// played for the first time, and the last photo until its scene goes. So only level ends with the same
-    /// content in play are compared (the same world, the same character, no photo kept): each may stand at
-    /// most 2 MiB above the lowest before it. Samples a few minutes apart on one road wander by up to about
-    /// 0.7 MiB (texts of new numbers, buffers in flight); a level scene left behind weighs several MiB.
+    /// once made: the materials, fences and ornaments of a road met for the first time, the model of a
+    /// character played for the first time, and the last photo until its scene goes. So only the ends of
+    /// the same road played with the same character and no photo kept are compared: each may stand at most
+    /// 2 MiB above the lowest before it. Samples of one road wander by up to about 0.7 MiB (texts of new
+    /// numbers, buffers in flight); a level scene left behind weighs several MiB.
     /// </summary>
-    void AssertHeapFlat(List<(float minute, long bytes, int world, int character, bool photo)> heap)
+    void AssertHeapFlat(List<(float minute, long bytes, int road, int character, bool photo)> heap)
     {
         var lowest = new Dictionary<(int, int), long>();
         int compared = 0;
         foreach (var h in heap)
         {
             if (h.photo) continue;
-            var key = (h.world, h.character);
+            var key = (h.road, h.character);
             if (lowest.TryGetValue(key, out long low))
             {
                 compared++;
                 Assert.True(h.bytes - low < 2 * 1024 * 1024,
-                    $"at minute {h.minute:F1} the heap stands {(h.bytes - low) / 1024} KiB above an earlier level end of world {h.world} with character {h.character}");
+                    $"at minute {h.minute:F1} the heap stands {(h.bytes - low) / 1024} KiB above an earlier end of road {h.road} with character {h.character}");
                 if (h.bytes < low) lowest[key] = h.bytes;
             }
             else lowest[key] = h.bytes;
         }
-        output.WriteLine($"heap: {compared} level ends compared with earlier ones of the same content");
+        output.WriteLine($"heap: {compared} level ends compared with earlier ends of the same road");
     }
 
     static string Screen()

@@ -112,15 +112,22 @@ public class RoadGeneratorTests
         var road = g.mesh!;
         var last = GameObject.Find("Road Last")!.GetComponent<RoadMesh>()!;
         var end = GameObject.Find("Road End")!.GetComponent<RoadMesh>()!;
-        int tileVertices = Resources.Load<GameObject>(RoadModels.RoadPath)!.GetComponent<MeshFilter>()!.sharedMesh!.vertices.Length;
+        var tile = Resources.Load<GameObject>(RoadModels.RoadPath)!.GetComponent<MeshFilter>()!.sharedMesh!;
+        int tileVertices = tile.vertices.Length;
+        // Every tile but the road's first leaves out its front end, which the tile before covers.
+        int frontVertices = 0;
+        for (int i = 0; i < tileVertices; i++)
+            if (tile.normals[i].Z < -0.99f) frontVertices++;
+        Assert.True(frontVertices > 0);
+        int joined = tileVertices - frontVertices;
         Assert.Equal(40, road.GetChannel("Road")!.count);
         Assert.Equal(40, last.GetChannel("Road")!.count);
-        Assert.Equal(40 * tileVertices, road.mesh.vertices.Length);
+        Assert.Equal(tileVertices + 39 * joined, road.mesh.vertices.Length);
 
         float length = g.GetComponent<RoadSpline>()!.CalculateLength();
         Assert.Equal(160f, length, 2);
         g.SetRoadEndCount(3 / length);
-        Assert.Equal(40 * tileVertices, last.mesh.vertices.Length);
+        Assert.Equal(40 * joined, last.mesh.vertices.Length);
         float e = 1 - 3 / length;
         Assert.Equal(e, g.GetRoadEndStart(), 5);
         // The straight road runs along z: the ramp spans z from 157 to 160, the long meshes stop where it begins.

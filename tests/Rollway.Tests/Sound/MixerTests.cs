@@ -64,6 +64,30 @@ public class MixerTests
     }
 
     [Fact]
+    public void MovingTheMixOnUnheardEndsSoundsWhenMixingThemWould()
+    {
+        // The same sounds, one system mixed, the other only moved on, 10 ms at a time.
+        var heard = System();
+        var unheard = System();
+        var blips = new[] { heard.CreateInstance(Blip), unheard.CreateInstance(Blip) };
+        var tones = new[] { heard.CreateInstance(Tone), unheard.CreateInstance(Tone) };
+        foreach (var i in blips) i.Start();
+        foreach (var i in tones) i.Start();
+        var buffer = new float[480 * Mixer.Channels];
+        for (int step = 0; step < 120; step++)
+        {
+            if (step == 20) foreach (var i in tones) i.Stop(StopMode.AllowFadeOut);
+            heard.Mixer.Mix(buffer);
+            unheard.Mixer.Advance(480);
+            Assert.Equal(blips[0].IsPlaying, blips[1].IsPlaying);
+            Assert.Equal(tones[0].IsPlaying, tones[1].IsPlaying);
+            if (step == 10) Assert.True(blips[1].IsPlaying && tones[1].IsPlaying);
+        }
+        Assert.False(blips[1].IsPlaying || tones[1].IsPlaying);
+        Assert.Equal(heard.Mixer.FramesMixed, unheard.Mixer.FramesMixed);
+    }
+
+    [Fact]
     public void AStartedInstanceRestartsFromItsBeginningAndAStoppedOneIsLeftAlone()
     {
         var system = System();

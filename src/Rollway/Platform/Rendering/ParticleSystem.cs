@@ -55,6 +55,8 @@ public sealed class ParticleSystem : Behaviour
     protected override void Awake()
     {
         rng ^= (uint)GetHashCode() * 2654435761u;
+        // The particles' room is made with the effect, not on its first frame of play.
+        EnsureBuffer();
         if (playOnAwake) Play();
     }
 

@@ -106,14 +106,17 @@ public sealed class RoadMesh : SplineUser
         foreach (var c in channels)
         {
             if (!usable || !Builds(c)) continue;
-            vertexCount += c.count * c.mesh!.vertices.Length;
+            int joined = Joined(c);
+            vertexCount += (c.count - joined) * c.mesh!.vertices.Length + (joined > 0 ? joined * c.JoinedTile().vertices.Length : 0);
             subCount = Math.Max(subCount, c.mesh.subMeshCount);
         }
         var indexCounts = new int[subCount];
         foreach (var c in channels)
         {
             if (!usable || !Builds(c)) continue;
-            for (int k = 0; k < c.mesh!.subMeshCount; k++) indexCounts[k] += c.count * c.mesh.GetTriangles(k).Length;
+            int joined = Joined(c);
+            for (int k = 0; k < c.mesh!.subMeshCount; k++)
+                indexCounts[k] += (c.count - joined) * c.mesh.GetTriangles(k).Length + (joined > 0 ? joined * c.JoinedTile().triangles[k].Length : 0);
         }
         var built = new Built(vertexCount, indexCounts);
         if (usable)
@@ -132,6 +135,9 @@ public sealed class RoadMesh : SplineUser
         for (int k = 0; k < subCount; k++) output.SetTriangles(built.triangles[k], k);
         output.MarkChanged();
     }
+
+    /// <summary>How many of the channel's copies leave their front end out.</summary>
+    static int Joined(RoadMeshChannel c) => !c.trimJoins ? 0 : c.followsRoad ? c.count : c.count - 1;
 
     static bool Builds(RoadMeshChannel c) => c.mesh != null && c.count > 0 && c.clipTo > c.clipFrom && c.mesh.vertices.Length > 0;
 
@@ -166,6 +172,7 @@ public sealed class RoadMesh : SplineUser
         float zLen = MathF.Max(max.Z - min.Z, 1e-6f);
         PrepareRings(tv, min.Z, zLen);
         bool identity = toMesh.IsIdentity;
+        var (joinedVertices, joinedTriangles) = c.trimJoins ? c.JoinedTile() : ([], []);
 
         int tiles = c.count;
         double span = (c.clipTo - c.clipFrom) / tiles;
@@ -178,8 +185,11 @@ public sealed class RoadMesh : SplineUser
             float zScale = MathF.Max((float)(span * length) / zLen, 1e-6f);
 
             int baseIndex = built.vertexFill;
-            for (int v = 0; v < tv.Length; v++)
+            bool joined = c.Joined(i);
+            int copyVertices = joined ? joinedVertices.Length : tv.Length;
+            for (int kv = 0; kv < copyVertices; kv++)
             {
+                int v = joined ? joinedVertices[kv] : kv;
                 ref var ring = ref rings[vertexRing[v]];
                 var p = tv[v];
                 float w = ring.size;
@@ -192,17 +202,17 @@ public sealed class RoadMesh : SplineUser
                     pos = Vector3.Transform(pos, toMesh);
                     nrm = Vector3.TransformNormal(nrm, toMesh);
                 }
-                int at = baseIndex + v;
+                int at = baseIndex + kv;
                 built.vertices[at] = pos;
                 built.normals[at] = VectorMath.Normalized(nrm);
                 built.uv[at] = tuv != null ? tuv[v] : Vector2.Zero;
                 built.colors[at] = tc != null ? tc[v] : new Color32(255, 255, 255, 255);
             }
-            built.vertexFill += tv.Length;
+            built.vertexFill += copyVertices;
             for (int k = 0; k < tile.subMeshCount; k++)
             {
                 var dst = built.triangles[k];
-                var src = tile.GetTriangles(k);
+                var src = joined ? joinedTriangles[k] : tile.GetTriangles(k);
                 int f = built.filled[k];
                 for (int j = 0; j < src.Length; j++) dst[f + j] = src[j] + baseIndex;
                 built.filled[k] = f + src.Length;

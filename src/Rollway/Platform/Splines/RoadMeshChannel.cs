@@ -21,6 +21,14 @@ public sealed class RoadMeshChannel
     Vector2 minOffsetValue;
     Vector2 maxOffsetValue;
     int seed = 1;
+    bool trim;
+    bool follows;
+
+    // The tile without its front end, made again when the tile changes.
+    Mesh? joinedFrom;
+    int joinedVersion;
+    int[] joinedVertices = [];
+    int[][] joinedTriangles = [];
 
     public readonly string name;
 
@@ -52,6 +60,66 @@ public sealed class RoadMeshChannel
     /// <summary>Sideways (x) and upwards (y) displacement in the road's frame.</summary>
     public Vector2 minOffset { get => minOffsetValue; set { minOffsetValue = value; Changed(); } }
     public Vector2 maxOffset { get => maxOffsetValue; set { maxOffsetValue = value; Changed(); } }
+
+    /// <summary>
+    /// When on, the faces closing the tile's front end (those lying on its lowest z) are left out of every
+    /// copy that follows another one: the end of the copy before covers them. The first copy keeps them, as
+    /// the start of the road is seen from behind, unless <see cref="followsRoad"/>.
+    /// </summary>
+    public bool trimJoins { get => trim; set { trim = value; Changed(); } }
+
+    /// <summary>Whether this range starts where another road mesh ends, so that its first copy's front end is hidden too.</summary>
+    public bool followsRoad { get => follows; set { follows = value; Changed(); } }
+
+    /// <summary>Whether copy <paramref name="tileIndex"/> leaves its front end out.</summary>
+    internal bool Joined(int tileIndex) => trim && (tileIndex > 0 || follows);
+
+    /// <summary>
+    /// The tile's vertices kept without its front end (as indices into the tile's own) and its triangles over
+    /// them, sub-mesh by sub-mesh.
+    /// </summary>
+    internal (int[] vertices, int[][] triangles) JoinedTile()
+    {
+        var m = tile!;
+        if (joinedFrom == m && joinedVersion == m.Version) return (joinedVertices, joinedTriangles);
+        var v = m.vertices;
+        float front = m.GetBounds().min.Z;
+        var onFront = new bool[v.Length];
+        for (int i = 0; i < v.Length; i++) onFront[i] = MathF.Abs(v[i].Z - front) < 1e-5f;
+        // A face with all three corners on the front plane closes the front end; the road's own faces
+        // run along it and always reach past the plane.
+        var used = new int[v.Length];
+        var kept = new List<int[]>(m.subMeshCount);
+        for (int k = 0; k < m.subMeshCount; k++)
+        {
+            var src = m.GetTriangles(k);
+            var dst = new List<int>(src.Length);
+            for (int j = 0; j + 2 < src.Length; j += 3)
+            {
+                if (onFront[src[j]] && onFront[src[j + 1]] && onFront[src[j + 2]]) continue;
+                for (int c = 0; c < 3; c++)
+                {
+                    dst.Add(src[j + c]);
+                    used[src[j + c]] = 1;
+                }
+            }
+            kept.Add(dst.ToArray());
+        }
+        var remap = new int[v.Length];
+        var vertices = new List<int>(v.Length);
+        for (int i = 0; i < v.Length; i++)
+        {
+            remap[i] = vertices.Count;
+            if (used[i] != 0) vertices.Add(i);
+        }
+        foreach (var t in kept)
+            for (int j = 0; j < t.Length; j++) t[j] = remap[t[j]];
+        joinedFrom = m;
+        joinedVersion = m.Version;
+        joinedVertices = vertices.ToArray();
+        joinedTriangles = kept.ToArray();
+        return (joinedVertices, joinedTriangles);
+    }
 
     /// <summary>Seed of the per-tile draws; the channel has its own, so it never disturbs the game's random sequence.</summary>
     public int randomSeed { get => seed; set { seed = value; Changed(); } }

@@ -27,7 +27,7 @@ public sealed class EventSystem : Behaviour
     public int pixelDragThreshold = 20;
 
     readonly PointerEventData pointer = new();
-    readonly List<Canvas> canvases = new();
+    readonly List<Canvas> canvases = new(8);
     readonly List<CanvasItem> items = new(256);
     readonly List<RaycastResult> hits = new(16);
     bool pointerDown;

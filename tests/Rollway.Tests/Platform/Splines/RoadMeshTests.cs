@@ -90,4 +90,62 @@ public class RoadMeshTests
         Assert.Equal(25f, cm.mesh.GetBounds().max.Z, 3);
         Assert.Empty(m.mesh.vertices); // the template itself never built
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void JoinedTilesLeaveOutTheFrontEndsTheTileBeforeCovers(bool followsRoad, int frontEndsShown)
+    {
+        new HeadlessHost();
+        var s = Straight(100);
+        var tile = Rollway.Content.Worlds.RoadModels.RoadTile();
+        var m = s.gameObject.AddComponent<RoadMesh>();
+        m.spline = s;
+        var c = m.AddChannel("Road", tile);
+        c.count = 10;
+        c.trimJoins = true;
+        c.followsRoad = followsRoad;
+        m.Rebuild();
+        var mesh = m.mesh;
+
+        // The faces looking back along the road: the front ends the player could see.
+        int back = 0, tileBack = 0;
+        float start = float.MaxValue, end = float.MinValue;
+        foreach (var (t, into) in new[] { (tile, 0), (mesh, 1) })
+            for (int k = 0; k < t.subMeshCount; k++)
+            {
+                var tris = t.GetTriangles(k);
+                for (int j = 0; j < tris.Length; j += 3)
+                {
+                    if (t.normals[tris[j]].Z > -0.99f || t.normals[tris[j + 1]].Z > -0.99f || t.normals[tris[j + 2]].Z > -0.99f) continue;
+                    if (into == 0) { tileBack++; continue; }
+                    back++;
+                    for (int q = 0; q < 3; q++)
+                    {
+                        start = MathF.Min(start, t.vertices[tris[j + q]].Z);
+                        end = MathF.Max(end, t.vertices[tris[j + q]].Z);
+                    }
+                }
+            }
+        Assert.True(tileBack > 0, "the tile has a front end");
+        Assert.Equal(frontEndsShown * tileBack, back);
+        if (frontEndsShown > 0)
+        {
+            // The one kept is the road's start.
+            Assert.Equal(0f, start, 3);
+            Assert.Equal(0f, end, 3);
+        }
+        // Nothing else went: every other face of every tile is there.
+        int tileTriangles = 0;
+        for (int k = 0; k < tile.subMeshCount; k++) tileTriangles += tile.GetTriangles(k).Length / 3;
+        int meshTriangles = 0;
+        for (int k = 0; k < mesh.subMeshCount; k++) meshTriangles += mesh.GetTriangles(k).Length / 3;
+        Assert.Equal(10 * (tileTriangles - tileBack) + frontEndsShown * tileBack, meshTriangles);
+        // The front ends' own corners go with them, and no index points past the vertices.
+        Assert.True(mesh.vertices.Length < 10 * tile.vertices.Length);
+        for (int k = 0; k < mesh.subMeshCount; k++)
+            foreach (int i in mesh.GetTriangles(k)) Assert.InRange(i, 0, mesh.vertices.Length - 1);
+        Assert.Equal(0f, mesh.GetBounds().min.Z, 3);
+        Assert.Equal(100f, mesh.GetBounds().max.Z, 3);
+    }
 }

@@ -26,6 +26,29 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void APanelHiddenWhileTheScreenChangedIsInPlaceTheMomentItShows()
+    {
+        var host = new HeadlessHost(width: 1080, height: 1920);
+        var canvas = UiFixture.Canvas();
+        var panel = RectTransform.Create("Panel", canvas.transform);
+        panel.anchorMin = Vector2.Zero;
+        panel.anchorMax = Vector2.One;
+        panel.sizeDelta = Vector2.Zero;
+        var corner = UiFixture.Rect("Corner", panel.transform, new Vector2(1, 1), new Vector2(-10, -10), new Vector2(50, 50), new Vector2(1, 1));
+        canvas.UpdateLayout();
+        panel.gameObject.SetActive(false);
+
+        // A taller window while the panel is away: the canvas grows, the hidden panel is not laid out.
+        host.Engine.Screen.height = 2400;
+        canvas.UpdateLayout();
+        panel.gameObject.SetActive(true);
+        var corners = new Vector3[4];
+        corner.GetWorldCorners(corners);
+        float scale = canvas.scaleFactor;
+        Assert.Equal(new Vector2(1080 - 10 * scale, 2400 - 10 * scale), new Vector2(corners[2].X, corners[2].Y), new Vec2Comparer(0.01f));
+    }
+
+    [Fact]
     public void StretchedAnchorsFollowTheParentAndOffsetsInsetThem()
     {
         new HeadlessHost();
