@@ -31,6 +31,8 @@ public partial class Animations : Behaviour
     static readonly RoutinePool<SizePulse> pulses = new();
     static readonly RoutinePool<ImageFlash> flashes = new();
     static readonly RoutinePool<Shake> shakes = new();
+    static readonly RoutinePool<Appearance> appearances = new();
+    static readonly RoutinePool<ShrinkingText> shrinkingTexts = new();
 
     /// <summary>Set in the scene.</summary>
     public GameObject? wheelPlace;
@@ -154,48 +156,11 @@ public partial class Animations : Behaviour
 
     /// <summary>A text drawn large and shrinking back to its own size, fast at first.</summary>
     public IEnumerator DecreaseFontSize(Text text_, float ungrowingTime_, float initialFontFactor)
-    {
-        int final = text_.fontSize;
-        float initial = final * initialFontFactor;
-        text_.fontSize = (int)initial;
-        float r = ungrowingTime_;
-        while (r > 0f)
-        {
-            r -= Dt;
-            float k = r / ungrowingTime_;
-            text_.fontSize = (int)Mathf.Lerp(final, initial, k * k);
-            yield return null;
-        }
-        text_.fontSize = final;
-        yield return null;
-    }
+        => shrinkingTexts.Take().Arm(text_, ungrowingTime_, initialFontFactor);
 
     /// <summary>After a delay, grows from a start scale to 1, slowing down on arrival.</summary>
     public IEnumerator Appear(GameObject object_, float startScale, float appearTime_, float delayTime, int type)
-    {
-        TakeLinks();
-        float r = delayTime;
-        while (r > 0f)
-        {
-            r -= Dt;
-            yield return null;
-        }
-        var tr = object_.transform;
-        var from = new Vector3(startScale);
-        tr.localScale = from;
-        r = appearTime_;
-        while (r > 0f)
-        {
-            r -= Dt;
-            float k = r / appearTime_;
-            tr.localScale = Vector3.Lerp(Vector3.One, from, Mathf.Clamp01(k * k));
-            yield return null;
-        }
-        tr.localScale = Vector3.One;
-        if (type == 1) mainMenu?.SetCharLevelBarAppearing(false);
-        else if (type == 2) wheelController?.ActivateWheelMenuButton(true);
-        yield return null;
-    }
+        => appearances.Take().Arm(this, object_, startScale, appearTime_, delayTime, type);
 
     public IEnumerator AppearWheel(GameObject object_, float appearTime_, int type)
     {
