@@ -170,4 +170,45 @@ public class MixerTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void AStoppedMusicLetsItsRenderedLayersGoOnceAnotherPlaysAndRendersAgainWhenWanted()
+    {
+        var host = new HeadlessHost();
+        var system = new SoundSystem(host.Engine, mixesItself: false) { SynchronousLoading = true };
+        var renders = new Dictionary<string, int>();
+        EventDescription Music(string path)
+        {
+            var d = new EventDescription(path, Array.Empty<SoundParameter>(), new[] { new SoundLayer(true) },
+                () => { renders[path] = renders.GetValueOrDefault(path) + 1; return new[] { Sine(1f, 441f, 0.5f, false) }; })
+            { fadeOutSeconds = 0.5f, streamed = true };
+            system.Register(d);
+            return d;
+        }
+        var (first, second) = (Music("event:/Test/First"), Music("event:/Test/Second"));
+        var one = system.CreateInstance(first.path);
+        var two = system.CreateInstance(second.path);
+
+        one.Start();
+        OfflineRender.Mix(system, 0.2f);
+        one.Stop(StopMode.AllowFadeOut);
+        two.Start();
+        host.Step(30);
+        // While the first fades out, both are held.
+        Assert.True(first.IsLoaded && second.IsLoaded && one.IsPlaying);
+
+        OfflineRender.Mix(system, 0.7f);
+        host.Step(30);
+        Assert.False(first.IsLoaded);
+        Assert.True(second.IsLoaded && two.IsPlaying);
+
+        two.Stop(StopMode.AllowFadeOut);
+        one.Start();
+        Assert.Equal(2, renders[first.path]);
+        Assert.True(Listen.Rms(OfflineRender.Mix(system, 0.3f).AsSpan(Listen.At(0.1f))) > 0.1f);
+        OfflineRender.Mix(system, 0.5f);
+        host.Step(30);
+        Assert.False(second.IsLoaded);
+        Assert.Equal(1, renders[second.path]);
+    }
 }

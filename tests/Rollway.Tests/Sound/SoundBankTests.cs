@@ -30,7 +30,8 @@ public class SoundBankTests
 
         for (int l = 0; l < d.layers.Length; l++)
         {
-            var buf = d.Buffers![l];
+            // Stored as 16-bit samples: a clipped layer reaches full scale, 1.0 back in floats.
+            var buf = Array.ConvertAll(d.Buffers![l], x => x * Pcm16.ToFloat);
             Assert.True(Listen.Peak(buf) < 1f, $"{path}: layer {l} peaks at {Listen.Peak(buf)}");
             if (!d.layers[l].loop) continue;
             // The step from the last frame to the first is no larger than steps inside the loop.

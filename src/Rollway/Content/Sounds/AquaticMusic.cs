@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The aquatic world: vibraphone seventh chords and bubbles, a round bass and an ocarina, then a soft swaying beat.</summary>
 static class AquaticMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(96, 8, 65, Scales.Major);
         int[] chords = { 0, 5, 3, 4, 0, 5, 1, 4 };

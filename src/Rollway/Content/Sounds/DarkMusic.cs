@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The dark world: a low drone and tolling bells in harmonic minor, a heartbeat and a crooked music box, then toms.</summary>
 static class DarkMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(84, 8, 50, Scales.HarmonicMinor);
         int[] chords = { 0, 0, 5, 4, 0, 3, 4, 4 };

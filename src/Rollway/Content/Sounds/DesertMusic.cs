@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The desert world: an oud's line in the phrygian-dominant mode over a drone, a ney and a darbuka, then frame drums.</summary>
 static class DesertMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(100, 8, 64, Scales.PhrygianDominant);
         int[] chords = { 0, 0, 1, 0, 6, 5, 1, 0 };

@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The futuristic world: a sixteenth-note synth arpeggio with a sweeping filter, an acid bass and a four-on-the-floor kick, then a lead.</summary>
 static class FuturisticMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(124, 8, 54, Scales.Minor);
         int[] chords = { 0, 5, 2, 6, 0, 5, 3, 4 };

@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The ice world: slow bells over a glassy pad, a crystal arpeggio and a round bass, then soft far-off drums.</summary>
 static class IceMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(88, 8, 64, Scales.Lydian);
         int[] chords = { 0, 1, 5, 4, 0, 1, 3, 4 };

@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The Japanese world: a koto's plucked pentatonic line over a drone, a shakuhachi, then taiko and wood.</summary>
 static class JapaneseMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(92, 8, 62, Scales.In);
         int[] chords = { 0, 0, 3, 2, 0, 3, 1, 0 };

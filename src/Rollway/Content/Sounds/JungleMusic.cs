@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The jungle world: a kalimba over congas and calls, a tom groove and wooden bass, then pan pipes and claps.</summary>
 static class JungleMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(112, 8, 62, Scales.Dorian);
         int[] chords = { 0, 3, 0, 6, 0, 3, 4, 0 };

@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>Music number 10: a bright pop theme with a saw hook, a bass and a beat, then an arpeggio.</summary>
 static class MenuRaceMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(128, 8, 62, Scales.Major);
         int[] chords = { 0, 4, 5, 3, 0, 4, 3, 4 };

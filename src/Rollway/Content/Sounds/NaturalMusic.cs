@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The natural world: a marimba tune among birds, a wooden bass and shakers, then a light groove.</summary>
 static class NaturalMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(108, 8, 67, Scales.MajorPentatonic);
         int[] chords = { 0, 3, 1, 4, 0, 3, 2, 0 };

@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The racing world: a driving synth bass in eighths and power chords, then four on the floor, then a saw lead.</summary>
 static class RacingMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(132, 8, 57, Scales.Minor);
         int[] chords = { 0, 0, 5, 5, 3, 3, 4, 4 };

@@ -96,15 +96,16 @@ sealed class Song
         return line;
     }
 
-    /// <summary>Reverb on each stem, folded into seamless loops, levelled together; one interleaved buffer a stem.</summary>
-    public float[][] Finish(float wetBase, float wetLayers, float wetAccent, float room = 0.82f)
+    /// <summary>Reverb on each stem, folded into seamless loops, levelled together; one interleaved 16-bit buffer a stem.</summary>
+    public short[][] Finish(float wetBase, float wetLayers, float wetAccent, float room = 0.82f)
     {
         base_.Reverb(wetBase, room);
         layer1.Reverb(wetLayers, room);
         layer2.Reverb(wetLayers, room);
         accent.Reverb(wetAccent, room);
         int loop = Tape.ToFrames(LoopSeconds);
-        var stems = new[] { base_.FoldLoop(loop), layer1.FoldLoop(loop), layer2.FoldLoop(loop), accent.FoldLoop(loop) };
+        var stems = new[] { base_, layer1, layer2, accent };
+        foreach (var stem in stems) stem.FoldLoopInPlace(loop);
 
         // Level the whole arrangement (every layer up, the accent as it starts) to a steady loudness.
         double sum = 0;
@@ -118,12 +119,8 @@ sealed class Song
         }
         float rms = (float)Math.Sqrt(sum / (2.0 * loop));
         float gain = MathF.Min(0.14f / MathF.Max(rms, 1e-6f), 0.85f / peak);
-        var result = new float[4][];
-        for (int s = 0; s < 4; s++)
-        {
-            stems[s].Scale(gain);
-            result[s] = stems[s].Interleaved();
-        }
+        var result = new short[4][];
+        for (int s = 0; s < 4; s++) result[s] = stems[s].Pcm16(loop, gain);
         return result;
     }
 }

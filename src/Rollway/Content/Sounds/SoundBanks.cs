@@ -39,7 +39,7 @@ public static class SoundBanks
     /// <summary>Registers a fresh set of every event (rendered on its own first use).</summary>
     public static void RegisterAll(SoundSystem system)
     {
-        Func<float[][]>[] musics =
+        Func<short[][]>[] musics =
         {
             JapaneseMusic.Render, NaturalMusic.Render, IceMusic.Render, RacingMusic.Render, DesertMusic.Render,
             AquaticMusic.Render, DarkMusic.Render, JungleMusic.Render, ToyMusic.Render, FuturisticMusic.Render, MenuRaceMusic.Render,
@@ -100,7 +100,7 @@ public static class SoundBanks
     }
 
     /// <summary>A world's music: the base always, the two "Lvl" layers joining at 1 and 2, the accent by "CharUnlock".</summary>
-    static EventDescription Music(string path, Func<float[][]> render) => new(path,
+    static EventDescription Music(string path, Func<short[][]> render) => new(path,
         new[]
         {
             new SoundParameter(SoundEvents.Lvl, 0f, 2f, 0f, 1.5f),

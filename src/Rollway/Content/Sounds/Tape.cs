@@ -92,6 +92,21 @@ sealed class Tape
         return loop;
     }
 
+    /// <summary>
+    /// The same fold as <see cref="FoldLoop"/>, in place: afterwards the first <paramref name="loopFrames"/>
+    /// frames are the loop and the rest is to be ignored (no second tape for a long music).
+    /// </summary>
+    public void FoldLoopInPlace(int loopFrames)
+    {
+        // Frames past the loop are only read, and only frames inside it are written.
+        for (int i = loopFrames; i < Frames; i++)
+        {
+            int j = i % loopFrames;
+            left[j] += left[i];
+            right[j] += right[i];
+        }
+    }
+
     /// <summary>For steady noise: the tail is cross-faded into the start with equal power, then cut at the loop point.</summary>
     public Tape CrossfadeLoop(int loopFrames)
     {
@@ -134,6 +149,18 @@ sealed class Tape
         for (int i = 0; i < Frames; i++) most = MathF.Max(most, MathF.Max(MathF.Abs(left[i]), MathF.Abs(right[i])));
         Scale(peak / most);
         return this;
+    }
+
+    /// <summary>The first frames, scaled, interleaved as 16-bit samples.</summary>
+    public short[] Pcm16(int frames, float gain)
+    {
+        var data = new short[frames * 2];
+        for (int i = 0; i < frames; i++)
+        {
+            data[2 * i] = Platform.Audio.Pcm16.Sample(left[i] * gain);
+            data[2 * i + 1] = Platform.Audio.Pcm16.Sample(right[i] * gain);
+        }
+        return data;
     }
 
     public float[] Interleaved()

@@ -3,7 +3,7 @@ namespace Rollway.Content.Sounds;
 /// <summary>The toy world: a music box and a toy xylophone, a bouncy square bass and ticks, then claps and a chip lead.</summary>
 static class ToyMusic
 {
-    public static float[][] Render()
+    public static short[][] Render()
     {
         var s = new Song(120, 8, 72, Scales.Major);
         int[] chords = { 0, 4, 5, 3, 0, 4, 3, 4 };

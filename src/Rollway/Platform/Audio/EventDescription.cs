@@ -2,8 +2,8 @@ namespace Rollway.Platform.Audio;
 
 /// <summary>
 /// A sound event as the game addresses it by path: its parameters, its layers, and the code that renders
-/// the layers' audio. Rendering happens once, on first need (in the background for long music), and the
-/// rendered buffers stay until the description is unloaded.
+/// the layers' audio as 16-bit samples. Rendering happens on first need (in the background for long music),
+/// and the rendered buffers stay until the description is unloaded.
 /// </summary>
 public sealed class EventDescription
 {
@@ -23,11 +23,21 @@ public sealed class EventDescription
     /// <summary>Large banks (the musics) are rendered off the main thread and dropped when no longer playing.</summary>
     public bool streamed;
 
-    readonly Func<float[][]> render;
-    volatile float[][]? buffers;
+    readonly Func<short[][]> render;
+    volatile short[][]? buffers;
+    volatile bool wanted;
     int loading;
 
+    /// <summary>Background renders of long music, one at a time, so that quick changes of world never stack them up.</summary>
+    static readonly object RenderGate = new();
+
+    /// <summary>An event rendered in floats (kept as 16-bit samples once rendered).</summary>
     public EventDescription(string path, SoundParameter[] parameters, SoundLayer[] layers, Func<float[][]> render)
+        : this(path, parameters, layers, () => Pcm16.From(render()))
+    {
+    }
+
+    public EventDescription(string path, SoundParameter[] parameters, SoundLayer[] layers, Func<short[][]> render)
     {
         if (parameters.Length > MaxParameters) throw new ArgumentException("too many parameters", nameof(parameters));
         if (layers.Length is 0 or > MaxLayers) throw new ArgumentException("an event has 1 to 8 layers", nameof(layers));
@@ -47,8 +57,11 @@ public sealed class EventDescription
 
     public bool IsLoaded => buffers != null;
 
-    /// <summary>The rendered layers (stereo, interleaved), or null while they are not ready.</summary>
-    public float[][]? Buffers => buffers;
+    /// <summary>True from a background render's request until it is done or the audio is unloaded.</summary>
+    public bool IsWanted => wanted;
+
+    /// <summary>The rendered layers (stereo, interleaved, 16-bit), or null while they are not ready.</summary>
+    public short[][]? Buffers => buffers;
 
     /// <summary>Renders the layers now, on this thread, unless they exist.</summary>
     public void Load()
@@ -62,11 +75,23 @@ public sealed class EventDescription
     /// <summary>Starts rendering on a background thread of its own (not the shared pool, which the game's services need); the sound starts as soon as it is ready.</summary>
     public void LoadInBackground()
     {
-        if (buffers != null || Interlocked.Exchange(ref loading, 1) == 1) return;
+        if (buffers != null) return;
+        wanted = true;
+        if (Interlocked.Exchange(ref loading, 1) == 1) return;
         var worker = new Thread(static state =>
         {
             var d = (EventDescription)state!;
-            try { d.Load(); }
+            try
+            {
+                lock (RenderGate)
+                {
+                    // A music left before its turn came is not rendered at all; one left while rendering is let go.
+                    if (!d.wanted) return;
+                    d.Load();
+                    if (!d.wanted) d.buffers = null;
+                    d.wanted = false;
+                }
+            }
             catch (Exception e) { Core.Log.Warning("sound " + d.path + " could not be rendered: " + e.Message); }
             finally { Volatile.Write(ref d.loading, 0); }
         })
@@ -75,7 +100,11 @@ public sealed class EventDescription
     }
 
     /// <summary>Drops the rendered audio; voices still playing keep their own reference until they end.</summary>
-    public void Unload() => buffers = null;
+    public void Unload()
+    {
+        wanted = false;
+        buffers = null;
+    }
 
     /// <summary>Length in seconds of the longest layer (0 while not rendered).</summary>
     public float LengthSeconds

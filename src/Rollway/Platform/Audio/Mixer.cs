@@ -1,7 +1,7 @@
 namespace Rollway.Platform.Audio;
 
 /// <summary>
-/// The software mixer: 48 kHz stereo in 32-bit floats. It runs on whatever thread the host's audio output
+/// The software mixer: 48 kHz stereo in 32-bit floats, read from layers kept as 16-bit samples. It runs on whatever thread the host's audio output
 /// calls it from; the main thread reaches it only through the command ring and reads back only the
 /// finished marks of the voices. Mixing allocates nothing.
 /// </summary>
@@ -220,8 +220,8 @@ public sealed class Mixer
                 int i1 = i0 + 1;
                 if (i1 >= len) i1 = loop ? 0 : i0;
                 float l0 = buf[2 * i0], r0 = buf[2 * i0 + 1];
-                float l = l0 + (buf[2 * i1] - l0) * fr;
-                float r = r0 + (buf[2 * i1 + 1] - r0) * fr;
+                float l = (l0 + (buf[2 * i1] - l0) * fr) * Pcm16.ToFloat;
+                float r = (r0 + (buf[2 * i1 + 1] - r0) * fr) * Pcm16.ToFloat;
                 if (filter)
                 {
                     yl += a * (l - yl);
@@ -263,7 +263,8 @@ public sealed class Mixer
         {
             float l = output[i] * volume, r = output[i + 1] * volume;
             float peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
-            env = peak > env ? peak : env * LimiterRelease;
+            // The release never takes the envelope below the sample in hand, or that sample would pass the ceiling.
+            env = MathF.Max(peak, env * LimiterRelease);
             float g = env > LimiterCeiling ? LimiterCeiling / env : 1f;
             output[i] = l * g;
             output[i + 1] = r * g;

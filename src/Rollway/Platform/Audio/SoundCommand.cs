@@ -5,7 +5,7 @@ struct SoundCommand
 {
     public SoundCommandKind kind;
     public EventDescription? description;
-    public float[][]? data;
+    public short[][]? data;
     public int slot;
     public int sequence;
     public int index;

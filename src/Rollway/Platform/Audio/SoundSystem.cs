@@ -83,7 +83,7 @@ public sealed class SoundSystem
     public EventInstance CreateInstance(string path) => new(this, GetEvent(path) ?? Silent(path));
 
     static EventDescription Silent(string path) =>
-        new(path, Array.Empty<SoundParameter>(), new[] { new SoundLayer() }, static () => new[] { Array.Empty<float>() });
+        new(path, Array.Empty<SoundParameter>(), new[] { new SoundLayer() }, static () => new[] { Array.Empty<short>() });
 
     /// <summary>Renders the short sounds in the background now, so that the first of each is ready when asked for.</summary>
     public void PreloadEffects()
@@ -183,7 +183,7 @@ public sealed class SoundSystem
     {
         foreach (var d in ordered)
         {
-            if (!d.streamed || d == starting || !d.IsLoaded) continue;
+            if (!d.streamed || d == starting || !(d.IsLoaded || d.IsWanted)) continue;
             bool playing = false;
             for (int s = 0; s < Mixer.VoiceCount && !playing; s++)
                 playing = owner[s] is { } o && o.description == d && IsSounding(s, startedSequence[s]);

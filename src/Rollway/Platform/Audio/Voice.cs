@@ -4,7 +4,7 @@ namespace Rollway.Platform.Audio;
 sealed class Voice
 {
     public EventDescription? description;
-    public float[][]? data;
+    public short[][]? data;
     public int sequence;
     public bool active;
     public bool stopping;
@@ -21,7 +21,7 @@ sealed class Voice
     public readonly float[] value = new float[EventDescription.MaxParameters];
     public readonly float[] target = new float[EventDescription.MaxParameters];
 
-    public void Begin(EventDescription d, float[][]? rendered, int seq, float p0, float p1, float p2, float p3)
+    public void Begin(EventDescription d, short[][]? rendered, int seq, float p0, float p1, float p2, float p3)
     {
         description = d;
         data = rendered ?? d.Buffers;
