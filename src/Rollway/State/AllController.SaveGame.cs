@@ -56,8 +56,12 @@ public partial class AllController
         heldWritten = false;
     }
 
-    /// <summary>Whether the save file is holding the game from before a road whose bonus is not paid yet.</summary>
-    public static bool SaveHeldForBonus => heldForBonus != null && levelTotalScore > 1;
+    /// <summary>
+    /// Whether the save file is holding the game from before a road whose bonus is not paid yet. It holds it
+    /// until the next save once the outcome is no longer pending: closing the shop while the skipped bonus's
+    /// coins still fly clears the outcome, and the file catches up when they land.
+    /// </summary>
+    public static bool SaveHeldForBonus => heldForBonus != null;
 
     /// <summary>Replaces the saved fields from the save file; no file, or a damaged one, leaves them as they are.</summary>
     public static void LoadGame()
