@@ -10,7 +10,11 @@ namespace Rollway.Desktop;
 /// </summary>
 sealed class RenderScaleChooser
 {
-    public const float Step = 0.125f;
+    /// <summary>
+    /// A quarter of each side at a time: a smaller step saves less than the stretching of the smaller picture
+    /// over the play area costs.
+    /// </summary>
+    public const float Step = 0.25f;
     public const float Lowest = 0.5f;
     /// <summary>Rows of the scene below which it is not made any coarser (the game's own window height).</summary>
     public const int MinimumRows = 960;

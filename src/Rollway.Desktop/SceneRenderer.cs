@@ -215,8 +215,13 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     /// <summary>Draws one camera into the current target: background, scene, veil and its canvases.</summary>
     void DrawCamera(Camera cam, int width, int height, bool first, bool withInterface = true)
     {
-        DrawBackground(cam, width, height, first);
-        DrawScene(cam, width, height);
+        // A camera drawn over the picture with nothing of its own in view (the menu character's camera during
+        // a run) leaves it as it is: clearing its depth and walking the scene would cost a pass for nothing.
+        if (first || cam.clearFlags != CameraClearFlags.Depth || SeesAnything(cam, width, height))
+        {
+            DrawBackground(cam, width, height, first);
+            DrawScene(cam, width, height);
+        }
         if (ColorVeil.On(cam) is { } veil)
             Raylib.DrawRectangle(0, 0, width, height, ToRl(veil.color));
         if (!withInterface) return;
@@ -237,6 +242,24 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Raylib.EndBlendMode();
         foreach (var c in canvases)
             if (c.targetCamera == cam) ui.DrawCanvas(c, width, height);
+    }
+
+    /// <summary>Whether the camera has any part, particle or spot cone to draw.</summary>
+    bool SeesAnything(Camera cam, int width, int height)
+    {
+        var culling = new CameraCulling(cam, width / (float)Math.Max(1, height));
+        for (int i = 0; i < itemCount; i++)
+        {
+            ref var it = ref items[i];
+            if (culling.IsVisible(it.layer, it.position, it.center, it.radius)) return true;
+        }
+        int mask = cam.cullingMask;
+        foreach (var ps in particleSystems)
+            if ((mask & (1 << ps.gameObject.layer)) != 0 && ps.gameObject.activeInHierarchy) return true;
+        Light.GetAllLights(lights);
+        foreach (var l in lights)
+            if (culling.SeesCone(l)) return true;
+        return false;
     }
 
     void DrawIntoTexture(Camera cam, bool withInterface = true)

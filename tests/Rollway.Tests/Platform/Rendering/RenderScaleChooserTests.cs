@@ -49,7 +49,7 @@ public class RenderScaleChooserTests
         Play(chooser, RenderScaleChooser.FirstPatience - 1, (_, i) => i % 90 == 0 ? 60 : 12);
         Assert.Equal(0.5f, chooser.Scale);
         Play(chooser, 1, (_, _) => 12);
-        Assert.Equal(0.625f, chooser.Scale);
+        Assert.Equal(0.5f + RenderScaleChooser.Step, chooser.Scale);
         Play(chooser, 3 * RenderScaleChooser.FirstPatience, (_, _) => 12);
         Assert.Equal(1f, chooser.Scale);
     }

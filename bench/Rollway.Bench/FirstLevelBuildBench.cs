@@ -1,0 +1,54 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+using Rollway.Level;
+using Rollway.Platform.Core;
+using Rollway.Platform.Rendering;
+namespace Rollway.Bench;
+
+/// <summary>
+/// The first level built in a process, as when the game opens: its plan, the road and its meshes, fences,
+/// ornaments, pads and goal, with the code that builds them not yet compiled. Each launch is a fresh process
+/// timing a single build; the engine and the content's registration are ready beforehand, as they are by
+/// the time the game's first level is made.
+/// </summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 10, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
+public class FirstLevelBuildBench
+{
+    HeadlessHost host = null!;
+    LevelStart level = null!;
+
+    /// <summary>Among the busiest roads of levels 0..300 (the most roadside objects and triangles in view).</summary>
+    [Params(52, 60, 243)]
+    public int Level { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        WorldContent.Register();
+        RoadsideContent.Register();
+        host.RegisterScene("Level", () =>
+        {
+            var eventSystem = new GameObject("EventSystem");
+            eventSystem.AddComponent<LevelList>();
+            level = eventSystem.AddComponent<LevelStart>();
+            new GameObject("Spline").AddComponent<RoadGenerator>();
+            new GameObject("Boosts");
+            new GameObject("Ornaments");
+            new GameObject("Sun").AddComponent<Light>();
+        });
+        EngineRandom.InitState(1);
+        host.LoadScene("Level");
+        host.Step();
+    }
+
+    [Benchmark]
+    public float FirstBuild()
+    {
+        host.FindComponent<LevelList>("EventSystem")!.Generate(Level);
+        if (!host.StepUntil(level.GetLevelInitialized, 60)) throw new InvalidOperationException("level " + Level + " did not finish");
+        return level.GetRoadLength();
+    }
+}
