@@ -28,8 +28,8 @@ public sealed class EventSystem : Behaviour
         public Vector2 lastPosition;
         // Scratch lists of the raycasts, grown once for the biggest interface rather than once a scene.
         public readonly List<Canvas> canvases = new(8);
-        public readonly List<CanvasItem> items = new(256);
-        public readonly List<RaycastResult> hits = new(16);
+        public readonly List<CanvasItem> items = new(2048);
+        public readonly List<RaycastResult> hits = new(64);
     }
 
     static Slot CurrentSlot => Engine.Current.Services.GetOrAdd(static () => new Slot());
