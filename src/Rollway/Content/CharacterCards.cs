@@ -66,7 +66,7 @@ public static class CharacterCards
         Icon("Currency Mult Icon", t, UiSprites.Coin, new Vector2(-62, -97), 44);
         var ticket = Icon("Ticket Mult Icon", t, UiSprites.Ticket, new Vector2(-62, -97), 46);
         ticket.gameObject.SetActive(false);
-        Label("Mult Text", t, "x1.0", 40, Color.white, new Vector2(22, -97), new Vector2(130, 56), TextAnchor.MiddleCenter, outline: true);
+        OneLine(Label("Mult Text", t, "x1.0", 40, Color.white, new Vector2(22, -97), new Vector2(130, 56), TextAnchor.MiddleCenter, outline: true), 24);
         Label("Level Text", t, "1", 36, Ink, new Vector2(40, -40), new Vector2(64, 56), anchor: new Vector2(0, 1));
         return rt.gameObject;
     }
@@ -84,7 +84,7 @@ public static class CharacterCards
         var badge = Img(Rect("Lock Bckg", t, new Vector2(1, 1), new Vector2(-38, -38), new Vector2(58, 58)), ProceduralSprites.Circle(128), Colors.Hex(0x15123A, 0.85f));
         Icon("Lock Icon", badge.transform, UiSprites.Lock, Vector2.Zero, 38);
         Img(Rect("Price Bckg", t, new Vector2(0.5f, 0), new Vector2(0, 38), new Vector2(Size.X - 24, 56)), ProceduralSprites.RoundedRect(18), Colors.Hex(0x15123A, 0.75f));
-        Label("Price Text", t, "", 38, Colors.Hex(0xFFE14D), new Vector2(20, -97), new Vector2(150, 56), outline: true);
+        OneLine(Label("Price Text", t, "", 38, Colors.Hex(0xFFE14D), new Vector2(20, -97), new Vector2(150, 56), outline: true), 24);
         Icon("Price Coin", t, UiSprites.Coin, new Vector2(-66, -97), 40);
         return rt.gameObject;
     }

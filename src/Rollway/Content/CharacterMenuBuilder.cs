@@ -122,8 +122,8 @@ static class CharacterMenuBuilder
         s.buyButton = buy;
         var face = buy.transform.Find("Face")!;
         Icon("Price Coin", face, UiSprites.Coin, new Vector2(-170, 0), 84);
-        s.priceText = Label("Price Text", face, "", 66, Color.white, new Vector2(35, 0), new Vector2(340, 80), outline: true);
-        var old = Label("Old Price", face, "", 38, new Color(1, 1, 1, 0.9f), new Vector2(0, 33), new Vector2(200, 50), outline: true);
+        s.priceText = OneLine(Label("Price Text", face, "", 66, Color.white, new Vector2(35, 0), new Vector2(340, 80), outline: true), 36);
+        var old = OneLine(Label("Old Price", face, "", 38, new Color(1, 1, 1, 0.9f), new Vector2(0, 33), new Vector2(200, 50), outline: true), 24);
         s.oldPrice = old.gameObject;
         Img(Rect("Old Price Strike", old.transform, Centre, new Vector2(0, 2), new Vector2(150, 6)), ProceduralSprites.RoundedRect(3), Colors.Hex(0xFF4D6D));
         var badge = Panel("Discount Badge", old.transform, new Vector2(165, 8), new Vector2(130, 56), Colors.Hex(0xFF4D6D), 28);

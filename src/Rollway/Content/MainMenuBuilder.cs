@@ -73,7 +73,7 @@ static class MainMenuBuilder
         var effects = Img(Stretch("Stats Box Effects", badge.transform), ProceduralSprites.Circle(256), new Color(1, 1, 1, 0));
         effects.transform.SetSiblingIndex(0);
         p.statsBoxEffects = effects;
-        p.multText = Label("Mult Text", t, "x1.0", 60, Ink, new Vector2(90, -36), new Vector2(220, 70), TextAnchor.MiddleLeft);
+        p.multText = OneLine(Label("Mult Text", t, "x1.0", 60, Ink, new Vector2(90, -36), new Vector2(220, 70), TextAnchor.MiddleLeft), 36);
         p.currencyMultIcon = Icon("Currency Mult Icon", t, UiSprites.Coin, new Vector2(-55, -36), 60).gameObject;
         p.ticketMultIcon = Icon("Ticket Mult Icon", t, UiSprites.Ticket, new Vector2(-55, -36), 64).gameObject;
         p.ticketMultIcon.SetActive(false);
@@ -107,7 +107,7 @@ static class MainMenuBuilder
         var bt = box.transform;
         p.totalScoreCurrencyIcon = Icon("Total Score Currency Icon", bt, UiSprites.Coin, new Vector2(-225, 0), 100).gameObject;
         p.totalScoreCurrencyIcon.SetActive(false);
-        p.totalScoreCopy = Label("Total Score Copy", bt, "", 80, Color.white, new Vector2(-10, 0), new Vector2(300, 120), outline: true).gameObject;
+        p.totalScoreCopy = OneLine(Label("Total Score Copy", bt, "", 80, Color.white, new Vector2(-10, 0), new Vector2(300, 120), outline: true), 40).gameObject;
         p.multTextCopy = Label("Mult Text Copy", bt, "", 62, Colors.Hex(0xFFE14D), new Vector2(210, 0), new Vector2(180, 110), outline: true);
     }
 
@@ -121,14 +121,14 @@ static class MainMenuBuilder
         var tickets = Panel("Tickets Bar", b, new Vector2(190, -90), new Vector2(300, 104), pill, 52, new Vector2(0, 1));
         p.ticketsBar = tickets.gameObject;
         p.ticket0 = Icon("Ticket Icon", tickets.transform, UiSprites.Ticket, new Vector2(-100, 0), 96).gameObject;
-        p.ticketsText = Label("Tickets Text", tickets.transform, AllController.ticketNumber.ToString(), 58, Color.white, new Vector2(36, 0), new Vector2(190, 90),
-            TextAnchor.MiddleRight, outline: true);
+        p.ticketsText = OneLine(Label("Tickets Text", tickets.transform, AllController.ticketNumber.ToString(), 58, Color.white, new Vector2(36, 0), new Vector2(190, 90),
+            TextAnchor.MiddleRight, outline: true), 30);
 
         var money = Panel("Currency Bar", b, new Vector2(-210, -90), new Vector2(340, 104), pill, 52, new Vector2(1, 1));
         p.currencyBar = money.gameObject;
         p.currency0 = Icon("Currency Icon", money.transform, UiSprites.Coin, new Vector2(-118, 0), 90).gameObject;
-        p.currencyText = Label("Currency Text", money.transform, AllController.scoreNumber.ToString(), 58, Color.white, new Vector2(36, 0), new Vector2(230, 90),
-            TextAnchor.MiddleRight, outline: true);
+        p.currencyText = OneLine(Label("Currency Text", money.transform, AllController.scoreNumber.ToString(), 58, Color.white, new Vector2(36, 0), new Vector2(230, 90),
+            TextAnchor.MiddleRight, outline: true), 30);
 
         var road = Label("Road Text", b, "Road\n" + (AllController.levelNumber + 1), 84, Color.white, new Vector2(0, -160), new Vector2(380, 230),
             outline: true, anchor: new Vector2(0.5f, 1));

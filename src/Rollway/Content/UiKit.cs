@@ -48,6 +48,19 @@ static class UiKit
     }
 
     /// <summary>
+    /// A number on one line that shrinks (down to <paramref name="minSize"/>) rather than wrap at its thousands'
+    /// spaces or run out of its box: counters and prices grow with the player's progress.
+    /// </summary>
+    public static Text OneLine(Text t, int minSize)
+    {
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMaxSize = t.fontSize;
+        t.resizeTextMinSize = Math.Min(minSize, t.fontSize);
+        return t;
+    }
+
+    /// <summary>
     /// A chunky button: a darker base with the face lifted on it, and an icon on the face. The base is the
     /// pressed object, so a press shrinks the whole button.
     /// </summary>

@@ -66,7 +66,7 @@ static class WheelMenuBuilder
             Label("Wheel Prizes", face, wins[w], 40, new Color(1, 1, 1, 0.9f), new Vector2(-20, -42), new Vector2(340, 60), TextAnchor.MiddleLeft);
             var pill = Panel("Cost", face, new Vector2(250, 0), new Vector2(210, 110), new Color(0.08f, 0.05f, 0.22f, 0.45f), 55);
             Icon("Ticket Icon", pill.transform, UiSprites.Ticket, new Vector2(-52, 0), 84);
-            q.costTexts[w] = Label("Cost Text", pill.transform, "", 64, Color.white, new Vector2(40, 0), new Vector2(110, 90), outline: true);
+            q.costTexts[w] = OneLine(Label("Cost Text", pill.transform, "", 64, Color.white, new Vector2(40, 0), new Vector2(110, 90), outline: true), 36);
             q.wheelButtons[w] = button.gameObject;
             if (w == 1) continue;
             // The placeholder over the same place while the wheel is not open yet.

@@ -423,4 +423,25 @@ public sealed class ShopTests
         Look("shop");
         Assert.Empty(faults);
     }
+
+    [Fact]
+    public void AChosenCardFarDownTheRowIsScrolledWholeIntoView()
+    {
+        using var f = new ShopFixture(() =>
+        {
+            TwelveOwned();
+            for (int k = 3; k < 9; k++) Own(OfRarity(1, k));
+            // The rarity order puts the wheel's characters last.
+            AllController.SetChosenCharacter(OfRarity(12));
+        });
+        f.Open();
+        f.Game.Host.StepSeconds(0.5f);
+        Canvas.UpdateAllLayouts();
+        var canvas = f.Game.Canvas.GetComponent<Canvas>()!;
+        var view = canvas.ScreenRect(GameObject.Find("Cards View")!.GetComponent<RectTransform>()!);
+        var card = f.Shop.GetUnlockedCard(OfRarity(12))!;
+        var rect = canvas.ScreenRect(card.GetComponent<RectTransform>()!);
+        Assert.True(rect.xMin > view.xMin + CharacterCardsWidth, "the card is not down the row");
+        Assert.True(view.Contains(rect.min) && view.Contains(rect.max), $"the chosen card at {rect} is not whole in the view {view}");
+    }
 }

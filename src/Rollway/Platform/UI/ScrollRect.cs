@@ -122,7 +122,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (content == null) return;
         var view = viewRect.rect;
+        // Where the target will stand at its own full size: a card that pops in grows from a smaller scale
+        // about its corner, and measured mid-pop it would be left half out of view.
+        var ownScale = target.transform.localScale;
+        if (ownScale != Vector3.One) target.transform.localScale = Vector3.One;
         target.GetWorldCorners(corners);
+        if (ownScale != Vector3.One) target.transform.localScale = ownScale;
         var v = viewRect.transform;
         float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         for (int i = 0; i < 4; i++)
