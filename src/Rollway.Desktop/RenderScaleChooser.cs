@@ -11,10 +11,11 @@ namespace Rollway.Desktop;
 sealed class RenderScaleChooser
 {
     /// <summary>
-    /// A quarter of each side at a time: a smaller step saves less than the stretching of the smaller picture
-    /// over the play area costs.
+    /// Half of each side at a time, so in practice full size or the floor: a smaller step saves little more
+    /// than the stretching of the smaller picture over the play area costs (at 1080 x 1920, three quarters
+    /// of the size left the frame nearly as long as at full size; half of it took a fifth off).
     /// </summary>
-    public const float Step = 0.25f;
+    public const float Step = 0.5f;
     public const float Lowest = 0.5f;
     /// <summary>Rows of the scene below which it is not made any coarser (the game's own window height).</summary>
     public const int MinimumRows = 960;

@@ -250,5 +250,76 @@ public class LifecycleTests
         Assert.Equal([2, 3, 4], steps);
     }
 
+    [Fact]
+    public void AHandleKeptAfterItsRoutineEndedNeverReachesTheRoutineThatTookItsPlace()
+    {
+        var host = new HeadlessHost();
+        var owner = new GameObject("Owner").AddComponent<Plain>();
+        int ticks = 0;
+        IEnumerator Once() { yield return null; }
+        IEnumerator Tick() { while (true) { ticks++; yield return null; } }
+        var old = owner.StartCoroutine(Once());
+        host.Step(2);
+        Assert.True(old.IsDone);
+        var current = owner.StartCoroutine(Tick());
+        owner.StopCoroutine(old);
+        host.Step(2);
+        Assert.True(old.IsDone);
+        Assert.False(current.IsDone);
+        Assert.Equal(3, ticks);
+        owner.StopCoroutine(current);
+        host.Step();
+        Assert.True(current.IsDone);
+        Assert.Equal(3, ticks);
+    }
+
+    sealed class Countdown : ReusableRoutine
+    {
+        public int left;
+        public List<int>? log;
+
+        public Countdown Arm(int frames, List<int> into)
+        {
+            left = frames;
+            log = into;
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            log!.Add(left);
+            return left-- > 0;
+        }
+
+        protected override void Forget() => log = null;
+    }
+
+    [Fact]
+    public void AReusableRoutineRunsLikeAnIteratorAndIsHandedOutAgainOnceEndedOrDropped()
+    {
+        var host = new HeadlessHost();
+        var pool = new RoutinePool<Countdown>();
+        var owner = new GameObject("Owner").AddComponent<Plain>();
+        var log = new List<int>();
+        var first = pool.Take().Arm(2, log);
+        Assert.NotSame(first, pool.Take()); // taken, not handed out twice
+        owner.StartCoroutine(first);
+        host.Step(3);
+        Assert.Equal([2, 1, 0], log);
+        Assert.False(first.Running);
+        Assert.Null(first.log);
+
+        // Dropped with its owner before its end: free again, holding nothing of its last run.
+        var gone = new GameObject("Gone").AddComponent<Plain>();
+        var second = pool.Take().Arm(10, log);
+        Assert.Same(first, second);
+        gone.StartCoroutine(second);
+        GameObject.Destroy(gone.gameObject);
+        host.Step(2); // destroyed at the end of the first frame, dropped by the scheduler in the next
+        Assert.False(second.Running);
+        Assert.Null(second.log);
+        Assert.Same(second, pool.Take());
+    }
+
     sealed class Plain : Behaviour { }
 }

@@ -278,9 +278,7 @@ public partial class CharacterMenu : Behaviour
     {
         var character = CharacterDatabase.chars[charsIndex];
         float mult = CharacterDatabase.MultiplierGetChar(charsIndex, level);
-        return CharacterDatabase.rarities[character.rarity].ticketsMult || character.rarity == 12
-            ? "x" + mult.ToString("F0", CultureInfo.InvariantCulture)
-            : TextModifier.MultiplierTMPMod("x" + mult.ToString("F1", CultureInfo.InvariantCulture));
+        return NumberTexts.Multiplier(mult, CharacterDatabase.rarities[character.rarity].ticketsMult || character.rarity == 12);
     }
 
     GameObject? CreateLockedCharButton(int charsIndex, int listIndex)

@@ -6,6 +6,9 @@ public static class SceneObjects
     // The start scene
     public const string GameController = "GameController";
 
+    // Kept across scenes: the menus' landed ticket and coin icons, waiting inactive for their next flight.
+    public const string LandedIcons = "Landed Icons";
+
     // The level scene
     public const string EventSystem = "EventSystem";
     public const string Canvas = "Canvas";

@@ -5,25 +5,31 @@ namespace Rollway.State;
 // Building, writing, reading and migrating the saved part of the game state.
 public partial class AllController
 {
-    public static Save CreateSaveGameObject() => new()
+    public static Save CreateSaveGameObject() => Fill(new Save());
+
+    // The record every save writes, filled again each time: saves come many times a minute.
+    static readonly Save toWrite = new();
+
+    static Save Fill(Save save)
     {
-        score = scoreNumber,
-        tickets = ticketNumber,
-        level = keptLevel >= 0 ? keptLevel : levelNumber,
-        character = chosenCharacter,
-        exp = exp,
-        price = price,
-        bought = boughtCharacters,
-        showAds = showAds,
-        reputation = reputation,
-        ticketsRewardCD = ticketsRewardCD,
-        doubleEarningsLevelsLeft = doubleEnergyLeft,
-        seed = seed,
-        wheelsPlayed = wheelsPlayed,
-        musicOn = musicOn,
-        sfxOn = sfxOn,
-        gameVersion = gameVersion,
-    };
+        save.score = scoreNumber;
+        save.tickets = ticketNumber;
+        save.level = keptLevel >= 0 ? keptLevel : levelNumber;
+        save.character = chosenCharacter;
+        save.exp = exp;
+        save.price = price;
+        save.bought = boughtCharacters;
+        save.showAds = showAds;
+        save.reputation = reputation;
+        save.ticketsRewardCD = ticketsRewardCD;
+        save.doubleEarningsLevelsLeft = doubleEnergyLeft;
+        save.seed = seed;
+        save.wheelsPlayed = wheelsPlayed;
+        save.musicOn = musicOn;
+        save.sfxOn = sfxOn;
+        save.gameVersion = gameVersion;
+        return save;
+    }
 
     // A passed road is not progress until its bonus is paid. From the level change after the pass until the
     // bonus hands the pending total back (levelTotalScore no longer above 1), the save file keeps the game as
@@ -43,7 +49,7 @@ public partial class AllController
             }
             heldForBonus = null;
         }
-        SaveFile.Write(CreateSaveGameObject());
+        SaveFile.Write(Fill(toWrite));
     }
 
     /// <summary>The game as it stands, before a passed road's level change, kept as the save until its bonus is paid.</summary>

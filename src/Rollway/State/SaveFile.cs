@@ -33,8 +33,50 @@ internal static class SaveFile
     static bool toldSavingOff;
     static readonly object encoding = new();
 
-    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
-    public static string BackupPath => FilePath + BackupSuffix;
+    // The save's files, named once for the data folder of this start of the program.
+    static string? folder;
+    static string filePath = "", checksumPath = "", backupPath = "", backupChecksumPath = "";
+
+    // What one save writes and reads back, kept from one save to the next: the game saves many times a
+    // minute, and a save must not cost the frame it is made in anything but the file system's own work.
+    static byte[] written = new byte[4096];
+    static int writtenLength;
+    static byte[] readBack = new byte[4096];
+    static readonly byte[] checksumText = new byte[2 * 32];
+    static readonly Action<string> checkAndBackUp = CheckAndBackUp;
+
+    public static string FilePath
+    {
+        get
+        {
+            NameFiles();
+            return filePath;
+        }
+    }
+
+    public static string BackupPath
+    {
+        get
+        {
+            NameFiles();
+            return backupPath;
+        }
+    }
+
+    static void NameFiles()
+    {
+        if (folder != null)
+        {
+            // The folder is made again if it went while the game ran.
+            Application.EnsureFolder(folder);
+            return;
+        }
+        folder = Application.persistentDataPath;
+        filePath = Path.Combine(folder, FileName);
+        checksumPath = filePath + ChecksumSuffix;
+        backupPath = filePath + BackupSuffix;
+        backupChecksumPath = backupPath + ChecksumSuffix;
+    }
 
     /// <summary>Forgets what this run learnt about the save (a new start of the program).</summary>
     public static void Reset()
@@ -43,6 +85,7 @@ internal static class SaveFile
         Notice = null;
         saveIsGood = false;
         toldSavingOff = false;
+        folder = null;
     }
 
     /// <summary>Writes the record; false (with a warning) when it could not be, the previous save unchanged.</summary>
@@ -55,36 +98,45 @@ internal static class SaveFile
             toldSavingOff = true;
             return false;
         }
-        byte[] bytes;
-        lock (encoding) bytes = SaveWriter.Encode(save).ToArray(); // the encoder reuses one buffer
-
-        try
+        // One save at a time: the encoder and the buffers are shared.
+        lock (encoding)
         {
-            if (Directory.Exists(path)) Aside(path, "a folder stands where the save belongs");
-            DataFile.WriteReplacing(path, bytes, temporary =>
+            var encoded = SaveWriter.Encode(save);
+            if (written.Length < encoded.Length) written = new byte[encoded.Length];
+            encoded.CopyTo(written);
+            writtenLength = encoded.Length;
+            try
             {
-                // The new save must read back as it was written before anything is replaced.
-                if (DataFile.TryRead(temporary, SaveReader.MaxFileBytes, out var back, out var problem) != DataFile.Outcome.Read
-                    || !back.AsSpan().SequenceEqual(bytes))
-                    throw new IOException("the new save did not read back as written" + (problem.Length > 0 ? $" ({problem})" : ""));
-                beforeReplace?.Invoke(temporary);
-                if (saveIsGood && File.Exists(path))
-                {
-                    // The save being replaced is the last good one: it becomes the backup, with its checksum.
-                    File.Move(path, BackupPath, overwrite: true);
-                    if (File.Exists(path + ChecksumSuffix)) File.Move(path + ChecksumSuffix, BackupPath + ChecksumSuffix, overwrite: true);
-                    else DataFile.TryDelete(BackupPath + ChecksumSuffix);
-                }
-                DataFile.WriteReplacing(path + ChecksumSuffix, System.Text.Encoding.ASCII.GetBytes(Checksum(bytes)));
-            });
-            saveIsGood = true;
-            return true;
+                if (Directory.Exists(path)) Aside(path, "a folder stands where the save belongs");
+                DataFile.WriteReplacing(path, written.AsSpan(0, writtenLength), checkAndBackUp);
+                saveIsGood = true;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Could not write the save file {path}: {e.Message}. The previous save is unchanged.");
+                return false;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    // Runs on the new save's file before it takes the save's place.
+    static void CheckAndBackUp(string temporary)
+    {
+        var bytes = written.AsSpan(0, writtenLength);
+        // The new save must read back as it was written before anything is replaced.
+        if (DataFile.TryRead(temporary, SaveReader.MaxFileBytes, ref readBack, out int length, out var problem) != DataFile.Outcome.Read
+            || !readBack.AsSpan(0, length).SequenceEqual(bytes))
+            throw new IOException("the new save did not read back as written" + (problem.Length > 0 ? $" ({problem})" : ""));
+        beforeReplace?.Invoke(temporary);
+        if (saveIsGood && File.Exists(filePath))
         {
-            Log.Warning($"Could not write the save file {path}: {e.Message}. The previous save is unchanged.");
-            return false;
+            // The save being replaced is the last good one: it becomes the backup, with its checksum.
+            File.Move(filePath, backupPath, overwrite: true);
+            if (File.Exists(checksumPath)) File.Move(checksumPath, backupChecksumPath, overwrite: true);
+            else DataFile.TryDelete(backupChecksumPath);
         }
+        DataFile.WriteReplacing(checksumPath, ChecksumText(bytes));
     }
 
     /// <summary>
@@ -164,6 +216,15 @@ internal static class SaveFile
     }
 
     static string Checksum(ReadOnlySpan<byte> bytes) => Convert.ToHexString(SHA256.HashData(bytes));
+
+    /// <summary>The checksum as the checksum file holds it: the hash in upper-case hexadecimal, in ASCII.</summary>
+    static ReadOnlySpan<byte> ChecksumText(ReadOnlySpan<byte> bytes)
+    {
+        Span<byte> hash = stackalloc byte[32];
+        SHA256.HashData(bytes, hash);
+        Convert.TryToHexString(hash, checksumText, out int n);
+        return checksumText.AsSpan(0, n);
+    }
 
     /// <summary>Moves what is at the path out of the way under a new name, with its checksum; the name, or why not.</summary>
     static string Aside(string path, string reason)

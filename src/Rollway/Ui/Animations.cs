@@ -7,7 +7,6 @@ using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 using Rollway.Sound;
-using Rollway.State;
 using Rollway.Wheel;
 namespace Rollway.Ui;
 
@@ -16,7 +15,7 @@ namespace Rollway.Ui;
 /// coins and tickets flying to their bars, bars that tilt and flash, pulses, appear and disappear effects,
 /// card pop-ups and card moves. They all step on unscaled time, since the menus stand over a frozen scene.
 /// </summary>
-public class Animations : Behaviour
+public partial class Animations : Behaviour
 {
     const float PI = 3.1415927f;
     const int CHANNELS = 30;
@@ -25,6 +24,15 @@ public class Animations : Behaviour
     readonly int[] objectsIncDecreasing = new int[CHANNELS];
     readonly int[] imagesFlashing = new int[CHANNELS];
     bool coinsCounting;
+
+    // The routines started for every coin, ticket, tick and flash, made once and run again.
+    static readonly RoutinePool<IconFlight> flights = new();
+    static readonly RoutinePool<BarTilt> tilts = new();
+    static readonly RoutinePool<SizePulse> pulses = new();
+    static readonly RoutinePool<ImageFlash> flashes = new();
+    static readonly RoutinePool<Shake> shakes = new();
+    static readonly RoutinePool<Appearance> appearances = new();
+    static readonly RoutinePool<ShrinkingText> shrinkingTexts = new();
 
     /// <summary>Set in the scene.</summary>
     public GameObject? wheelPlace;
@@ -128,114 +136,11 @@ public class Animations : Behaviour
 
     /// <summary>A coin (type 3) or ticket (type 2) drifting out, then flying to its bar and counted on arrival.</summary>
     public IEnumerator MoveSquaredToPoint(GameObject pos, GameObject newPos, float animTime, int type, int axis, float delayTime)
-    {
-        TakeLinks();
-        var t = pos.transform;
-        Vector3 start = t.position;
-        Vector3 end = newPos.transform.position;
-        var startScale = new Vector3(0.8f);
-        const float scaleTime = 0.25f;
-
-        Vector3 middle = start;
-        float px = CanvasUnit(t);
-        if (type == 2)
-        {
-            mainMenu?.AddCurrenciesMoving(1);
-            int dx = EngineRandom.Range(15, 0);
-            int dy = EngineRandom.Range(10, 0);
-            middle = start + new Vector3(dx, dy, 0) * px;
-        }
-        else if (type == 3)
-        {
-            mainMenu?.AddCurrenciesMoving(1);
-            int dx = EngineRandom.Range(-8, 8);
-            int dy = EngineRandom.Range(-8, 8);
-            middle = start + new Vector3(dx, dy, 0) * px;
-            if (!coinsCounting)
-            {
-                if (AllController.sfxOn) Sound()?.StartCoinsCountingSound();
-                coinsCounting = true;
-            }
-        }
-
-        float r = delayTime;
-        while (r > 0f)
-        {
-            r -= Dt;
-            float k = r / delayTime;
-            t.position = Vector3.Lerp(middle, start, Mathf.Clamp01(k * k));
-            t.localScale = Vector3.Lerp(Vector3.One, startScale, Mathf.Clamp01(r / scaleTime));
-            yield return null;
-        }
-
-        r = animTime;
-        while (r > 0f)
-        {
-            float k = r / animTime;
-            t.position = Vector3.Lerp(end, middle, Mathf.Clamp01(k * k));
-            r -= Dt;
-            yield return null;
-        }
-
-        if (type == 3)
-        {
-            mainMenu?.AddCurrenciesMoving(-1);
-            mainMenu?.AddCurrenciesHittingBar(1);
-            mainMenu?.RotateCurrenciesBar();
-            mainMenu?.FlashCurrencyBar(0.3f, 0.15f);
-            Land(pos);
-        }
-        else if (type == 2)
-        {
-            if (AllController.sfxOn) Sound()?.StartNotesUpSound();
-            mainMenu?.AddCurrenciesMoving(-1);
-            mainMenu?.AddCurrenciesHittingBar(1);
-            mainMenu?.RotateTicketsBar();
-            mainMenu?.FlashTicketBar(0.3f, 0.15f);
-            AllController.ticketNumber += 1;
-            AllController.SaveGame();
-            mainMenu?.UpdateTicketsText();
-            Land(pos);
-        }
-        yield return null;
-    }
+        => flights.Take().Arm(this, pos, newPos, animTime, type, delayTime);
 
     /// <summary>A counter bar tilting while coins keep hitting it, and levelled again by the last one.</summary>
     public IEnumerator RotateZ(GameObject object_, float rotatingTime_, float ZRotation_)
-    {
-        TakeLinks();
-        var tr = object_.transform;
-        var startAngles = tr.localEulerAngles;
-        // A bar already tilted a little below zero reads as 35x degrees.
-        if (startAngles.Z > 10f) startAngles.Z -= 360f;
-        var final = new Vector3(0, 0, ZRotation_);
-        float t = 0f;
-
-        while (t < rotatingTime_ && Hitting() == 1)
-        {
-            t += Dt;
-            tr.localEulerAngles = Vector3.Lerp(startAngles, final, Mathf.Clamp01(t / rotatingTime_));
-            yield return null;
-        }
-        mainMenu?.AddCurrenciesHittingBar(-1);
-        t = rotatingTime_;
-        mainMenu?.AddCurrenciesRotatingBar(1);
-
-        while (t > 0f && Hitting() == 0)
-        {
-            t -= Dt;
-            tr.localEulerAngles = Vector3.Lerp(startAngles, final, Mathf.Clamp01(t / rotatingTime_));
-            yield return null;
-        }
-        mainMenu?.AddCurrenciesRotatingBar(-1);
-        if (Hitting() == 0)
-        {
-            tr.localEulerAngles = Vector3.Zero;
-            if (AllController.sfxOn) Sound()?.StopCoinsCountingSound();
-            if (coinsCounting && (mainMenu?.GetCurrenciesRotatingBar() ?? 0) == 0) coinsCounting = false;
-        }
-        yield return null;
-    }
+        => tilts.Take().Arm(this, object_, rotatingTime_, ZRotation_);
 
     // The menu's own icons wait for their next flight; anything else launched goes.
     void Land(GameObject icon)
@@ -247,84 +152,15 @@ public class Animations : Behaviour
 
     /// <summary>A pulse up to 1 + scaleToAdd and back to 1; a newer pulse on the same channel takes over.</summary>
     public IEnumerator IncreaseDecreaseSize(GameObject object_, float growingTime_, float scaleToAdd, float decreaseFactor, int type)
-    {
-        var tr = object_.transform;
-        var baseScale = tr.localScale;
-        float added = scaleToAdd - (baseScale.X - 1f);
-        float t = 0f;
-        int mine = 0;
-        bool channel = IsChannel(type);
-        if (channel) mine = ++objectsIncDecreasing[type];
-
-        while (t < 2f * growingTime_)
-        {
-            if (channel && mine != objectsIncDecreasing[type])
-            {
-                yield return null;
-                yield break;
-            }
-            if (t > growingTime_)
-            {
-                t += decreaseFactor * Dt;
-                float s = SineEase(t, growingTime_);
-                tr.localScale = new Vector3(1f + s * scaleToAdd, 1f + s * scaleToAdd, 1f);
-            }
-            else
-            {
-                t += Dt;
-                float s = SineEase(t, growingTime_);
-                tr.localScale = baseScale + new Vector3(s * added, s * added, 0f);
-            }
-            yield return null;
-        }
-        tr.localScale = Vector3.One;
-        yield return null;
-    }
+        => pulses.Take().Arm(this, object_, growingTime_, scaleToAdd, decreaseFactor, type);
 
     /// <summary>A text drawn large and shrinking back to its own size, fast at first.</summary>
     public IEnumerator DecreaseFontSize(Text text_, float ungrowingTime_, float initialFontFactor)
-    {
-        int final = text_.fontSize;
-        float initial = final * initialFontFactor;
-        text_.fontSize = (int)initial;
-        float r = ungrowingTime_;
-        while (r > 0f)
-        {
-            r -= Dt;
-            float k = r / ungrowingTime_;
-            text_.fontSize = (int)Mathf.Lerp(final, initial, k * k);
-            yield return null;
-        }
-        text_.fontSize = final;
-        yield return null;
-    }
+        => shrinkingTexts.Take().Arm(text_, ungrowingTime_, initialFontFactor);
 
     /// <summary>After a delay, grows from a start scale to 1, slowing down on arrival.</summary>
     public IEnumerator Appear(GameObject object_, float startScale, float appearTime_, float delayTime, int type)
-    {
-        TakeLinks();
-        float r = delayTime;
-        while (r > 0f)
-        {
-            r -= Dt;
-            yield return null;
-        }
-        var tr = object_.transform;
-        var from = new Vector3(startScale);
-        tr.localScale = from;
-        r = appearTime_;
-        while (r > 0f)
-        {
-            r -= Dt;
-            float k = r / appearTime_;
-            tr.localScale = Vector3.Lerp(Vector3.One, from, Mathf.Clamp01(k * k));
-            yield return null;
-        }
-        tr.localScale = Vector3.One;
-        if (type == 1) mainMenu?.SetCharLevelBarAppearing(false);
-        else if (type == 2) wheelController?.ActivateWheelMenuButton(true);
-        yield return null;
-    }
+        => appearances.Take().Arm(this, object_, startScale, appearTime_, delayTime, type);
 
     public IEnumerator AppearWheel(GameObject object_, float appearTime_, int type)
     {
@@ -364,30 +200,7 @@ public class Animations : Behaviour
 
     /// <summary>An image flashed to a colour, held, and faded back; a newer flash on the same channel takes over.</summary>
     public IEnumerator FlashImage(Image flashedImage, Color originalColor_, Color flashColor, float holdTime, float recoverDuration, int type)
-    {
-        int mine = 0;
-        bool channel = IsChannel(type);
-        if (channel) mine = ++imagesFlashing[type];
-        flashedImage.color = flashColor;
-        yield return null;
-        float hold = holdTime;
-        while (hold > 0f)
-        {
-            hold -= Dt;
-            yield return null;
-        }
-        float r = recoverDuration;
-        while (r > 0f)
-        {
-            if (channel && mine != imagesFlashing[type]) yield break;
-            r -= Dt;
-            flashedImage.color = Color.Lerp(originalColor_, flashColor, Mathf.Clamp01(r / recoverDuration));
-            yield return null;
-        }
-        if (channel && mine != imagesFlashing[type]) yield break;
-        flashedImage.color = originalColor_;
-        yield return null;
-    }
+        => flashes.Take().Arm(this, flashedImage, originalColor_, flashColor, holdTime, recoverDuration, type);
 
     /// <summary>A shop card and the menu character growing in together.</summary>
     public IEnumerator ShowCardPopUp(GameObject object_, int type, float growingTime_)
@@ -446,19 +259,7 @@ public class Animations : Behaviour
 
     /// <summary>One full swing each way about the object's own axis.</summary>
     public IEnumerator ShakeRotUIObject(GameObject pos, float shakeAmplitud, float shakingTime, int type)
-    {
-        var tr = pos.transform;
-        var initial = tr.localEulerAngles;
-        float t = 0f;
-        while (t < 2f * shakingTime)
-        {
-            t += Dt;
-            tr.localEulerAngles = initial + new Vector3(0, 0, MathF.Sin(t * PI / shakingTime) * shakeAmplitud);
-            yield return null;
-        }
-        tr.localEulerAngles = initial;
-        yield return null;
-    }
+        => shakes.Take().Arm(pos, shakeAmplitud, shakingTime);
 
     public bool GetCoinsCounting() => coinsCounting;
 }

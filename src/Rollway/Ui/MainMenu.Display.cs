@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rollway.Characters;
+using Rollway.Names;
 using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
@@ -58,9 +59,7 @@ public partial class MainMenu
     public static string MultiplierText(int character, float multiplier)
     {
         var c = CharacterDatabase.chars[character];
-        return CharacterDatabase.rarities[c.rarity].ticketsMult || c.rarity == 12
-            ? "x" + multiplier.ToString("F0", CultureInfo.InvariantCulture)
-            : TextModifier.MultiplierTMPMod("x" + multiplier.ToString("F1", CultureInfo.InvariantCulture));
+        return NumberTexts.Multiplier(multiplier, CharacterDatabase.rarities[c.rarity].ticketsMult || c.rarity == 12);
     }
 
     void WriteMultiplierTexts()
@@ -157,7 +156,7 @@ public partial class MainMenu
         if (template == null || animations == null || ticket0 == null) return;
         for (int i = 0; i < ticketsToAdd_; i++)
         {
-            var ticket = LaunchIcon(template, ticketIcons, object_);
+            var ticket = LaunchIcon(template, object_);
             animations.StartCoroutine(animations.MoveSquaredToPoint(ticket, ticket0, ticketMovingTime, 2, 2, 1.4f + 0.2f * i));
         }
     }
@@ -167,7 +166,7 @@ public partial class MainMenu
     {
         var template = currencyTemplate ??= Resources.Load<GameObject>(CurrencyTemplatePath);
         if (template == null || animations == null || currency0 == null) return;
-        var coin = LaunchIcon(template, coinIcons, object_);
+        var coin = LaunchIcon(template, object_);
         currencyOffset = 3f;
         if (type == 1)
         {
@@ -181,22 +180,21 @@ public partial class MainMenu
 
     /// <summary>
     /// An icon at the object's place, over everything, so that hiding the object it came from does not hide
-    /// it. Landed icons wait, inactive, to be launched again: only the first flights make new ones.
+    /// it. Landed icons wait, inactive, for their next flight, whatever road comes next: only the first
+    /// flights of a run make new ones.
     /// </summary>
-    GameObject LaunchIcon(GameObject template, List<GameObject> pool, GameObject from)
+    GameObject LaunchIcon(GameObject template, GameObject from)
     {
         GameObject? icon = null;
-        for (int i = 0; i < pool.Count; i++)
+        var landed = LandedIcons().transform;
+        for (int i = landed.childCount - 1; i >= 0; i--)
         {
-            if (pool[i].IsDestroyed || pool[i].activeSelf) continue;
-            icon = pool[i];
+            var waiting = landed.GetChild(i).gameObject;
+            if (waiting.name != template.name) continue;
+            icon = waiting;
             break;
         }
-        if (icon == null)
-        {
-            icon = Instantiate(template, from.transform);
-            pool.Add(icon);
-        }
+        if (icon == null) icon = Instantiate(template, from.transform);
         else
         {
             // Placed as a new copy of the template under the object would be.
@@ -208,15 +206,31 @@ public partial class MainMenu
         icon.transform.localPosition = Vector3.Zero;
         icon.transform.SetParent(transform, true);
         icon.SetActive(true);
+        flyingIcons.Add(icon);
         return icon;
     }
 
-    /// <summary>A landed icon of this menu's own goes back to wait for its next flight; false for any other object.</summary>
+    /// <summary>A landed icon of this menu's own goes to wait for its next flight; false for any other object.</summary>
     public bool LandIcon(GameObject icon)
     {
-        if (!ticketIcons.Contains(icon) && !coinIcons.Contains(icon)) return false;
+        int i = flyingIcons.IndexOf(icon);
+        if (i < 0) return false;
+        flyingIcons.RemoveAt(i);
         icon.SetActive(false);
+        icon.transform.SetParent(LandedIcons().transform, false);
         return true;
+    }
+
+    GameObject LandedIcons()
+    {
+        if (landedIcons != null && !landedIcons.IsDestroyed) return landedIcons;
+        landedIcons = GameObject.Find(SceneObjects.LandedIcons);
+        if (landedIcons == null)
+        {
+            landedIcons = new GameObject(SceneObjects.LandedIcons);
+            DontDestroyOnLoad(landedIcons);
+        }
+        return landedIcons;
     }
 
     /// <summary>Card values in the shop follow the new level and money.</summary>

@@ -116,7 +116,9 @@ public partial class MainMenu : Behaviour
     SoundsManager? sound;
     CharacterMenu? shop;
     GameObject? ticketTemplate, currencyTemplate;
-    readonly List<GameObject> ticketIcons = new(16), coinIcons = new(16);
+    // The ticket and coin icons in the air, launched by this menu.
+    readonly List<GameObject> flyingIcons = new(16);
+    GameObject? landedIcons;
     Image? levelBarFill;
 
     static readonly Color barFlash = new(1, 1, 1, 0.5f);
@@ -374,30 +376,9 @@ public partial class MainMenu : Behaviour
     }
 
     /// <summary>The buttons grow in from 0.8 once the "LEVEL COMPLETED" caption and the total box are gone.</summary>
-    public System.Collections.IEnumerator ButtonsAppearCharMoves()
-    {
-        totalScoreBckg?.SetActive(false);
-        if (levelCompletedText != null) levelCompletedText.text = "";
-        if (multTextCopy != null) multTextCopy.text = "";
-        bool wheel = WheelOpen();
-        float t = 0f;
-        while (t < BUTTONS_TIMER)
-        {
-            t += Time.unscaledDeltaTime;
-            float s = Platform.Maths.Mathf.Lerp(0.8f, 1f, t / BUTTONS_TIMER);
-            SetScale(optionsButton, s);
-            SetScale(nextLevelButton, s);
-            SetScale(charsButton, s);
-            SetScale(doubleExpButton, s);
-            if (wheel) SetScale(wheelButton, s);
-            yield return null;
-        }
-        SetScale(optionsButton, 1);
-        SetScale(nextLevelButton, 1);
-        SetScale(charsButton, 1);
-        SetScale(doubleExpButton, 1);
-        if (wheel) SetScale(wheelButton, 1);
-    }
+    public System.Collections.IEnumerator ButtonsAppearCharMoves() => buttonsGrowing.Take().Arm(this);
+
+    static readonly RoutinePool<ButtonsGrowing> buttonsGrowing = new();
 
     static bool WheelOpen() => CharacterDatabase.TierNow(-1) >= CharacterDatabase.WHEEL_TIERS[1];
 

@@ -206,6 +206,37 @@ public class SaveFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(game.Folder, "*.tmp"));
     }
 
+    /// <summary>
+    /// A save's new file takes the name its last one had once that one has taken the save's place; a file
+    /// found standing at that name fails the save, never is written through, and the next save takes a name
+    /// of its own.
+    /// </summary>
+    [Fact]
+    public void AFileStandingAtTheNameOfTheLastNewSaveFailsOneSaveAndTheNextGoesAhead()
+    {
+        var names = new List<string>();
+        SaveFile.beforeReplace = names.Add;
+        AllController.scoreNumber = 10;
+        AllController.SaveGame();
+        AllController.scoreNumber = 20;
+        AllController.SaveGame();
+        Assert.Equal(names[0], names[1]);
+
+        File.WriteAllText(names[0], "somebody else's");
+        AllController.scoreNumber = 30;
+        Assert.False(SaveFile.Write(AllController.CreateSaveGameObject()));
+        Assert.Equal("somebody else's", File.ReadAllText(names[0]));
+        Assert.Equal(20, SaveFile.Read()!.score);
+
+        AllController.scoreNumber = 40;
+        AllController.SaveGame();
+        Assert.Equal(3, names.Count);
+        Assert.NotEqual(names[0], names[2]);
+        game.Restart();
+        AllController.LoadGame();
+        Assert.Equal(40, AllController.scoreNumber);
+    }
+
     [Fact]
     public void ResettingTheSaveLeavesTheRunningGameAlone()
     {

@@ -239,38 +239,66 @@ public sealed class BonusTests
     }
 
     /// <summary>
-    /// The bonus's icons are made for its first flights and flown again afterwards: a landed coin launched
-    /// from somewhere else starts there, at that object's size, like a new copy, and no icon is added.
+    /// The bonus's icons are made for its first flights and flown again afterwards, on any road: a landed
+    /// coin launched from somewhere else starts there, at that object's size, like a new copy; waiting, the
+    /// icons keep no road alive; and a later road's same bonus makes no icon at all.
     /// </summary>
     [Fact]
     public void LandedIconsFlyAgainFromTheirNewPlaceAsNewCopiesWould()
     {
         using var g = new BonusGame(OfRarity(0), 0, 500);
         g.Finish();
-        var canvas = g.F.Canvas.transform;
-        List<GameObject> Icons(string name) =>
-            Enumerable.Range(0, canvas.childCount).Select(canvas.GetChild).Where(t => t.name.StartsWith(name)).Select(t => t.gameObject).ToList();
-        var coins = Icons("Currency");
-        Assert.Equal(6, Icons("Ticket").Count); // the six level-ups' tickets, all in the air at once
+        var landed = GameObject.Find("Landed Icons")!.transform;
+        var coins = Icons(landed, "Currency");
+        Assert.Equal(6, Icons(landed, "Ticket").Count); // the six level-ups' tickets, all in the air at once
         Assert.NotEmpty(coins);
-        Assert.All(coins.Concat(Icons("Ticket")), icon => Assert.False(icon.activeSelf));
+        Assert.All(coins.Concat(Icons(landed, "Ticket")), icon => Assert.False(icon.activeSelf));
+        FlyALandedCoinFromElsewhere(g, landed, coins);
 
+        // The icons waiting keep nothing of the road they flew on alive, even those a small bonus leaves unused.
+        var made = Icons(landed, "Currency").Concat(Icons(landed, "Ticket")).ToHashSet();
+        var road = ThisRoadsCanvas();
+        g.Pass(10);
+        g.Finish();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(road.IsAlive, "the first road's canvas is still alive");
+
+        // The same bonus on a later road flies the same icons again.
+        AllController.exp[g.Character] = 0;
+        AllController.ticketNumber = 0;
+        g.Pass(500);
+        g.Finish();
+        Assert.Equal(6, AllController.ticketNumber);
+        Assert.Equal(made, Icons(landed, "Currency").Concat(Icons(landed, "Ticket")).ToHashSet());
+    }
+
+    static List<GameObject> Icons(Transform parent, string name) =>
+        Enumerable.Range(0, parent.childCount).Select(parent.GetChild).Where(t => t.name == name).Select(t => t.gameObject).ToList();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static void FlyALandedCoinFromElsewhere(BonusGame g, Transform landed, List<GameObject> coins)
+    {
+        var canvas = g.F.Canvas.transform;
+        Assert.Empty(Icons(canvas, "Currency"));
         var from = RectTransform.Create("Launch", canvas);
         from.transform.position = new System.Numerics.Vector3(200, 300, 0);
         from.transform.localScale = new System.Numerics.Vector3(2f, 2f, 1f);
         g.Menu.CreateCurrency(from.gameObject, 0);
-        var flying = Assert.Single(Icons("Currency"), icon => icon.activeSelf);
-        Assert.Equal(coins.Count, Icons("Currency").Count);
-        Assert.Same(canvas, flying.transform.parent);
+        var flying = Assert.Single(Icons(canvas, "Currency"));
+        Assert.Contains(flying, coins);
+        Assert.True(flying.activeInHierarchy);
         Assert.Equal(from.transform.lossyScale, flying.transform.lossyScale);
         var offset = (flying.transform.position - from.transform.position) / Rollway.Ui.Animations.CanvasUnit(flying.transform);
         Assert.InRange(offset.X, -8.05f, 7.05f);
         Assert.InRange(offset.Y, -8.05f, 7.05f);
         Assert.Equal(MathF.Round(offset.X), offset.X, 1);
-
-        Assert.True(g.F.Host.StepUntil(() => !flying.activeSelf, 30 * 3));
-        Assert.Equal(1, g.Menu.GetCurrenciesHittingBar() + g.Menu.GetCurrenciesRotatingBar());
+        Assert.True(g.F.Host.StepUntil(() => flying.transform.parent == landed && !flying.activeSelf, 30 * 3));
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference ThisRoadsCanvas() => new(GameObject.Find("Canvas")!);
 
     /// <summary>
     /// The program stopped at every state of the bonus: the save file then holds either the road just passed

@@ -44,7 +44,10 @@ public sealed class SoundSystem
     }
 
     /// <summary>The engine's sound system, made (silent, self-mixing, without events) when the host set none.</summary>
-    public static SoundSystem Of(Engine engine) => engine.Services.GetOrAdd(() => new SoundSystem(engine));
+    // Looked up before it is made, so that asking for it (every one-shot does) costs nothing.
+    public static SoundSystem Of(Engine engine) => engine.Services.Get<SoundSystem>() ?? Make(engine);
+
+    static SoundSystem Make(Engine engine) => engine.Services.GetOrAdd(() => new SoundSystem(engine));
 
     /// <summary>Told the path of every one-shot the game plays (for tools and tests that watch what is heard).</summary>
     public event Action<string>? OneShotPlayed;

@@ -11,12 +11,21 @@ public static class Application
         get
         {
             var dir = ResolveDataDirectory();
-            try { Directory.CreateDirectory(dir); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Cannot create the data folder {dir}: {e.Message}");
-            }
+            EnsureFolder(dir);
             return dir;
+        }
+    }
+
+    /// <summary>Creates the data folder when it is missing; one that cannot be made is told, never thrown.</summary>
+    public static void EnsureFolder(string dir)
+    {
+        try
+        {
+            if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot create the data folder {dir}: {e.Message}");
         }
     }
 

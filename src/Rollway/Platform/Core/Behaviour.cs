@@ -94,7 +94,7 @@ public abstract class Behaviour : Component
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine != null) Engine.Current.Routines.Stop(routine);
+        if (routine is { } handle) Engine.Current.Routines.Stop(handle);
     }
 
     public void StopAllCoroutines() => Engine.Current.Routines.StopAll(this);

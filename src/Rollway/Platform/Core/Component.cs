@@ -36,5 +36,8 @@ public abstract class Component
     }
 
     internal virtual void ResetForCopy() { }
+
+    /// <summary>The object was moved under another parent: what was kept about the old one must go with it.</summary>
+    internal virtual void OnParentChanged() { }
     internal virtual void InternalDestroy() { }
 }

@@ -1,28 +1,22 @@
-using System.Collections;
-
 namespace Rollway.Platform.Core;
 
-/// <summary>A running timed routine, owned by a behaviour; it ends with its owner.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A handle on a timed routine, owned by a behaviour; the routine ends with its owner. A handle kept after
+/// its routine ended stays ended: it never reaches a later routine.
+/// </summary>
+public readonly struct Coroutine
 {
-    internal readonly Behaviour owner;
-    internal readonly List<IEnumerator> stack = new(2);
-    internal bool done;
-    internal WaitKind wait;
-    internal double resumeAt;
-    internal Func<bool>? condition;
-    internal bool conditionValue;
-    internal Coroutine? waitFor;
-    // The frame the routine was started in: its first step ran then, so that frame's pass skips it.
-    internal int startFrame;
+    readonly RoutineRecord? record;
+    readonly int generation;
 
-    internal Coroutine(Behaviour owner, IEnumerator routine)
+    internal Coroutine(RoutineRecord record)
     {
-        this.owner = owner;
-        stack.Add(routine);
+        this.record = record;
+        generation = record.generation;
     }
 
-    public bool IsDone => done;
+    public bool IsDone => record == null || record.generation != generation || record.done;
 
-    internal enum WaitKind { None, Frame, Scaled, Realtime, Condition, Routine }
+    /// <summary>The record while this handle's routine runs.</summary>
+    internal RoutineRecord? Running => IsDone ? null : record;
 }

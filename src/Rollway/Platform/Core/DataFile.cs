@@ -18,12 +18,52 @@ public static class DataFile
     /// </summary>
     public static Outcome TryRead(string path, int maxBytes, out byte[] bytes, out string problem)
     {
-        bytes = [];
+        byte[] buffer = [];
+        var outcome = TryRead(path, maxBytes, ref buffer, out int length, out problem);
+        bytes = outcome == Outcome.Read ? buffer.AsSpan(0, length).ToArray() : [];
+        return outcome;
+    }
+
+    /// <summary>
+    /// The same reading into a buffer of the caller's, kept from one read to the next and grown when the
+    /// file needs more: the bytes read are its first <paramref name="length"/>.
+    /// </summary>
+    public static Outcome TryRead(string path, int maxBytes, ref byte[] buffer, out int length, out string problem)
+    {
+        length = 0;
         problem = "";
-        FileInfo info;
+        var looked = Look(path);
         try
         {
-            info = new FileInfo(path);
+            return TryRead(looked, path, maxBytes, ref buffer, out length, out problem);
+        }
+        finally
+        {
+            lastLooked = looked;
+        }
+    }
+
+    // The file last looked at: a file read again and again (the new save read back, under the same name
+    // every time) is looked at again through it, at no cost.
+    static FileInfo? lastLooked;
+
+    static FileInfo Look(string path)
+    {
+        var info = Interlocked.Exchange(ref lastLooked, null);
+        if (info != null && string.Equals(info.ToString(), path, StringComparison.Ordinal))
+        {
+            info.Refresh();
+            return info;
+        }
+        return new FileInfo(path);
+    }
+
+    static Outcome TryRead(FileInfo info, string path, int maxBytes, ref byte[] buffer, out int length, out string problem)
+    {
+        length = 0;
+        problem = "";
+        try
+        {
             if (Directory.Exists(path))
             {
                 problem = "it is a folder, not a file";
@@ -65,18 +105,21 @@ public static class DataFile
 
         try
         {
-            using var stream = new FileStream(path, new FileStreamOptions { Mode = FileMode.Open, Access = FileAccess.Read, Share = FileShare.ReadWrite, BufferSize = 0 });
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             // Never more than the limit and one byte, whatever the file claimed when it was looked at; the
-            // buffer is as long as the file said, and grows only if it has grown since.
-            var buffer = new byte[(int)Math.Min(info.Length, maxBytes) + 1];
+            // buffer holds at least what the file said, and grows only if it has grown since.
+            int said = (int)Math.Min(info.Length, maxBytes) + 1;
+            if (buffer.Length < said) buffer = new byte[said];
+            int room = Math.Min(buffer.Length, maxBytes + 1);
             int total = 0, n;
-            while ((n = stream.Read(buffer, total, buffer.Length - total)) > 0)
+            while ((n = RandomAccess.Read(handle, buffer.AsSpan(total, room - total), total)) > 0)
             {
                 total += n;
-                if (total == buffer.Length)
+                if (total == room)
                 {
-                    if (buffer.Length > maxBytes) break;
-                    Array.Resize(ref buffer, Math.Min(buffer.Length * 2, maxBytes + 1));
+                    if (room > maxBytes) break;
+                    room = Math.Min(room * 2, maxBytes + 1);
+                    Array.Resize(ref buffer, room);
                 }
             }
             if (total > maxBytes)
@@ -84,7 +127,7 @@ public static class DataFile
                 problem = $"it is longer than the {maxBytes} bytes it may have";
                 return Outcome.TooLarge;
             }
-            bytes = buffer.AsSpan(0, total).ToArray();
+            length = total;
             return Outcome.Read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -98,31 +141,53 @@ public static class DataFile
     /// Writes the bytes to a new file of this process beside the path, flushed to the disk, then renames it
     /// over the path. The rename replaces whatever was at the path (a link included) without following it.
     /// A check given runs on the written file before the rename; one that throws leaves the path as it was.
-    /// Throws what the file system throws; the temporary file is removed on failure.
+    /// Throws what the file system throws; the temporary file, when it was made, is removed on failure.
     /// </summary>
     public static void WriteReplacing(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeReplace = null)
     {
-        var temporary = TemporaryPath(path);
+        var temporary = TakeTemporaryPath(path);
+        bool created = false;
         try
         {
-            using (var stream = new FileStream(temporary, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 }))
+            // A new file only: creating fails on anything already there, a link included, which is left be.
+            using (var handle = File.OpenHandle(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                created = true;
+                RandomAccess.Write(handle, bytes, 0);
+                RandomAccess.FlushToDisk(handle);
             }
             beforeReplace?.Invoke(temporary);
             File.Move(temporary, path, overwrite: true);
         }
         catch
         {
-            TryDelete(temporary);
+            if (created) TryDelete(temporary);
             throw;
+        }
+        // Renamed away, the name is free again for the next write of the same path.
+        lock (freeTemporaries)
+        {
+            if (freeTemporaries.Count >= MaxFreeTemporaries) freeTemporaries.Clear();
+            freeTemporaries[path] = temporary;
         }
     }
 
     /// <summary>A name beside the path that no other writer, in this process or another, uses.</summary>
     public static string TemporaryPath(string path)
         => $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+
+    // Names made by TemporaryPath whose files were renamed away: each serves its path's next write, so that
+    // a file written again and again (the save, many times a minute) needs no new name each time. A name
+    // is taken out while its write runs, and a write that failed gives its name up.
+    const int MaxFreeTemporaries = 32;
+    static readonly Dictionary<string, string> freeTemporaries = new(MaxFreeTemporaries);
+
+    static string TakeTemporaryPath(string path)
+    {
+        lock (freeTemporaries)
+            if (freeTemporaries.Remove(path, out var free)) return free;
+        return TemporaryPath(path);
+    }
 
     /// <summary>Moves a file, link or folder out of the way under a name not yet taken: path.bad, path.bad-2, ...</summary>
     public static string SetAside(string path, string suffix)

@@ -2,29 +2,45 @@ using System.Collections;
 
 namespace Rollway.Platform.Core;
 
-/// <summary>Steps every running routine once per frame, after the every-frame hooks.</summary>
+/// <summary>
+/// Steps every running routine once per frame, after the every-frame hooks. The records of ended routines
+/// are kept for the next ones, so that starting a routine costs nothing but the routine itself.
+/// </summary>
 internal sealed class RoutineScheduler(Engine engine)
 {
     const double TimeEpsilon = 1e-6;
-    readonly List<Coroutine> running = new(64);
+    readonly List<RoutineRecord> running = new(64);
+    readonly Stack<RoutineRecord> spare = new(64);
 
     public int Count => running.Count;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var c = new Coroutine(owner, routine) { startFrame = engine.Clock.frameCount };
+        var c = spare.Count > 0 ? spare.Pop() : new RoutineRecord();
+        c.generation++;
+        c.owner = owner;
+        c.done = false;
+        c.wait = RoutineRecord.WaitKind.None;
+        c.startFrame = engine.Clock.frameCount;
+        c.stack.Add(routine);
+        var handle = new Coroutine(c);
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
             // An inactive object cannot run routines.
             c.done = true;
-            return c;
+            Release(c);
+            return handle;
         }
         Advance(c);
-        if (!c.done) running.Add(c);
-        return c;
+        if (c.done) Release(c);
+        else running.Add(c);
+        return handle;
     }
 
-    public void Stop(Coroutine c) => c.done = true;
+    public void Stop(Coroutine handle)
+    {
+        if (handle.Running is { } c) c.done = true;
+    }
 
     public void StopAll(Behaviour owner)
     {
@@ -53,23 +69,43 @@ internal sealed class RoutineScheduler(Engine engine)
             }
             if (Ready(c)) Advance(c);
         }
-        running.RemoveAll(static c => c.done);
+        // Ended routines leave the list (in order) and their records wait for the next start.
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c.done) Release(c);
+            else running[kept++] = c;
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
-    bool Ready(Coroutine c)
+    // A routine stopped before its end is told so, when it is one made to run again.
+    void Release(RoutineRecord c)
+    {
+        for (int i = c.stack.Count - 1; i >= 0; i--)
+            if (c.stack[i] is ReusableRoutine r) r.Abandon();
+        c.stack.Clear();
+        c.condition = null;
+        c.waitFor = default;
+        c.owner = null!;
+        spare.Push(c);
+    }
+
+    bool Ready(RoutineRecord c)
     {
         var clock = engine.Clock;
         switch (c.wait)
         {
-            case Coroutine.WaitKind.Scaled: return clock.time + TimeEpsilon >= c.resumeAt;
-            case Coroutine.WaitKind.Realtime: return clock.unscaledTime + TimeEpsilon >= c.resumeAt;
-            case Coroutine.WaitKind.Condition: return c.condition!() == c.conditionValue;
-            case Coroutine.WaitKind.Routine: return c.waitFor!.done;
+            case RoutineRecord.WaitKind.Scaled: return clock.time + TimeEpsilon >= c.resumeAt;
+            case RoutineRecord.WaitKind.Realtime: return clock.unscaledTime + TimeEpsilon >= c.resumeAt;
+            case RoutineRecord.WaitKind.Condition: return c.condition!() == c.conditionValue;
+            case RoutineRecord.WaitKind.Routine: return c.waitFor.IsDone;
             default: return true;
         }
     }
 
-    void Advance(Coroutine c)
+    void Advance(RoutineRecord c)
     {
         while (true)
         {
@@ -92,28 +128,28 @@ internal sealed class RoutineScheduler(Engine engine)
                 c.stack.RemoveAt(c.stack.Count - 1);
                 continue;
             }
-            c.wait = Coroutine.WaitKind.Frame;
+            c.wait = RoutineRecord.WaitKind.Frame;
             switch (top.Current)
             {
                 case null:
                     return;
                 case WaitForSeconds w:
-                    c.wait = Coroutine.WaitKind.Scaled;
+                    c.wait = RoutineRecord.WaitKind.Scaled;
                     c.resumeAt = engine.Clock.time + w.seconds;
                     return;
                 case WaitForSecondsRealtime w:
-                    c.wait = Coroutine.WaitKind.Realtime;
+                    c.wait = RoutineRecord.WaitKind.Realtime;
                     c.resumeAt = engine.Clock.unscaledTime + w.seconds;
                     return;
                 case WaitUntil w:
                     if (w.predicate()) continue;
-                    c.wait = Coroutine.WaitKind.Condition;
+                    c.wait = RoutineRecord.WaitKind.Condition;
                     c.condition = w.predicate;
                     c.conditionValue = true;
                     return;
                 case WaitWhile w:
                     if (!w.predicate()) continue;
-                    c.wait = Coroutine.WaitKind.Condition;
+                    c.wait = RoutineRecord.WaitKind.Condition;
                     c.condition = w.predicate;
                     c.conditionValue = false;
                     return;
@@ -121,8 +157,8 @@ internal sealed class RoutineScheduler(Engine engine)
                     c.stack.Add(nested);
                     continue;
                 case Coroutine other:
-                    if (other.done) continue;
-                    c.wait = Coroutine.WaitKind.Routine;
+                    if (other.IsDone) continue;
+                    c.wait = RoutineRecord.WaitKind.Routine;
                     c.waitFor = other;
                     return;
                 default:
@@ -131,5 +167,13 @@ internal sealed class RoutineScheduler(Engine engine)
         }
     }
 
-    public void Clear() => running.Clear();
+    public void Clear()
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            running[i].done = true;
+            Release(running[i]);
+        }
+        running.Clear();
+    }
 }

@@ -94,6 +94,8 @@ public sealed class Transform : Component
         if (newParent != null) newParent.children.Add(this);
         else Engine.Current.AddRoot(this);
         MarkDirty();
+        var components = gameObject.components;
+        for (int i = 0; i < components.Count; i++) components[i].OnParentChanged();
 
         if (worldPositionStays)
         {

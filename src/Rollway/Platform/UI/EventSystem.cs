@@ -91,6 +91,9 @@ public sealed class EventSystem : Behaviour
                 results.Add(new RaycastResult(g.gameObject, g, canvas));
             }
         }
+        // The lists only serve this call: kept filled, they would keep a scene left since alive.
+        canvases.Clear();
+        items.Clear();
     }
 
     /// <summary>The nearest object from <paramref name="start"/> upwards with an enabled handler of the kind.</summary>

@@ -93,6 +93,13 @@ public sealed class RectTransform : Component
     Transform? parentOfCache;
     RectTransform? parentRectCache;
 
+    // An object moved out of its scene (to wait for later use) must not keep its old parent, and that scene, alive.
+    internal override void OnParentChanged()
+    {
+        parentOfCache = null;
+        parentRectCache = null;
+    }
+
     public int GetSiblingIndex() => transform.GetSiblingIndex();
     public void SetSiblingIndex(int index) => transform.SetSiblingIndex(index);
     public void SetAsLastSibling() => transform.SetAsLastSibling();
