@@ -38,7 +38,10 @@ public sealed class DemoPlayer : Behaviour
     DemoSettings? playing;
     float readyAt;
 
-    protected override void Start() => current = this;
+    protected override void Start()
+    {
+        if (settings != null) current = this;
+    }
 
     protected override void OnDestroy()
     {

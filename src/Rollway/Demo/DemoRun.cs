@@ -31,6 +31,8 @@ public sealed class DemoRun
             runStart = Time.unscaledTime;
             photoStage = 0;
             photoAfter = demo.Random.Chance(demo.Settings.photoRate) ? demo.Random.Range(2f, 12f) : -1f;
+            // Each run looks its own distance ahead for pads: a road lost once is not lost the same way again.
+            if (scene.autopilot != null) scene.autopilot.lookAhead = demo.Random.Range(30f, 60f);
         }
         bool jumping = motion.GetJumping() || motion.GetPlayerJumpCreated();
         if (photoAfter >= 0f && photoStage == 0 && !jumping && motion.GetTransitionDone() && Time.unscaledTime - runStart >= photoAfter)

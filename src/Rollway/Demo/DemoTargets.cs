@@ -10,7 +10,7 @@ namespace Rollway.Demo;
 /// </summary>
 public sealed class DemoTargets
 {
-    readonly List<RaycastResult> hits = new(16);
+    readonly List<RaycastResult> hits = new(64);
 
     /// <summary>The screen point to press the object at; false when a player could not press it now.</summary>
     public bool PointOf(GameObject? target, out Vector2 point)

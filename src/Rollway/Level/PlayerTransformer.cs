@@ -24,7 +24,10 @@ public static class PlayerTransformer
     {
         playerFollower ??= GameObject.Find(SceneObjects.PlayerFollower);
         var follower = playerFollower?.GetComponent<SplineFollower>();
-        if (follower == null || CharacterModels.Find(charac)?.Height is not { } y) return;
+        if (follower == null || RoadHeight(charac) is not { } y) return;
         follower.offset = new Vector2(0, y);
     }
+
+    /// <summary>The follower's height on the road for a character rolling without its ball; null when it keeps the ball's.</summary>
+    public static float? RoadHeight(int charac) => CharacterModels.Find(charac)?.Height;
 }

@@ -39,7 +39,14 @@ public static class ResourcePaths
     public const string CharacterSpritePrefix = "CharSprites/SPR_char";
 
     public static string Character(int index) => CharacterPrefix + Number(index);
-    public static string CharacterSprite(int index) => CharacterSpritePrefix + Number(index);
+    public static string CharacterSprite(int index)
+    {
+        if ((uint)index >= (uint)characterSprites.Length) return CharacterSpritePrefix + Number(index);
+        return characterSprites[index] ??= CharacterSpritePrefix + Number(index);
+    }
+
+    // The shop's cards and the menus look their pictures up every time they show: each path is made once.
+    static readonly string?[] characterSprites = new string?[256];
     public static string Fence(int mainWorld, int model) => FencePrefix + Number(mainWorld) + "_" + Number(model);
     public static string RoadMaterial(int world) => RoadMaterialPrefix + Number(world);
     public static string TunnelMaterial(int world) => TunnelMaterialPrefix + Number(world);

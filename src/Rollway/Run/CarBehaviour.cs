@@ -580,6 +580,8 @@ public class CarBehaviour : Behaviour
     public float GetCamZ() => camZ;
     public bool GetJumping() => jumping;
     public bool GetTransitionDone() => transitionDone;
+    /// <summary>The follower's height above the road where the ball rolls.</summary>
+    public float GetRoadOffset() => playerSplineOffset.Y;
     public bool GetMoving() => moving;
     public bool GetPlayerJumpCreated() => playerJumpCreated;
     public GameObject? GetPlayerJump() => playerJump;

@@ -115,8 +115,9 @@ public class PlayerEffects : Behaviour
     // Seven rays from behind the model's last place to ahead of its place now, tried from the middle out.
     void Sweep()
     {
-        var p = transform.position;
-        var l = lastPosition;
+        var lift = CatchLift();
+        var p = transform.position + lift;
+        var l = lastPosition + lift;
         var right = transform.right * halfSize;
         var forward = transform.forward * halfSize;
         var back = forward * -0.5f;
@@ -142,11 +143,24 @@ public class PlayerEffects : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// From the model up to where the ball would roll. A character at its level cap rides the road at a
+    /// height of its own, as much as 0.22 below the ball's, but the pads are caught on the ball's path, so
+    /// that every character meets the same pads (their boxes are about 0.27 deep either side of their middle).
+    /// </summary>
+    Vector3 CatchLift()
+    {
+        int c = AllController.GetChosenCharacter();
+        if (carBehaviour == null || !PlayerModelController.IsMax(c) || PlayerTransformer.RoadHeight(c) is not { } own) return Vector3.Zero;
+        return carBehaviour.transform.up * (carBehaviour.GetRoadOffset() - own);
+    }
+
     void HyperspeedSweep()
     {
+        var lift = CatchLift();
         var forward = transform.forward * halfSize;
-        var from = lastPosition - forward * 0.5f;
-        var to = transform.position + forward * 2.5f;
+        var from = lastPosition + lift - forward * 0.5f;
+        var to = transform.position + lift + forward * 2.5f;
         var d = to - from;
         float length = d.Length();
         if (length <= 0f) return;

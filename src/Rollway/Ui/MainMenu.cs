@@ -148,6 +148,8 @@ public partial class MainMenu : Behaviour
         TakeNeighbours();
         ticketTemplate = Resources.Load<GameObject>(TicketTemplatePath);
         currencyTemplate = Resources.Load<GameObject>(CurrencyTemplatePath);
+        // The icons fly as children of the menu: room for them now, not a grown list mid-bonus.
+        transform.EnsureChildCapacity(transform.childCount + flyingIcons.Capacity);
         InitiateMenuVariables();
         if (ticketsBar?.GetComponent<Image>() is { } tb) ticketsBarOriginalColor = tb.color;
         if (currencyBar?.GetComponent<Image>() is { } cb) currencyBarOriginalColor = cb.color;

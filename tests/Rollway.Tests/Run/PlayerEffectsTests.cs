@@ -125,6 +125,37 @@ public sealed class PlayerEffectsTests
         Assert.True(s.Motion.GetHyperspeed() > 10f);
     }
 
+    [Theory]
+    [InlineData(2)] // rides the road where the ball rolls
+    [InlineData(72)] // the F Car: 0.22 lower at its cap
+    [InlineData(32)] // the Cone: 0.21 higher at its cap
+    public void APadOnTheRoadJustAheadIsCaughtWhateverHeightTheCappedCharacterRidesAt(int character)
+    {
+        Rollway.State.DebugKeys.PlayedCharacter = character;
+        Rollway.State.DebugKeys.PlayedAtCap = true;
+        try
+        {
+            using var s = new StillLevel();
+            // The character's own height on the road, as its run gives it.
+            PlayerTransformer.PositionY(null, character);
+            s.Host.Step(2);
+            var follower = GameObject.Find("Player Follower")!.GetComponent<SplineFollower>()!;
+            Assert.Equal(PlayerTransformer.RoadHeight(character) ?? s.Motion.GetRoadOffset(), follower.offset.Y);
+            // A pad where the road puts pads, 0.4 ahead of the model and in its lane.
+            var pad = s.Pads()[0];
+            var positioner = pad.gameObject.GetComponent<SplinePositioner>()!;
+            positioner.offset = new Vector2(follower.offset.X, positioner.offset.Y);
+            positioner.SetPercent(follower.GetPercent() + 0.4 / s.Level.GetRoadLength());
+            s.Host.Step();
+            Assert.Equal(1, s.Effects!.GetBoostCounter());
+        }
+        finally
+        {
+            Rollway.State.DebugKeys.PlayedCharacter = -1;
+            Rollway.State.DebugKeys.PlayedAtCap = false;
+        }
+    }
+
     [Fact]
     public void TheSweepCatchesAPadJustAheadAndOnlyOnce()
     {

@@ -274,6 +274,40 @@ public sealed class BonusTests
         Assert.Equal(made, Icons(landed, "Currency").Concat(Icons(landed, "Ticket")).ToHashSet());
     }
 
+    /// <summary>
+    /// A bonus played again on a later road, six level-ups and the coins included, makes nothing new in any
+    /// frame but the one that writes the save (the file system's handles), and the shop's cards it refreshes
+    /// make nothing either.
+    /// </summary>
+    [Fact]
+    public void ABonusPlayedAgainAllocatesOnlyInTheFrameThatWritesTheSave()
+    {
+        using var g = new BonusGame(OfRarity(0), 0, 500);
+        g.Finish();
+        // The same counts again: every number's text was made by the first bonus.
+        (AllController.exp[g.Character], AllController.scoreNumber, AllController.ticketNumber) = (0, 0, 0);
+        g.Pass(500);
+        g.StepUntilMode(100);
+        g.F.Sounds.EnsureCapacity(g.F.Sounds.Count + 1000); // the fixture's own record of the sounds played
+        var allocating = new List<string>();
+        for (int frame = 0; frame < 30 * 30 && (g.Mode != 13 || g.Menu.GetCurrenciesMoving() != 0); frame++)
+        {
+            int mode = g.Mode, level = g.Level;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            g.F.Host.Step();
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool save = mode == 21 && g.Mode != 21;
+            if (made != 0 && !save) allocating.Add($"state {mode}, level {level} to {g.Level}: {made} B");
+        }
+        Assert.Equal((13, 7), (g.Mode, g.Level));
+        Assert.Empty(allocating);
+
+        var shop = g.F.Canvas.GetComponent<CharacterMenu>()!;
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        shop.UpdateAllCharButtonsValues();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
+    }
+
     static List<GameObject> Icons(Transform parent, string name) =>
         Enumerable.Range(0, parent.childCount).Select(parent.GetChild).Where(t => t.name == name).Select(t => t.gameObject).ToList();
 

@@ -42,6 +42,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Room for this many children, so that adding them later makes nothing new.</summary>
+    public void EnsureChildCapacity(int count) => children.EnsureCapacity(count);
+
     public IReadOnlyList<Transform> Children => children;
 
     public int GetSiblingIndex() => parentRef == null ? Engine.Current.RootIndex(this) : parentRef.children.IndexOf(this);

@@ -15,10 +15,21 @@ public sealed class EventSystem : Behaviour
     // The pointer devices of this frame (the Input class shares its name with the input namespace).
     static InputState Devices => Engine.Current.Input;
 
-    /// <summary>The engine's current event system, kept per engine so that a fresh engine starts without one.</summary>
+    /// <summary>
+    /// The engine's current event system, kept per engine so that a fresh engine starts without one, and the
+    /// pointer's press in progress: a scene load brings a new event system in the middle of a tap, and the
+    /// press begun on something that outlives the load (an ad's close button) still ends in its click.
+    /// </summary>
     sealed class Slot
     {
         public EventSystem? system;
+        public readonly PointerEventData pointer = new();
+        public bool pointerDown;
+        public Vector2 lastPosition;
+        // Scratch lists of the raycasts, grown once for the biggest interface rather than once a scene.
+        public readonly List<Canvas> canvases = new(8);
+        public readonly List<CanvasItem> items = new(2048);
+        public readonly List<RaycastResult> hits = new(64);
     }
 
     static Slot CurrentSlot => Engine.Current.Services.GetOrAdd(static () => new Slot());
@@ -26,12 +37,11 @@ public sealed class EventSystem : Behaviour
     /// <summary>Pixels at the 1920-pixel reference height the pointer must move before a drag starts.</summary>
     public int pixelDragThreshold = 20;
 
-    readonly PointerEventData pointer = new();
-    readonly List<Canvas> canvases = new(8);
-    readonly List<CanvasItem> items = new(256);
-    readonly List<RaycastResult> hits = new(16);
-    bool pointerDown;
-    Vector2 lastPosition;
+    static Slot slot => CurrentSlot;
+    static PointerEventData pointer => slot.pointer;
+    static List<Canvas> canvases => slot.canvases;
+    static List<CanvasItem> items => slot.items;
+    static List<RaycastResult> hits => slot.hits;
 
     /// <summary>The event system of the running scene (the last enabled one).</summary>
     public static EventSystem? current
@@ -158,11 +168,11 @@ public sealed class EventSystem : Behaviour
             released = Devices.GetMouseButtonUp(0);
             held = Devices.GetMouseButton(0);
         }
-        if (pointerDown && !held && !released) released = true;
+        if (slot.pointerDown && !held && !released) released = true;
 
-        if (pressed && !pointerDown) Press(pos);
-        else if (pointerDown) Move(pos);
-        if (released && pointerDown) Release(pos);
+        if (pressed && !slot.pointerDown) Press(pos);
+        else if (slot.pointerDown) Move(pos);
+        if (released && slot.pointerDown) Release(pos);
 
         var wheel = Devices.mouseScrollDelta;
         if (wheel != Vector2.Zero && Devices.Touches.Count == 0)
@@ -181,8 +191,8 @@ public sealed class EventSystem : Behaviour
     {
         pointer.Reset();
         pointer.position = pointer.pressPosition = pos;
-        lastPosition = pos;
-        pointerDown = true;
+        slot.lastPosition = pos;
+        slot.pointerDown = true;
         RaycastAll(pos, hits);
         var hit = hits.Count > 0 ? hits[0].gameObject : null;
         pointer.pointerPressRaycast = pointer.pointerCurrentRaycast = hit;
@@ -199,9 +209,9 @@ public sealed class EventSystem : Behaviour
 
     void Move(Vector2 pos)
     {
-        pointer.delta = pos - lastPosition;
+        pointer.delta = pos - slot.lastPosition;
         pointer.position = pos;
-        lastPosition = pos;
+        slot.lastPosition = pos;
         if (pointer.pointerDrag == null) return;
         if (!pointer.dragging)
         {
@@ -222,7 +232,7 @@ public sealed class EventSystem : Behaviour
     void Release(Vector2 pos)
     {
         pointer.position = pos;
-        pointerDown = false;
+        slot.pointerDown = false;
         RaycastAll(pos, hits);
         var hit = hits.Count > 0 ? hits[0].gameObject : null;
         pointer.pointerCurrentRaycast = hit;

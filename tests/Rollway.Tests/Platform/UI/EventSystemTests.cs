@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Platform.Core;
+using Rollway.Platform.Input;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.UI;
 namespace Rollway.Tests.Platform.UI;
@@ -107,6 +108,33 @@ public class EventSystemTests
         host.Step(2);
         Assert.Equal(2, calls.Count);
         Assert.Equal(button.colors.disabledColor, img.stateTint);
+    }
+
+    [Fact]
+    public void ATapOnAButtonThatOutlivesASceneLoadInTheMiddleOfItStillClicks()
+    {
+        var host = new HeadlessHost(width: 540, height: 960);
+        // Each scene brings its own event system; the button's canvas survives the loads, as the ads' does.
+        host.RegisterScene("A", () => new GameObject("EventSystem").AddComponent<EventSystem>());
+        host.RegisterScene("B", () => new GameObject("EventSystem").AddComponent<EventSystem>());
+        host.LoadScene("A");
+        var canvas = UiFixture.Canvas();
+        GameObject.DontDestroyOnLoad(canvas.gameObject);
+        var button = UiFixture.Image("Close", canvas.transform, Vector2.Zero, new Vector2(200, 200)).gameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        host.Step();
+
+        // The finger goes down, and a new scene comes in at the end of that frame...
+        host.Script(i =>
+        {
+            i.AddTouch(new Touch { fingerId = 0, position = Middle, phase = TouchPhase.Began });
+            SceneManager.LoadScene("B");
+        });
+        // ...and the finger comes up on the new scene's event system.
+        host.Script(i => i.AddTouch(new Touch { fingerId = 0, position = Middle, phase = TouchPhase.Ended }));
+        host.Step(3);
+        Assert.Equal(1, clicks);
     }
 
     [Fact]
