@@ -1,6 +1,7 @@
 using Rollway.Ads;
 using Rollway.Platform.Core;
 using Rollway.Platform.Services;
+using Rollway.State;
 using Rollway.Tests.Fixtures;
 using Rollway.Tests.State;
 using Rollway.Ui;
@@ -55,18 +56,58 @@ public sealed class AdGame : IDisposable
 
     public List<string> EventNames => analytics.events.Select(e => e.name).ToList();
 
-    /// <summary>Steps frames, giving other threads a moment between them, until the condition holds.</summary>
-    public bool StepUntilReal(Func<bool> condition, int milliseconds = 15000)
+    /// <summary>
+    /// Steps frames, giving other threads a moment between them, until the condition holds; fails naming the
+    /// wait and the state of the game, its ads and the thread pool when it never does.
+    /// </summary>
+    public void StepUntilReal(string what, Func<bool> condition, int milliseconds = 15000)
     {
-        var deadline = Environment.TickCount64 + milliseconds;
+        var started = Environment.TickCount64;
+        var deadline = started + milliseconds;
+        int frames = 0;
         while (Environment.TickCount64 < deadline)
         {
-            if (condition()) return true;
+            if (condition()) return;
             host.Step();
+            frames++;
             Thread.Sleep(1);
         }
-        return condition();
+        if (condition()) return;
+        Assert.Fail($"Waited {Environment.TickCount64 - started} ms and {frames} frames for {what}.\n{Describe()}");
     }
+
+    /// <summary>The game's and the ads' state, for a failed wait.</summary>
+    public string Describe()
+    {
+        var text = new System.Text.StringBuilder();
+        var shower = GameObject.Find("GameController")?.GetComponent<AdsShower>();
+        var overlay = GameObject.Find(LocalAdOverlay.ObjectName)?.GetComponent<LocalAdOverlay>();
+        ThreadPool.GetAvailableThreads(out int workers, out int ports);
+        ThreadPool.GetMinThreads(out int minWorkers, out _);
+        text.Append($"frame {Time.frameCount}, timeScale {Time.timeScale}, level {AllController.levelNumber}, ")
+            .Append($"levelTotalScore {AllController.levelTotalScore}, levelsPlayedWithoutAds {AllController.levelsPlayedWithoutAds}, ")
+            .Append($"showAds {AllController.showAds}\n")
+            .Append($"overlay: {(overlay == null ? "none" : $"current {overlay.Current?.GetType().Name ?? "none"}, elapsed {overlay.Elapsed:0.00}")}\n");
+        if (shower == null) text.Append("no ad wrapper\n");
+        else
+        {
+            text.Append($"interstitial {AdState(shower.interstitial)}, video {AdState(shower.rewardBasedVideo)}, ")
+                .Append($"flags rewarded {shower.rewardedTrigger} closed {shower.closeInterstitialTrigger} notLoaded {shower.interstitialNotLoadedTrigger}, ")
+                .Append($"levelCompleted {shower.levelCompleted}, rewardedType {shower.rewardedType}\n");
+        }
+        text.Append($"thread pool: {ThreadPool.ThreadCount} threads, {ThreadPool.PendingWorkItemCount} pending, {ThreadPool.CompletedWorkItemCount} completed, ")
+            .Append($"{workers} workers / {ports} ports available, min {minWorkers}; process threads {System.Diagnostics.Process.GetCurrentProcess().Threads.Count}\n")
+            .Append($"events: {string.Join(", ", EventNames)}\n")
+            .Append("log: ").Append(string.Join(" | ", game.LogLines.TakeLast(12)));
+        return text.ToString();
+    }
+
+    static string AdState(object? ad) => ad switch
+    {
+        null => "null",
+        LocalFullScreenAd local => local.CurrentState.ToString(),
+        _ => ad.GetType().Name,
+    };
 
     public void Dispose()
     {

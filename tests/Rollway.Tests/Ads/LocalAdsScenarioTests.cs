@@ -39,7 +39,7 @@ public sealed class LocalAdsScenarioTests : IDisposable
     public void APassedLevelShowsTheInterstitialAndGoesOnAfterItsCloseAndASkipVideoWatchedToTheEndPays()
     {
         game.Boot(service, service.Settings);
-        Assert.True(game.StepUntilReal(() => service.RewardedVideo.IsLoaded() && AdGame.Shower.interstitial!.IsLoaded()));
+        game.StepUntilReal("the first video and interstitial to load", () => service.RewardedVideo.IsLoaded() && AdGame.Shower.interstitial!.IsLoaded());
         AllController.levelNumber = 4;
         AllController.levelsPlayedWithoutAds = 3;
         PassLevel();
@@ -48,9 +48,9 @@ public sealed class LocalAdsScenarioTests : IDisposable
         game.host.StepSeconds(3.1f);
         Assert.Equal(4, AllController.levelNumber);
         Press(Overlay.InterstitialCloseButton);
-        Assert.True(game.StepUntilReal(() => AllController.levelNumber == 5));
+        game.StepUntilReal("level 5 after the interstitial closed", () => AllController.levelNumber == 5);
         Assert.Equal(["levelPassed", "interstitialShown", "interstitialClosed"], game.EventNames);
-        Assert.True(game.StepUntilReal(() => AdGame.Shower.interstitial!.IsLoaded())); // the next one is ready
+        game.StepUntilReal("the next interstitial to load", () => AdGame.Shower.interstitial!.IsLoaded());
 
         game.host.Step(4);
         AllController.levelTotalScore = -1;
@@ -58,10 +58,10 @@ public sealed class LocalAdsScenarioTests : IDisposable
         Assert.IsType<LocalRewardedVideoAd>(Overlay.Current);
         game.host.StepSeconds(service.Settings.rewardedVideoSeconds + 0.1f);
         Press(Overlay.VideoCloseButton);
-        Assert.True(game.StepUntilReal(() => AllController.levelNumber == 6));
+        game.StepUntilReal("level 6 after the skip video paid", () => AllController.levelNumber == 6);
         Assert.Equal(-2, AllController.levelTotalScore);
         Assert.Equal(["rewardedShown", "rewardedCompleted"], game.EventNames.Skip(3));
-        Assert.True(game.StepUntilReal(() => service.RewardedVideo.IsLoaded()));
+        game.StepUntilReal("the next video to load", () => service.RewardedVideo.IsLoaded());
     }
 
     // The main menu of the level on screen, its opening animations done: where the back key quits.
@@ -76,12 +76,12 @@ public sealed class LocalAdsScenarioTests : IDisposable
     public void TheBackKeyBelongsToAFullScreenAdWhileItIsOnScreen()
     {
         game.Boot(service, service.Settings);
-        Assert.True(game.StepUntilReal(() => AdGame.Shower.interstitial!.IsLoaded()));
+        game.StepUntilReal("the first interstitial to load", () => AdGame.Shower.interstitial!.IsLoaded());
         // On the main menu with its animations done, the back key quits the game...
         AllController.wheelsPlayed = 1; // past the first wheel, the level opens on the main menu
         AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME;
         GameObject.Find("GameController")!.GetComponent<AllController>()!.LevelIncrease(0);
-        Assert.True(game.StepUntilReal(MainMenuReady));
+        game.StepUntilReal("the main menu of level 0", MainMenuReady);
         AllController.levelNumber = 4;
         AllController.levelsPlayedWithoutAds = 3;
         PassLevel();
@@ -93,7 +93,7 @@ public sealed class LocalAdsScenarioTests : IDisposable
         AllController.levelTotalScore = AllController.NO_PENDING_OUTCOME; // the next level opens on its main menu too
         Press(Overlay.InterstitialCloseButton);
         Assert.Null(Overlay.Current);
-        Assert.True(game.StepUntilReal(() => AllController.levelNumber == 5 && MainMenuReady()));
+        game.StepUntilReal("the main menu of level 5", () => AllController.levelNumber == 5 && MainMenuReady());
         game.host.Back();
         game.host.Step(2);
         Assert.True(Application.quitRequested);
