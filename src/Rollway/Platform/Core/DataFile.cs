@@ -8,6 +8,11 @@ namespace Rollway.Platform.Core;
 /// </summary>
 public static class DataFile
 {
+    // The runtime makes each file handle it opens through a cache of the handle's type that it holds only
+    // weakly: after every collection, the first file opened pays for that cache again (224 bytes). The type's
+    // constructor, held here, keeps the cache alive, so that opening a file costs only its handle.
+    static readonly System.Reflection.ConstructorInfo? handleTypeKept = typeof(Microsoft.Win32.SafeHandles.SafeFileHandle).GetConstructor(Type.EmptyTypes);
+
     /// <summary>What reading found at a path.</summary>
     public enum Outcome { Read, Missing, NotAFile, TooLarge, Unreadable }
 
