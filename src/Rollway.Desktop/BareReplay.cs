@@ -31,19 +31,7 @@ sealed unsafe class BareReplay : IDisposable
 
     public BareReplay()
     {
-        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        Set("sunDir", Vector3.Normalize(new Vector3(0.3f, -1, 0.4f)));
-        Set("sunColor", Vector3.One);
-        Set("ambient", new Vector3(0.45f, 0.45f, 0.5f));
-        Set("skyTop", new Vector3(0.3f, 0.55f, 0.95f));
-        Set("skyHorizon", new Vector3(1f, 0.85f, 0.7f));
-        Set("skyGround", new Vector3(0.85f, 0.72f, 0.6f));
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), new Vector2(60, 200), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lit"), 1f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogFromSky"), 1f, ShaderUniformDataType.Float);
+        (shader, material) = BareLitShader.Load(Vector3.Normalize(new Vector3(0.3f, -1, 0.4f)));
     }
 
     /// <summary>Triangles of the frame kept, every copy counted.</summary>
@@ -117,7 +105,7 @@ sealed unsafe class BareReplay : IDisposable
         }
     }
 
-    void Set(string name, Vector3 v) => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), v, ShaderUniformDataType.Vec3);
+    void Set(string name, Vector3 v) => BareLitShader.SetVector(shader, name, v);
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }

@@ -173,19 +173,7 @@ static unsafe class RenderBench
         public BareLoop(Mesh[] meshes, RenderTexture2D target)
         {
             this.target = target;
-            shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-            material = Raylib.LoadMaterialDefault();
-            material.Shader = shader;
-            Set("sunDir", GlSpace.Point(Vector3.Transform(Vector3.UnitZ, QuaternionMath.Euler(50, -30, 0))));
-            Set("sunColor", Vector3.One);
-            Set("ambient", new Vector3(0.45f, 0.45f, 0.5f));
-            Set("skyTop", new Vector3(0.3f, 0.55f, 0.95f));
-            Set("skyHorizon", new Vector3(1f, 0.85f, 0.7f));
-            Set("skyGround", new Vector3(0.85f, 0.72f, 0.6f));
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), new Vector2(60, 200), ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lit"), 1f, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogFromSky"), 1f, ShaderUniformDataType.Float);
+            (shader, material) = BareLitShader.Load(GlSpace.Point(Vector3.Transform(Vector3.UnitZ, QuaternionMath.Euler(50, -30, 0))));
             var camPos = new Vector3(0, 42, -34);
             Set("viewPos", GlSpace.Point(camPos));
             for (int k = 0; k < Kinds; k++)
@@ -208,7 +196,7 @@ static unsafe class RenderBench
             };
         }
 
-        void Set(string name, Vector3 v) => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), v, ShaderUniformDataType.Vec3);
+        void Set(string name, Vector3 v) => BareLitShader.SetVector(shader, name, v);
 
         public void Frame()
         {
