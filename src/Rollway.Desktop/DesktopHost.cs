@@ -97,6 +97,7 @@ static class DesktopHost
         renderer.SceneScale = options.RenderScale ?? 1f;
         int frame = 0;
         int menuFrame = -1;
+        double menuShownAt = 0;
         int smokeFrames = options.Frames > 0 ? options.Frames : 120;
         int exitCode = 0;
         var clock = Stopwatch.StartNew();
@@ -217,6 +218,7 @@ static class DesktopHost
                 {
                     FreshProcesses.Ready();
                     menuFrame = frame;
+                    menuShownAt = clock.Elapsed.TotalSeconds;
                 }
                 // The road behind the menu is built over the next few frames.
                 var level = GameObject.Find(Rollway.Names.SceneObjects.EventSystem)?.GetComponent<Rollway.Level.LevelStart>();
@@ -224,7 +226,7 @@ static class DesktopHost
                 {
                     FreshProcesses.Report(("first level build work ms", level.GetBuildMilliseconds()),
                         ("of it collecting ms", level.GetCollectionMilliseconds()), ("main menu frame", menuFrame),
-                        ("start to level built ms", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds),
+                        ("main menu to level built ms", (clock.Elapsed.TotalSeconds - menuShownAt) * 1000),
                         ("methods compiled", System.Runtime.JitInfo.GetCompiledMethodCount()),
                         ("compiling ms", System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds));
                     break;
