@@ -5,8 +5,11 @@ namespace Rollway.Desktop;
 /// <summary>The game's textures on the graphics card, uploaded once and again only after they change.</summary>
 sealed unsafe class TextureCache : IDisposable
 {
-    readonly Dictionary<int, (int version, int w, int h, Texture2D tex, int lastUsed)> uploaded = new();
-    readonly List<int> stale = new();
+    // Sized for every texture of a level and its menus: a texture first drawn mid-run is then noted
+    // without the table growing.
+    const int Room = 256;
+    readonly Dictionary<int, (int version, int w, int h, Texture2D tex, int lastUsed)> uploaded = new(Room);
+    readonly List<int> stale = new(Room);
 
     int frame;
 
