@@ -43,6 +43,7 @@ static class DesktopHost
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        NativeBindings.BindInBackground();
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         if (remembers && window.x is int wx && window.y is int wy && !options.Fullscreen) Raylib.SetWindowPosition(wx, wy);

@@ -1,3 +1,4 @@
+using Rollway.Level;
 using Rollway.Platform.Core;
 using Rollway.Run;
 using Rollway.State;
@@ -10,7 +11,8 @@ public sealed class RunAllocationTests
     /// <summary>
     /// The busiest roads, played by the autopilot from the game's start as the level benchmark plays them:
     /// once the ball has rolled a second, no frame allocates, through the catches, the full gauge, the
-    /// road-end jump and its landing (road 52 and 60 are won, 243 lost), up to the frame that ends the level.
+    /// road-end jump and its landing or fall (52 and 60 are won, 243 lost), up to the level's end (whose
+    /// frame records the result and starts the next scene or the fade).
     /// </summary>
     [Theory]
     [InlineData(52)]
@@ -28,6 +30,7 @@ public sealed class RunAllocationTests
             GameBoot.Start(host);
             CarBehaviour? car = null;
             Assert.True(host.StepUntil(() => (car = GameObject.FindObjectOfType<CarBehaviour>()) != null && car.GetMoving(), 30 * 60), "the run did not begin");
+            var road = GameObject.FindObjectOfType<LevelStart>()!;
             host.Step(30);
             var allocating = new List<(int frame, long bytes)>(64);
             int frames = 0;
@@ -37,8 +40,7 @@ public sealed class RunAllocationTests
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                // The frame that ends the level loads the next scene: that one is not a run frame.
-                if (car!.gameObject.IsDestroyed || !car.GetMoving()) break;
+                if (car!.gameObject.IsDestroyed || !car.GetMoving() || !road.GetLevelInitialized()) break;
                 frames++;
                 jumped |= car.GetPlayerJumpCreated();
                 if (bytes > 0 && allocating.Count < allocating.Capacity) allocating.Add((frames, bytes));
