@@ -43,6 +43,7 @@ static class DesktopHost
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        NativeBindings.BindInBackground();
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         if (remembers && window.x is int wx && window.y is int wy && !options.Fullscreen) Raylib.SetWindowPosition(wx, wy);
@@ -58,6 +59,7 @@ static class DesktopHost
         engine.Services.Set<ICameraRenderer>(renderer);
         using var pictures = new ModelPictures(renderer);
         engine.Services.Set<IModelPictureRenderer>(pictures);
+        engine.FrameEnded += pictures.ReleaseIdle;
         using var analytics = new LocalAnalyticsService(Application.persistentDataPath);
         engine.Services.Set<IAnalyticsService>(analytics);
         using var ads = DesktopAds.Plug(engine);

@@ -64,8 +64,6 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     readonly Dictionary<(int id, int sub), Uploaded> uploaded = new();
     readonly Dictionary<int, (int version, Vector3 center, float radius)> bounds = new();
     readonly Dictionary<int, (RenderTexture2D target, int w, int h, int lastUsed)> targets = new();
-    readonly List<(int, int)> staleMeshes = new();
-    readonly List<int> staleTargets = new();
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
     readonly List<Canvas> canvases = new();
@@ -901,22 +899,19 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     /// <summary>Frees meshes and targets not drawn for a while, so level after level does not pile them up.</summary>
     void Evict(int unusedFrames)
     {
-        staleMeshes.Clear();
+        // Entries leave while the tables are walked (which a dictionary allows): no list of them is made,
+        // however many a level change left behind.
         foreach (var (key, e) in uploaded)
-            if (frame - e.lastUsed > unusedFrames) staleMeshes.Add(key);
-        foreach (var key in staleMeshes)
         {
-            var e = uploaded[key];
+            if (frame - e.lastUsed <= unusedFrames) continue;
             if (e.mesh.VaoId != 0) Raylib.UnloadMesh(e.mesh);
             uploaded.Remove(key);
             bounds.Remove(key.Item1);
         }
-        staleTargets.Clear();
         foreach (var (id, e) in targets)
-            if (frame - e.lastUsed > unusedFrames) staleTargets.Add(id);
-        foreach (var id in staleTargets)
         {
-            Raylib.UnloadRenderTexture(targets[id].target);
+            if (frame - e.lastUsed <= unusedFrames) continue;
+            Raylib.UnloadRenderTexture(e.target);
             targets.Remove(id);
         }
         textures.Evict(unusedFrames);
