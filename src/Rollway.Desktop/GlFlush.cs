@@ -4,27 +4,28 @@ namespace Rollway.Desktop;
 /// <summary>
 /// glFlush as Raylib's own loader found it: hands the commands given so far to the driver, so that a software
 /// rasteriser starts on them while the rest of the frame is still being issued. Does nothing where the
-/// pointer cannot be found.
+/// loader's pointer is not exported, or not loaded yet (before the window opens).
 /// </summary>
 static unsafe class GlFlush
 {
-    static readonly delegate* unmanaged<void> flush = Find();
+    /// <summary>Where the loader keeps the function's address, or null.</summary>
+    static readonly IntPtr* slot = Find();
 
-    static delegate* unmanaged<void> Find()
+    static IntPtr* Find()
     {
         try
         {
             var lib = NativeLibrary.Load("raylib", typeof(GlFlush).Assembly, null);
-            if (!NativeLibrary.TryGetExport(lib, "glad_glFlush", out var slot)) return null;
-            return (delegate* unmanaged<void>)*(IntPtr*)slot;
+            return NativeLibrary.TryGetExport(lib, "glad_glFlush", out var address) ? (IntPtr*)address : null;
         }
         catch (DllNotFoundException) { return null; }
     }
 
-    public static bool Available => flush != null;
+    public static bool Available => slot != null && *slot != IntPtr.Zero;
 
     public static void Now()
     {
-        if (flush != null) flush();
+        if (!Available) return;
+        ((delegate* unmanaged<void>)*slot)();
     }
 }
