@@ -33,7 +33,7 @@ static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         // A player's window opens as it was left; runs for pictures and scripts keep the sizes they ask for.
-        bool remembers = options.SmokePath == null && options.ScriptPath == null && options.BenchLevel == null;
+        bool remembers = options.SmokePath == null && options.ScriptPath == null && options.BenchLevel == null && !options.BenchStart;
         var window = remembers ? WindowSettings.Load(Application.persistentDataPath) : new WindowSettings();
         if (options.SizeGiven || !remembers) (window.width, window.height) = (options.Width, options.Height);
         Raylib.InitWindow(window.width, window.height, "Rollway");
@@ -96,6 +96,8 @@ static class DesktopHost
         bool autoScale = options.RenderScale == null && options.SmokePath == null && script == null;
         renderer.SceneScale = options.RenderScale ?? 1f;
         int frame = 0;
+        int menuFrame = -1;
+        double menuShownAt = 0;
         int smokeFrames = options.Frames > 0 ? options.Frames : 120;
         int exitCode = 0;
         var clock = Stopwatch.StartNew();
@@ -210,6 +212,33 @@ static class DesktopHost
                 continue;
             }
 
+            if (options.BenchStart)
+            {
+                if (menuFrame < 0 && MainMenuShown())
+                {
+                    FreshProcesses.Ready();
+                    menuFrame = frame;
+                    menuShownAt = clock.Elapsed.TotalSeconds;
+                }
+                // The road behind the menu is built over the next few frames.
+                var level = GameObject.Find(Rollway.Names.SceneObjects.EventSystem)?.GetComponent<Rollway.Level.LevelStart>();
+                if (menuFrame >= 0 && level != null && level.GetLevelInitialized())
+                {
+                    FreshProcesses.Report(("first level build work ms", level.GetBuildMilliseconds()),
+                        ("of it collecting ms", level.GetCollectionMilliseconds()), ("main menu frame", menuFrame),
+                        ("main menu to level built ms", (clock.Elapsed.TotalSeconds - menuShownAt) * 1000),
+                        ("methods compiled", System.Runtime.JitInfo.GetCompiledMethodCount()),
+                        ("compiling ms", System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds));
+                    break;
+                }
+                if (clock.Elapsed.TotalSeconds > 60)
+                {
+                    Console.Error.WriteLine("rollway: the main menu did not show within a minute");
+                    exitCode = 1;
+                    break;
+                }
+            }
+
             if (shot) SaveScreenshot(target, Screenshots.NewPicturePath());
             if (script != null)
             {
@@ -233,6 +262,14 @@ static class DesktopHost
         if (remembers) window.Save(Application.persistentDataPath);
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>The main menu is on screen with its bonus counting over (a new game opens its first prize wheel over it).</summary>
+    static bool MainMenuShown()
+    {
+        var canvas = GameObject.Find(Rollway.Names.SceneObjects.Canvas);
+        return canvas?.GetComponent<Rollway.Ui.Menus>() is { } menus && menus.GetMainMenuActive()
+            && canvas.GetComponent<Rollway.Ui.MainMenu>() is { } main && main.GetBonusMode() >= 11;
     }
 
     // The play area's alpha is what blending left in its render target, not transparency: it is drawn

@@ -16,6 +16,8 @@ public sealed record DesktopOptions
     public float Volume { get; init; } = 1f;
     /// <summary>The level (from 0) to time with the autopilot, or null to play.</summary>
     public int? BenchLevel { get; init; }
+    /// <summary>Whether the program reports its start to the main menu and exits (one measurement of --bench-start).</summary>
+    public bool BenchStart { get; init; }
     /// <summary>The share of the play area's resolution the 3D scene is drawn at, or null to choose it from the frame times.</summary>
     public float? RenderScale { get; init; }
 }

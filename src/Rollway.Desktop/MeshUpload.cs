@@ -6,7 +6,7 @@ namespace Rollway.Desktop;
 /// A sub-mesh of the game on the graphics card: only the vertices it uses, with 16-bit indices so that
 /// vertices shared inside a face are transformed once; larger sub-meshes are expanded triangle by triangle.
 /// </summary>
-static class MeshUpload
+static unsafe class MeshUpload
 {
     [ThreadStatic] static int[]? remapBuffer;
 
@@ -43,6 +43,13 @@ static class MeshUpload
         else
             for (int i = 0; i < n; i++) Put(mesh, i, tris[i], v, nr, c, hasNormals, hasColors);
         Raylib_cs.Raylib.UploadMesh(ref rl, false);
+        // The card has its own copy; drawing reads only the vertex array object and whether indices exist.
+        Raylib_cs.Raylib.MemFree(rl.Vertices);
+        Raylib_cs.Raylib.MemFree(rl.Normals);
+        Raylib_cs.Raylib.MemFree(rl.Colors);
+        rl.Vertices = null;
+        rl.Normals = null;
+        rl.Colors = null;
         return rl;
     }
 

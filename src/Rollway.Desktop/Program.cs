@@ -37,6 +37,9 @@ public static class Program
         var adsFill = new Option<float?>("--ads-fill") { Description = "Share of ad loads that succeed, from 0 to 1 (over the ads.json setting)." };
         var benchRender = new Option<bool>("--bench-render") { Description = "Measure the renderer's frames per second (with --frames: frames timed) and exit." };
         var benchLevel = new Option<int?>("--bench-level") { Description = "Play level N (from 0) with the autopilot, uncapped, time its frames (with --frames: frames timed, 600 by default), print the figures and exit." };
+        var benchFirstBuild = new Option<int?>("--bench-first-build") { Description = "Time the first level build of level N (from 0) in fresh processes of this program (with --launches: how many, 10 by default), print the median and spread and exit." };
+        var benchStart = new Option<bool>("--bench-start") { Description = "Time the start of this program to its main menu, with the build of its first level, in fresh processes (with --launches: how many, 10 by default), print the median and spread and exit." };
+        var launches = new Option<int>("--launches") { Description = "With --bench-first-build or --bench-start: fresh processes timed.", DefaultValueFactory = _ => 10 };
         var renderScale = new Option<float?>("--render-scale") { Description = "Draw the 3D scene at this share of the play area's resolution, from 0.5 to 1 (by default it is lowered by itself in large windows when frames take too long)." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
         var volume = new Option<float?>("--volume") { Description = "Sound volume from 0 (silent) to 1 (full, the default)." };
@@ -57,7 +60,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, demoSeed, adsFill, benchRender, benchLevel, renderScale, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, demoSeed, adsFill, benchRender, benchLevel, benchFirstBuild, benchStart, launches, renderScale, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -73,6 +76,11 @@ public static class Program
             int? benchRoad = parse.GetValue(benchLevel);
             if (benchRoad is < 0 or > Rollway.State.AllController.MAX_LEVEL)
                 errors.Add($"--bench-level must be a level from 0 to {Rollway.State.AllController.MAX_LEVEL}.");
+            int? firstBuild = parse.GetValue(benchFirstBuild);
+            if (firstBuild is < 0 or > Rollway.State.AllController.MAX_LEVEL)
+                errors.Add($"--bench-first-build must be a level from 0 to {Rollway.State.AllController.MAX_LEVEL}.");
+            int processes = parse.GetValue(launches);
+            if (processes is < 1 or > 1000) errors.Add("--launches must be between 1 and 1000.");
             int? road = parse.GetValue(level);
             if (road is not null and not (>= 1 and <= Rollway.State.AllController.MAX_LEVEL + 1))
                 errors.Add($"--level must be a road number from 1 to {Rollway.State.AllController.MAX_LEVEL + 1}.");
@@ -94,9 +102,11 @@ public static class Program
             if (soundPath != null && parse.GetValue(outFile) == null) errors.Add("--render-sound needs --out <file.wav>.");
             if (soundPath != null && !(renderSeconds > 0f && renderSeconds <= 600f)) errors.Add("--seconds must be more than 0 and at most 600.");
             var dir = parse.GetValue(dataDir);
-            // The benchmark plays a level through: it keeps the player's save out of it.
+            // The benchmarks play or build levels: they keep the player's save out of it (the start one
+            // opens a new game each time).
             string? benchDir = null;
-            if (dir == null && benchRoad != null) dir = benchDir = Path.Combine(Path.GetTempPath(), "rollway-bench-" + Environment.ProcessId);
+            bool startBench = parse.GetValue(benchStart);
+            if (dir == null && (benchRoad != null || firstBuild != null || startBench)) dir = benchDir = Path.Combine(Path.GetTempPath(), "rollway-bench-" + Environment.ProcessId);
             if (dir != null)
             {
                 try
@@ -151,6 +161,7 @@ public static class Program
                 // The smoke test pictures the showcase scene, or with --autoplay a level being played.
                 Volume = vol ?? 1f,
                 BenchLevel = benchRoad,
+                BenchStart = startBench,
                 RenderScale = scale3d,
                 Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name
                     : parse.GetValue(showcase) ? Rollway.Content.ShowcaseScene.Name : "",
@@ -169,7 +180,9 @@ public static class Program
             Rollway.Run.RunAutoplay.Enabled = !demo && ((parse.GetValue(smoke) != null && pass == null) || benchRoad != null);
             DesktopAds.FillOverride = fill;
             if (parse.GetValue(benchRender)) return RenderBench.Run(n);
-            int code = DesktopHost.Run(options);
+            int code = firstBuild != null ? FirstBuildBench.Run(firstBuild.Value, processes)
+                : startBench ? FreshProcesses.Run(processes, "start to the main menu", () => DesktopHost.Run(options), "start to main menu ms")
+                : DesktopHost.Run(options);
             if (benchDir != null)
             {
                 try { Directory.Delete(benchDir, true); }

@@ -163,8 +163,24 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         foreach (var cam in cameras)
             if (cam.targetTexture != null) DrawIntoTexture(cam);
         DrawScaledScene(width, height);
-        if (frame % 300 == 0) Evict();
+        if (Engine.Current.ScenesLoaded != scenesSeen)
+        {
+            scenesSeen = Engine.Current.ScenesLoaded;
+            sceneEvictFrame = frame + SceneSettleFrames;
+        }
+        if (frame == sceneEvictFrame)
+        {
+            // What the last scene left on the card goes once the new one has drawn for a while, and the
+            // native heap gives its freed pages back.
+            Evict(SceneSettleFrames);
+            NativeHeap.Trim();
+        }
+        else if (frame % 300 == 0) Evict(300);
     }
+
+    const int SceneSettleFrames = 30;
+    int scenesSeen = -1;
+    int sceneEvictFrame = -1;
 
     /// <summary>
     /// At a scene scale below 1, draws the first screen camera's background, scene and veil into the smaller
@@ -795,11 +811,11 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     }
 
     /// <summary>Frees meshes and targets not drawn for a while, so level after level does not pile them up.</summary>
-    void Evict()
+    void Evict(int unusedFrames)
     {
         staleMeshes.Clear();
         foreach (var (key, e) in uploaded)
-            if (frame - e.lastUsed > 300) staleMeshes.Add(key);
+            if (frame - e.lastUsed > unusedFrames) staleMeshes.Add(key);
         foreach (var key in staleMeshes)
         {
             var e = uploaded[key];
@@ -809,13 +825,13 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         }
         staleTargets.Clear();
         foreach (var (id, e) in targets)
-            if (frame - e.lastUsed > 300) staleTargets.Add(id);
+            if (frame - e.lastUsed > unusedFrames) staleTargets.Add(id);
         foreach (var id in staleTargets)
         {
             Raylib.UnloadRenderTexture(targets[id].target);
             targets.Remove(id);
         }
-        textures.Evict(300);
+        textures.Evict(unusedFrames);
     }
 
     // ---- helpers ----

@@ -28,82 +28,83 @@ public static class FenceTransformer
 
     static readonly Vector3 Y180 = new(0, 180, 0);
 
-    // Per main world: fence 0, fence 1, then ornaments 10..13.
-    static readonly FenceRecipe[,] recipes =
-    {
-        { // Japanese
+    // Per main world: fence 0, fence 1, then ornaments 10..13. Arrays of arrays rather than one
+    // two-dimensional array: the latter sets each element through a helper compiled at run time.
+    static readonly FenceRecipe[][] recipes =
+    [
+        [ // Japanese
             R(0.95f, Lateral.Fence, 0, true, 0, Y180, Yaw.Fixed, Recolour.Own),
             R(0.5f, Lateral.Centre, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own, factor: true),
             R(0, Lateral.Lane, 0, false, -0.13f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(0, Lateral.Lane, 0, false, -0.13f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(0, Lateral.Lane, 0, false, -0.13f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(0, Lateral.Lane, 0, false, -0.13f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
-        },
-        { // Natural
+        ],
+        [ // Natural
             R(0.35f, Lateral.Fence, -0.1f, false, -0.1f, Vector3.Zero, Yaw.OriPlus, Recolour.Children),
             R(0.8f, Lateral.Fence, 0.25f, true, 0, Y180, Yaw.Fixed, Recolour.Own),
             R(1.1f, Lateral.Lane, 0, true, 0.05f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1.1f, Lateral.Lane, 0, true, 0.05f, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
             R(1.1f, Lateral.Lane, 0, true, 0.05f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1.1f, Lateral.Lane, 0, true, 0.05f, Vector3.Zero, Yaw.OriPlus, Recolour.Own),
-        },
-        { // Ice
+        ],
+        [ // Ice
             R(1f, Lateral.Fence, 0.05f, true, 0, Y180, Yaw.Fixed, Recolour.Own),
             R(0.85f, Lateral.Centre, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
             R(1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
             R(1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(0.6f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own, factor: true),
-        },
-        { // Racing
+        ],
+        [ // Racing
             R(1f, Lateral.Fence, 0, true, 0.05f, Y180, Yaw.Fixed, Recolour.Own),
             R(1f, Lateral.Fence, 0.45f, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
             R(1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriPlus, Recolour.Own),
             R(1.2f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
-        },
-        { // Desert
+        ],
+        [ // Desert
             R(new Vector3(1f, 1f, 1.05f), Lateral.Fence, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(0.6f, Lateral.Fence, 0.45f, true, 0, Vector3.Zero, Yaw.OriPlus, Recolour.Own, factor: true),
             R(1.2f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1.2f, Lateral.Lane, 0, true, 0.02f, Vector3.Zero, Yaw.OriPlus, Recolour.Own),
             R(1.2f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1.2f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
-        },
-        { // Aquatic
+        ],
+        [ // Aquatic
             R(1f, Lateral.Fence, 0.05f, true, 0, Y180, Yaw.Fixed, Recolour.Own),
             R(0.9f, Lateral.Fence, 0.4f, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Slots, slots: 1),
             R(1.1f, Lateral.Lane, 0, true, 0.03f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1.1f, Lateral.Lane, 0, true, 0.03f, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
             R(1.1f, Lateral.Lane, 0, true, 0.03f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1.1f, Lateral.Lane, 0, true, 0.03f, Vector3.Zero, Yaw.OriPlus, Recolour.Own),
-        },
-        { // Dark
+        ],
+        [ // Dark
             R(new Vector3(1f, 1.1f, 1f), Lateral.Fence, 0, true, 0, Y180, Yaw.Fixed, Recolour.Own),
             R(1f, Lateral.Fence, 0.4f, true, 0, Vector3.Zero, Yaw.OriPlus, Recolour.Slots, slots: 1),
             R(1.15f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
             R(1.15f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1.15f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
             R(1.15f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
-        },
-        { // Jungle
+        ],
+        [ // Jungle
             R(1f, Lateral.Fence, 0.05f, true, 0, Y180, Yaw.Fixed, Recolour.Own),
             R(0.85f, Lateral.Centre, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1.2f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriPlus, Recolour.Own),
             R(1.2f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(1.2f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own),
             R(1.2f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriPlus, Recolour.Own),
-        },
-        { // Toy
+        ],
+        [ // Toy
             R(1f, Lateral.Fence, 0, true, 0, Y180, Yaw.Fixed, Recolour.Children),
             R(0.85f, Lateral.Centre, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             R(0.7f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own, factor: true),
             R(0.7f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.Own, factor: true),
             R(0.7f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own, factor: true),
             R(0.7f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Fixed, Recolour.Own, factor: true),
-        },
-        { // Futuristic
+        ],
+        [ // Futuristic
             R(1f, Lateral.Fence, 0, true, 0, Y180, Yaw.Fixed, Recolour.Own),
             R(0.85f, Lateral.Centre, 0, false, 1.2f, Vector3.Zero, Yaw.Fixed, Recolour.Own),
             // Neon worlds glow in their tunnel colour; the small ornaments keep their own accents to stay readable.
@@ -111,8 +112,8 @@ public static class FenceTransformer
             R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Random, Recolour.None),
             R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.OriMinus, Recolour.None),
             R(1.1f, Lateral.Lane, 0, true, 0, Vector3.Zero, Yaw.Random, Recolour.None),
-        },
-    };
+        ],
+    ];
 
     static int Column(int ex) => ex switch { 0 => 0, 1 => 1, 10 => 2, 11 => 3, 12 => 4, 13 => 5, _ => -1 };
 
@@ -121,7 +122,7 @@ public static class FenceTransformer
     {
         int c = Column(ex);
         if (c < 0 || mainWorld < 0 || mainWorld > 9) { recipe = default; return false; }
-        recipe = recipes[mainWorld, c];
+        recipe = recipes[mainWorld][c];
         return true;
     }
 

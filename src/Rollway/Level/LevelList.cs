@@ -163,7 +163,7 @@ public sealed class LevelList : Behaviour
             levelParts = found - 1;
             Array.Resize(ref result, found);
         }
-        Array.Sort(result);
+        SmallSort.Sort(result);
         return result;
     }
 

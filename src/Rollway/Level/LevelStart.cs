@@ -70,6 +70,10 @@ public class LevelStart : Behaviour
     internal float boostProportion;
 
     LevelPlan? plan;
+    /// <summary>Time spent building the current level so far, summed over the frames it is spread on.</summary>
+    double buildMilliseconds;
+    /// <summary>Of it, the collection that ends the build.</summary>
+    double collectionMilliseconds;
 
     protected override void Start()
     {
@@ -111,6 +115,8 @@ public class LevelStart : Behaviour
     /// <summary>Assembles the level of the plan; called by the level plan two frames after the load.</summary>
     public void GenerateLevelInParts(LevelPlan plan)
     {
+        long begin = System.Diagnostics.Stopwatch.GetTimestamp();
+        buildMilliseconds = 0;
         this.plan = plan;
         spline?.SetPlan(plan);
         EngineRandom.InitState(plan.randomSeed);
@@ -126,6 +132,7 @@ public class LevelStart : Behaviour
         StartCoroutine(WaitXSecondsThenFencePlacement(0.02f, 0f, plan.fenceAlgorythm));
         StartCoroutine(WaitXSecondsThenTurboPlacement(0.1f, plan.boostParts, plan.boostSep, plan.boostAlgorythm,
             plan.boostRegion, plan.boostProportion));
+        buildMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
     }
 
     /// <summary>Rebuilds the road with that many nodes; returns its whole length (0 while there is no road).</summary>
@@ -165,10 +172,20 @@ public class LevelStart : Behaviour
     }
 
     /// <summary>Lines the road with fences and ornaments; ends with <see cref="FencesPlaced"/>.</summary>
-    public void FencePlaceAll(int algorythm) => FencePlacement.Run(this, algorythm);
+    public void FencePlaceAll(int algorythm)
+    {
+        long begin = System.Diagnostics.Stopwatch.GetTimestamp();
+        FencePlacement.Run(this, algorythm);
+        buildMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
+    }
 
     /// <summary>Lays the pads and the goal; ends with <see cref="BoostsPlaced"/>.</summary>
-    public void BoostPlaceAll() => BoostPlacement.Run(this);
+    public void BoostPlaceAll()
+    {
+        long begin = System.Diagnostics.Stopwatch.GetTimestamp();
+        BoostPlacement.Run(this);
+        buildMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
+    }
 
     /// <summary>The fence placement has finished.</summary>
     public void FencesPlaced()
@@ -187,7 +204,9 @@ public class LevelStart : Behaviour
     void LevelComplete()
     {
         // The level's garbage goes now, while the menus still stand in front of it, not during the run.
+        long begin = System.Diagnostics.Stopwatch.GetTimestamp();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        collectionMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
         levelInitialized = true;
     }
 
@@ -252,6 +271,10 @@ public class LevelStart : Behaviour
     public int GetWorld() => world;
     public float GetRoadLength() => roadLength;
     public bool GetLevelInitialized() => levelInitialized;
+    /// <summary>The work of building the level (the road, the roadside, the pads and goal and the collection after them), without the frames in between.</summary>
+    public double GetBuildMilliseconds() => buildMilliseconds;
+    /// <summary>The part of <see cref="GetBuildMilliseconds"/> spent in the collection at its end.</summary>
+    public double GetCollectionMilliseconds() => collectionMilliseconds;
     public void SetLevelInitialized(bool value) => levelInitialized = value;
 
     public bool GetTrackGenerated() => trackGenerated;

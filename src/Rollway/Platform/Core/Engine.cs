@@ -64,6 +64,9 @@ public sealed class Engine
     public IReadOnlyList<Transform> Roots => roots;
     public string ActiveSceneName { get; private set; } = "";
 
+    /// <summary>Scenes loaded so far: a change tells the renderer that what it keeps for the last one can go.</summary>
+    public int ScenesLoaded { get; private set; }
+
     /// <summary>Called after each frame's after-update hooks, before destruction; the desktop draws here.</summary>
     public event Action? FrameEnded;
 
@@ -387,6 +390,7 @@ public sealed class Engine
         }
         startQueue.RemoveAll(static b => b.destroyed);
         ActiveSceneName = sceneName;
+        ScenesLoaded++;
         BeginBatch();
         try { Scenes.Build(sceneName); }
         finally { EndBatch(); }

@@ -228,7 +228,7 @@ public sealed class RoadMesh : SplineUser
         if (vertexRing.Length < tv.Length) vertexRing = new int[tv.Length];
         var ts = new List<float>(16);
         foreach (var v in tv) ts.Add((v.Z - minZ) / zLen);
-        ts.Sort();
+        SmallSort.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(ts));
         var distinct = new List<float>(16);
         foreach (var t in ts)
             if (distinct.Count == 0 || t - distinct[^1] > 1e-5f) distinct.Add(t);
@@ -237,7 +237,7 @@ public sealed class RoadMesh : SplineUser
         for (int v = 0; v < tv.Length; v++)
         {
             float t = (tv[v].Z - minZ) / zLen;
-            int idx = Array.BinarySearch(ringT, t);
+            int idx = SmallSort.BinarySearch(ringT, t);
             if (idx < 0)
             {
                 idx = ~idx;

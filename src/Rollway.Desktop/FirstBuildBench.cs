@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Runtime;
+using Rollway.Content.Roadside;
+using Rollway.Content.Worlds;
+using Rollway.Level;
+using Rollway.Platform.Core;
+using Rollway.Platform.Rendering;
+namespace Rollway.Desktop;
+
+/// <summary>
+/// The first level built in a process, as this program is built (published ahead of time or not): its
+/// plan, the road and its meshes, fences, ornaments, pads and goal, in a scene holding only what builds a
+/// level. The engine and the content's registration are ready beforehand, as they are by the time the
+/// game makes its first level; nothing else of the game has run, so every piece of code the build uses
+/// runs for the first time. Each figure comes from a fresh process of this same program.
+/// </summary>
+static class FirstBuildBench
+{
+    public static int Run(int level, int launches) =>
+        FreshProcesses.Run(launches, "first build of level " + level, () => Once(level));
+
+    static int Once(int level)
+    {
+        var host = new HeadlessHost();
+        WorldContent.Register();
+        RoadsideContent.Register();
+        LevelStart start = null!;
+        host.RegisterScene("Level", () =>
+        {
+            var eventSystem = new GameObject("EventSystem");
+            eventSystem.AddComponent<LevelList>();
+            start = eventSystem.AddComponent<LevelStart>();
+            new GameObject("Spline").AddComponent<RoadGenerator>();
+            new GameObject("Boosts");
+            new GameObject("Ornaments");
+            new GameObject("Sun").AddComponent<Light>();
+        });
+        EngineRandom.InitState(1);
+        host.LoadScene("Level");
+        host.Step();
+        var list = host.FindComponent<LevelList>("EventSystem")!;
+
+        long methods = JitInfo.GetCompiledMethodCount();
+        var compiling = JitInfo.GetCompilationTime();
+        long begin = Stopwatch.GetTimestamp();
+        list.Generate(level);
+        bool done = host.StepUntil(start.GetLevelInitialized, 60);
+        double ms = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
+        if (!done)
+        {
+            Console.Error.WriteLine("rollway: level " + level + " did not finish building");
+            return 1;
+        }
+        // The whole time includes the few frames the build is spread over; the work alone leaves them out.
+        FreshProcesses.Report(("build ms", ms), ("build work ms", start.GetBuildMilliseconds()),
+            ("of it collecting ms", start.GetCollectionMilliseconds()),
+            ("methods compiled meanwhile", JitInfo.GetCompiledMethodCount() - methods),
+            ("compiling ms", (JitInfo.GetCompilationTime() - compiling).TotalMilliseconds));
+        return 0;
+    }
+}
