@@ -43,6 +43,7 @@ static class DesktopHost
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        NativeBindings.BindInBackground();
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(180, 320);
         if (remembers && window.x is int wx && window.y is int wy && !options.Fullscreen) Raylib.SetWindowPosition(wx, wy);
@@ -85,6 +86,17 @@ static class DesktopHost
         bool hadFocus = false;
         // The last picture went straight to the window, so the play area's texture does not hold it.
         bool targetStale = false;
+        // A picture handed to the driver but not yet shown: the next frame's logic and gathering run while a
+        // software rasteriser is still filling it in, and it is shown just before that frame draws.
+        bool pending = false;
+        void ShowPending()
+        {
+            if (!pending) return;
+            pending = false;
+            bench?.BeginPresent();
+            Raylib.EndDrawing();
+            bench?.EndPresent();
+        }
 
         RenderTexture2D target = default;
         int targetW = 0, targetH = 0;
@@ -115,6 +127,7 @@ static class DesktopHost
             hadFocus |= focused;
             if (!fixedStep && (Raylib.IsWindowMinimized() || (hadFocus && !focused)))
             {
+                ShowPending();
                 audio.Pause(true);
                 if (targetStale && targetW > 0)
                 {
@@ -171,13 +184,13 @@ static class DesktopHost
             // window's back buffer: the copy through a texture costs as much as a good part of the scene.
             bool direct = !picture && area.X == 0 && area.Y == 0 && targetW == Raylib.GetScreenWidth() && targetH == Raylib.GetScreenHeight()
                 && targetW == Raylib.GetRenderWidth() && targetH == Raylib.GetRenderHeight();
+            renderer.Prepare();
+            ShowPending();
             renderer.RenderOffScreen(targetW, targetH);
             if (direct)
             {
                 Raylib.BeginDrawing();
                 renderer.RenderScreen(targetW, targetH);
-                bench?.EndSubmission();
-                Raylib.EndDrawing();
                 targetStale = true;
             }
             else
@@ -186,18 +199,25 @@ static class DesktopHost
                 renderer.RenderScreen(targetW, targetH);
                 Raylib.EndTextureMode();
                 targetStale = false;
-                bench?.EndSubmission();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(12, 12, 18, 255));
                 DrawPlayArea(target, targetW, targetH);
-                Raylib.EndDrawing();
             }
-            double workMs = (clock.Elapsed.TotalSeconds - frameBegin) * 1000;
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Now();
+            pending = true;
+            // Shown at once when nothing runs beside the rasteriser anyway: without a way to flush, for
+            // pictures read back after the frame, and for the frames the level benchmark draws again.
+            if (!GlFlush.Available || picture || bench?.Replaying == true) ShowPending();
             int fps = Time.targetFrameRate;
+            double left = 1.0 / Math.Max(1, fps) - (clock.Elapsed.TotalSeconds - frameBegin);
+            // A frame with time to spare is shown before the wait for the frame rate's cap, not after it.
+            if (!fixedStep && fps > 0 && left > 0) ShowPending();
+            double workMs = (clock.Elapsed.TotalSeconds - frameBegin) * 1000;
             if (autoScale && scaleChooser.Add(workMs, 1000.0 / (fps > 0 ? fps : 30), targetH)) renderer.SceneScale = scaleChooser.Scale;
             if (!fixedStep && fps > 0)
             {
-                double left = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameBegin);
+                left = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameBegin);
                 if (left > 0) Raylib.WaitTime(left);
             }
             if (bench != null)
@@ -253,6 +273,7 @@ static class DesktopHost
             if (options.SmokePath == null && options.Frames > 0 && frame >= options.Frames) break;
         }
 
+        ShowPending();
         // GPU resources go before the window that owns their context.
         pictures.Dispose();
         renderer.Dispose();

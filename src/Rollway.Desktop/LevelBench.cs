@@ -33,8 +33,8 @@ sealed class LevelBench
     readonly List<double> bare = new();
     long bareTriangles;
     int replays;
-    long frameStart, marker, allocStart;
-    double logicMs, submitMs;
+    long frameStart, marker, allocStart, presentStart;
+    double logicMs, presentMs;
 
     public LevelBench(int level, int frames)
     {
@@ -57,6 +57,7 @@ sealed class LevelBench
     {
         frameStart = marker = Stopwatch.GetTimestamp();
         allocStart = GC.GetAllocatedBytesForCurrentThread();
+        presentMs = 0;
     }
 
     public void EndLogic()
@@ -66,14 +67,24 @@ sealed class LevelBench
         // after the frame's own figures are taken, below).
         if (replay != null && rolling >= WarmUp && count % ReplayEvery == ReplayEvery - 1) replay.BeginRecording();
     }
-    public void EndSubmission() => submitMs = Lap();
 
-    /// <summary>Called after the picture was shown; counts the frame if the run is on and past its warm-up.</summary>
+    /// <summary>Whether the frame being drawn is kept for the bare loop: it is shown before the loop draws.</summary>
+    public bool Replaying => replay != null && replay.Recording;
+
+    /// <summary>
+    /// Around the swap that shows a picture: this frame's own, or the previous frame's when that was left to
+    /// the rasteriser while this frame's logic ran. The present of the split is the time in it; submission is
+    /// the rest of the frame after its logic.
+    /// </summary>
+    public void BeginPresent() => presentStart = Stopwatch.GetTimestamp();
+    public void EndPresent() => presentMs += Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds;
+
+    /// <summary>Called at the end of the frame's loop; counts the frame if the run is on and past its warm-up.</summary>
     public void EndFrame(SceneRenderer renderer)
     {
-        double presentMs = Lap();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        double submitMs = frameMs - logicMs - presentMs;
         if (replay == null)
         {
             replay = new BareReplay();

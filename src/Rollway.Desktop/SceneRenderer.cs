@@ -41,6 +41,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     /// a disc as wide as the stretch, washing over half the picture; they glow through their own colour.
     /// </summary>
     const float MaxGlowRadius = 10f;
+    /// <summary>Halo sizes, as shares of half the picture's height, over which a halo fades out.</summary>
+    const float HaloFadesFrom = 0.25f, HaloGoneAt = 0.5f;
 
     struct Uploaded
     {
@@ -57,8 +59,6 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     readonly Dictionary<(int id, int sub), Uploaded> uploaded = new();
     readonly Dictionary<int, (int version, Vector3 center, float radius)> bounds = new();
     readonly Dictionary<int, (RenderTexture2D target, int w, int h, int lastUsed)> targets = new();
-    readonly List<(int, int)> staleMeshes = new();
-    readonly List<int> staleTargets = new();
     readonly List<Camera> cameras = new();
     readonly List<Light> lights = new();
     readonly List<Canvas> canvases = new();
@@ -144,13 +144,17 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Raylib.EndTextureMode();
     }
 
+    /// <summary>Whether <see cref="Prepare"/> has gathered the scene for the frame not yet drawn.</summary>
+    bool prepared;
+
     /// <summary>
-    /// The first half of a frame: gathers the scene and draws the cameras that have a target texture, so
-    /// that images showing their pictures are current this frame, and, at a scene scale below 1, the first
-    /// screen camera's scene. Call it outside any drawing, with the size of the play area.
+    /// Gathers what the next frame draws: layouts, the scene's parts, cameras and canvases. It draws
+    /// nothing into the window, so it may run while the previous picture is still being finished;
+    /// <see cref="RenderOffScreen"/> does it itself when it was not called.
     /// </summary>
-    public void RenderOffScreen(int width, int height)
+    public void Prepare()
     {
+        prepared = true;
         frame++;
         textures.NextFrame();
         DrawCalls = 0;
@@ -160,6 +164,18 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Gather(Engine.Current.Roots);
         Camera.GetAllCameras(cameras);
         Canvas.GetAllCanvases(canvases);
+    }
+
+    /// <summary>
+    /// The first half of a frame: gathers the scene (unless <see cref="Prepare"/> did) and draws the cameras
+    /// that have a target texture, so that images showing their pictures are current this frame, and, at a
+    /// scene scale below 1, the first screen camera's scene. Call it outside any drawing, with the size of
+    /// the play area.
+    /// </summary>
+    public void RenderOffScreen(int width, int height)
+    {
+        if (!prepared) Prepare();
+        prepared = false;
         foreach (var cam in cameras)
             if (cam.targetTexture != null) DrawIntoTexture(cam);
         DrawScaledScene(width, height);
@@ -442,8 +458,12 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     {
         switch (cam.clearFlags)
         {
+            case CameraClearFlags.Skybox when RenderSettings.skybox != null && !alone:
+                // The gradient comes after the opaque scene (see DrawSky) and paints every pixel nothing
+                // covers, so clearing the colour first would be a pass over the whole picture for nothing.
+                ClearDepthOnly();
+                break;
             case CameraClearFlags.Skybox when RenderSettings.skybox != null:
-                // The gradient itself comes after the opaque scene (see DrawSky).
                 Raylib.ClearBackground(ToRl(RenderSettings.skybox.secondaryColor));
                 break;
             case CameraClearFlags.Skybox:
@@ -452,16 +472,21 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
                 break;
             case CameraClearFlags.Depth:
                 if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                Rlgl.DrawRenderBatchActive();
-                // Keep the colour, clear the depth only.
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepthOnly();
                 break;
             case CameraClearFlags.Nothing:
                 if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
                 break;
         }
+    }
+
+    /// <summary>Clears the depth and keeps the colour.</summary>
+    static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     void DrawSky(Camera cam, int width, int height)
@@ -518,6 +543,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             Projection = CameraProjection.Perspective,
         };
         SetLighting();
+        shaderLit = float.NaN;
+        shaderEmission = new Vector3(float.NaN);
         SetVec3(lit, locViewPos, GlSpace.Point(camPos));
         SetColor(lit, locFogColor, RenderSettings.fogColor);
         Raylib.SetShaderValue(lit, locFogRange, RenderSettings.fog && !alone ? new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance) : new Vector2(1e9f, 2e9f), ShaderUniformDataType.Vec2);
@@ -572,6 +599,13 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             start = end;
         }
 
+        // The opaque parts go to the driver now: a software rasteriser fills them in while the effects and
+        // the interface are still being issued.
+        if (!alone)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Now();
+        }
         if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null && !alone) DrawSky(cam, width, height);
         DrawSpotCones(camPos, culling);
 
@@ -597,6 +631,10 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
+
+    /// <summary>The values last given to the lit shader's per-part uniforms (NaN: not known, set at the next part).</summary>
+    float shaderLit = float.NaN;
+    Vector3 shaderEmission = new(float.NaN);
 
     void EnsureSort(int n)
     {
@@ -642,8 +680,19 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         var c = mat.color;
         if (mat.kind != MaterialKind.Transparent) c.a = 1f;
         drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(c);
-        Raylib.SetShaderValue(lit, locLit, mat.kind == MaterialKind.Unlit ? 0f : 1f, ShaderUniformDataType.Float);
-        SetColor(lit, locEmission, mat.kind == MaterialKind.Emissive ? mat.emissionColor : Color.black);
+        // Most parts share their lighting switches: a uniform is set only when it changes.
+        float litValue = mat.kind == MaterialKind.Unlit ? 0f : 1f;
+        if (litValue != shaderLit)
+        {
+            Raylib.SetShaderValue(lit, locLit, litValue, ShaderUniformDataType.Float);
+            shaderLit = litValue;
+        }
+        var emission = mat.kind == MaterialKind.Emissive ? new Vector3(mat.emissionColor.r, mat.emissionColor.g, mat.emissionColor.b) : Vector3.Zero;
+        if (emission != shaderEmission)
+        {
+            SetVec3(lit, locEmission, emission);
+            shaderEmission = emission;
+        }
         fixed (Matrix4x4* m = instances) Raylib.DrawMeshInstanced(mesh, drawMaterial, m, count);
         if (replayThis) Replay!.Add(mesh, ToRl(c), mat.kind == MaterialKind.Transparent, instances, count);
         DrawCalls++;
@@ -733,10 +782,22 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Rlgl.SetBlendMode(BlendMode.Additive);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(textures.Get(discSource).Id);
+        var camPos = cam.transform.position;
+        var forward = cam.transform.forward;
+        float tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         for (int i = 0; i < glowCount; i++)
         {
             var (c, r, col) = glows[i];
-            Quad(GlSpace.Point(c), glRight, glUp, r * 1.15f, col * 0.5f, 0.3f);
+            float half = r * 1.15f;
+            // A halo fades out as it comes to fill a large part of the picture (a pad passing under the
+            // camera): as a wash over half the screen it shows nothing of the part, and its quad, cut by the
+            // road it stands on, leaves a straight edge.
+            float depth = Vector3.Dot(c - camPos, forward);
+            if (depth <= 0) continue;
+            float share = half / (depth * tanHalf);
+            float fade = Math.Clamp((HaloGoneAt - share) / (HaloGoneAt - HaloFadesFrom), 0f, 1f);
+            if (fade <= 0) continue;
+            Quad(GlSpace.Point(c), glRight, glUp, half, col * 0.5f, 0.3f * fade);
         }
         foreach (var ps in particleSystems)
         {
@@ -813,22 +874,19 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     /// <summary>Frees meshes and targets not drawn for a while, so level after level does not pile them up.</summary>
     void Evict(int unusedFrames)
     {
-        staleMeshes.Clear();
+        // Entries leave while the tables are walked (which a dictionary allows): no list of them is made,
+        // however many a level change left behind.
         foreach (var (key, e) in uploaded)
-            if (frame - e.lastUsed > unusedFrames) staleMeshes.Add(key);
-        foreach (var key in staleMeshes)
         {
-            var e = uploaded[key];
+            if (frame - e.lastUsed <= unusedFrames) continue;
             if (e.mesh.VaoId != 0) Raylib.UnloadMesh(e.mesh);
             uploaded.Remove(key);
             bounds.Remove(key.Item1);
         }
-        staleTargets.Clear();
         foreach (var (id, e) in targets)
-            if (frame - e.lastUsed > unusedFrames) staleTargets.Add(id);
-        foreach (var id in staleTargets)
         {
-            Raylib.UnloadRenderTexture(targets[id].target);
+            if (frame - e.lastUsed <= unusedFrames) continue;
+            Raylib.UnloadRenderTexture(e.target);
             targets.Remove(id);
         }
         textures.Evict(unusedFrames);

@@ -5,8 +5,9 @@ namespace Rollway.Desktop;
 /// <summary>The game's textures on the graphics card, uploaded once and again only after they change.</summary>
 sealed unsafe class TextureCache : IDisposable
 {
-    readonly Dictionary<int, (int version, int w, int h, Texture2D tex, int lastUsed)> uploaded = new();
-    readonly List<int> stale = new();
+    // Sized for every texture of a level and its menus: one first drawn mid-run is noted without the table
+    // growing.
+    readonly Dictionary<int, (int version, int w, int h, Texture2D tex, int lastUsed)> uploaded = new(256);
 
     int frame;
 
@@ -41,12 +42,11 @@ sealed unsafe class TextureCache : IDisposable
     /// <summary>Frees the textures not drawn for the given number of frames (those of scenes gone).</summary>
     public void Evict(int unusedFrames)
     {
-        stale.Clear();
+        // Removed while walked (which a dictionary allows): no list of them is made.
         foreach (var (id, e) in uploaded)
-            if (frame - e.lastUsed > unusedFrames) stale.Add(id);
-        foreach (var id in stale)
         {
-            Raylib.UnloadTexture(uploaded[id].tex);
+            if (frame - e.lastUsed <= unusedFrames) continue;
+            Raylib.UnloadTexture(e.tex);
             uploaded.Remove(id);
         }
     }

@@ -20,8 +20,12 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
     readonly TextureCache textures;
     readonly SceneRenderer scene;
     readonly List<CanvasItem> items = new(256);
-    readonly Dictionary<Text, (LayoutKey key, TextLayout layout)> layouts = new();
-    readonly List<Text> deadLayouts = new();
+    // Layouts are made with the renderer and handed out as labels first show (a banner or a caption that
+    // appears mid-run then costs nothing); those of destroyed labels come back for the next ones.
+    const int SpareLayouts = 128, LayoutGlyphs = 64, LayoutLines = 8;
+    readonly Dictionary<Text, (LayoutKey key, TextLayout layout)> layouts = new(4 * SpareLayouts);
+    readonly Stack<TextLayout> spareLayouts = new(4 * SpareLayouts);
+    readonly List<Text> deadLayouts = new(4 * SpareLayouts);
     readonly Vector2[] fill = new Vector2[FillGeometry.MaxPoints];
     int height;
     bool scissor;
@@ -33,6 +37,7 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
         this.fonts = fonts;
         this.textures = textures;
         this.scene = scene;
+        for (int i = 0; i < SpareLayouts; i++) spareLayouts.Push(new TextLayout(LayoutGlyphs, LayoutLines));
     }
 
     public float Advance(int codepoint) => fonts.Advance(fonts.GlyphIndex(codepoint), 1f);
@@ -253,18 +258,29 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
     {
         var key = new LayoutKey(txt.TextVersion, txt.supportRichText, txt.fontSize, r.width, r.height, txt.alignment, txt.horizontalOverflow, txt.lineSpacing, txt.resizeTextForBestFit, txt.resizeTextMinSize, txt.resizeTextMaxSize);
         if (layouts.TryGetValue(txt, out var e) && e.key == key) return e.layout;
-        var layout = e.layout ?? new TextLayout();
+        var layout = e.layout ?? SpareLayout();
         layout.Build(txt, r.width, r.height, this);
         layouts[txt] = (key, layout);
         return layout;
     }
 
+    TextLayout SpareLayout()
+    {
+        if (spareLayouts.Count == 0) PruneLayouts();
+        return spareLayouts.Count > 0 ? spareLayouts.Pop() : new TextLayout(LayoutGlyphs, LayoutLines);
+    }
+
     void PruneLayouts()
     {
         deadLayouts.Clear();
-        foreach (var t in layouts.Keys)
+        // The pairs, not the key collection, which would be made on first use.
+        foreach (var (t, _) in layouts)
             if (t.IsDestroyed) deadLayouts.Add(t);
-        foreach (var t in deadLayouts) layouts.Remove(t);
+        foreach (var t in deadLayouts)
+        {
+            if (layouts.Remove(t, out var e)) spareLayouts.Push(e.layout);
+        }
+        deadLayouts.Clear();
     }
 
     void DrawText(Canvas canvas, Text txt, float alpha)

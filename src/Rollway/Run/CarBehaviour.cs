@@ -85,6 +85,11 @@ public class CarBehaviour : Behaviour
     internal bool jumping;
     bool jumpDone;
     GameObject? playerJump;
+    // The jumping model, made with the level and kept hidden until the road's end, for the character (and
+    // its level cap) it was made for.
+    GameObject? preparedJump;
+    int preparedCharacter = -1;
+    bool preparedMax;
     float jumpLift;
     bool playerJumpCreated;
     bool alarm;
@@ -195,6 +200,28 @@ public class CarBehaviour : Behaviour
         f.AddTrigger(0.999, endLevelJump!);
         f.AddTrigger(roadEndStart, startJumpingAction!);
         begin = true;
+        PrepareJump();
+    }
+
+    /// <summary>
+    /// Builds the jumping model now, hidden, so that the road's end only shows it: building it there would
+    /// be the one frame of the run that allocates.
+    /// </summary>
+    void PrepareJump()
+    {
+        var builder = playerRenderer?.GetComponent<PlayerModelController>();
+        if (builder == null) return;
+        int character = AllController.GetChosenCharacter();
+        bool max = PlayerModelController.IsMax(character);
+        if (preparedJump != null && !preparedJump.IsDestroyed && preparedCharacter == character && preparedMax == max) return;
+        if (preparedJump != null) Destroy(preparedJump);
+        var holder = builder.FullCharacterGenerate(character, null, false);
+        holder.SetActive(false);
+        holder.name = SceneObjects.JumpingModel;
+        holder.transform.SetParent(transform, false);
+        holder.transform.localPosition = default;
+        holder.AddComponent<JumpController>().Prepare();
+        (preparedJump, preparedCharacter, preparedMax) = (holder, character, max);
     }
 
     float RoadEndStart()
@@ -506,8 +533,11 @@ public class CarBehaviour : Behaviour
         var builder = playerRenderer?.GetComponent<PlayerModelController>();
         if (builder != null)
         {
-            playerJump = builder.FullCharacterGenerate(AllController.GetChosenCharacter(), transform, false);
-            playerJump.name = SceneObjects.JumpingModel;
+            // The one made with the level, unless the character changed since (in the shop, before the run).
+            PrepareJump();
+            playerJump = preparedJump!;
+            preparedJump = null;
+            playerJump.SetActive(true);
             var jt = playerJump.transform;
             if (playerModel != null)
             {

@@ -64,7 +64,17 @@ public class CharacterAnimation : Behaviour
     Quaternion menuPose = Quaternion.Identity;
 
     IGestureRecognizer? gestures;
-    Action<Vector2>? tapCallback;
+    // Made with the component (and again for each copy, whose own it must be), not when the character first
+    // shows: the run's model appears, and starts, a moment into the run.
+    Action<Vector2> tapCallback;
+
+    public CharacterAnimation() => tapCallback = TapAnim;
+
+    protected internal override void OnCloned(Func<object?, object?> remap)
+    {
+        base.OnCloned(remap);
+        tapCallback = TapAnim;
+    }
 
     /// <summary>The menu characters' layers, the only things a tap on the preview can hit.</summary>
     const int PreviewMask = (1 << PlayerModelController.MenuCharacterLayer) | (1 << PlayerModelController.MenuBallLayer);
@@ -125,11 +135,7 @@ public class CharacterAnimation : Behaviour
         // The menus stand still on scaled time: their characters move on real time.
         if (animator != null) animator.updateMode = menuModel ? AnimatorUpdateMode.UnscaledTime : AnimatorUpdateMode.Normal;
         if (!max) animator?.SetFloat(MenuParameter, 0f);
-        if (gestures != null)
-        {
-            tapCallback = TapAnim;
-            gestures.AddTapCallback(tapCallback);
-        }
+        gestures?.AddTapCallback(tapCallback);
         if (race && max)
         {
             animator?.SetFloat(MenuParameter, 400f);
@@ -353,7 +359,7 @@ public class CharacterAnimation : Behaviour
 
     protected override void OnDestroy()
     {
-        if (gestures != null && tapCallback != null) gestures.RemoveTapCallback(tapCallback);
+        gestures?.RemoveTapCallback(tapCallback);
     }
 
     public void StartAnimation()

@@ -69,7 +69,7 @@ public class JumpController : Behaviour
 
         angle = _angle;
 
-        phantomCam = new GameObject(SceneObjects.PhantomCam);
+        phantomCam ??= new GameObject(SceneObjects.PhantomCam);
         var jumping = GameObject.FindWithTag(Tags.PlayerJumping);
         phantomCam.transform.SetParent(jumping != null ? jumping.transform : transform, false);
         phantomCam.transform.localPosition = new Vector3(0, 0, -3);
@@ -93,6 +93,28 @@ public class JumpController : Behaviour
 
         t = 0f;
         startCam = true;
+    }
+
+    /// <summary>
+    /// Adds what the jump will need (its follower, the phantom camera on the character, the cameras' veils,
+    /// off) while the model waits hidden for the road's end.
+    /// </summary>
+    public void Prepare()
+    {
+        var camera = GameObject.Find(SceneObjects.MainCamera);
+        if (camera != null)
+        {
+            PrepareVeil(camera);
+            if (camera.transform.childCount > 2) PrepareVeil(camera.transform.GetChild(2).gameObject);
+        }
+        if (gameObject.GetComponent<SplineFollower>() == null) gameObject.AddComponent<SplineFollower>();
+        var model = transform;
+        for (int i = 0; i < transform.childCount; i++)
+            if (transform.GetChild(i).gameObject.CompareTag(Tags.PlayerJumping)) model = transform.GetChild(i);
+        phantomCam ??= new GameObject(SceneObjects.PhantomCam);
+        phantomCam.transform.SetParent(model, false);
+        // The camera comes to hang on the model at take-off.
+        transform.ReserveChildren(transform.childCount + 1);
     }
 
     protected internal override void Update()
@@ -173,10 +195,13 @@ public class JumpController : Behaviour
         }
     }
 
-    static void SpinGoals(string tag)
+    readonly List<GameObject> goals = new(8);
+
+    void SpinGoals(string tag)
     {
-        foreach (var goal in GameObject.FindGameObjectsWithTag(tag))
-            goal.GetComponent<GoalAnimation>()?.Girito();
+        GameObject.FindGameObjectsWithTag(tag, goals);
+        foreach (var goal in goals) goal.GetComponent<GoalAnimation>()?.Girito();
+        goals.Clear();
     }
 
     void LostStep(float dt)
@@ -224,6 +249,11 @@ public class JumpController : Behaviour
         if (camera == null) return;
         sett = Veil(camera);
         if (camera.transform.childCount > 2) settChild = Veil(camera.transform.GetChild(2).gameObject);
+    }
+
+    static void PrepareVeil(GameObject camera)
+    {
+        if (camera.GetComponent<ColorVeil>() == null) camera.AddComponent<ColorVeil>().enabled = false;
     }
 
     static ColorVeil Veil(GameObject camera)

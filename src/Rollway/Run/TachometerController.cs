@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Rollway.Level;
@@ -42,6 +41,11 @@ public class TachometerController : Behaviour
     float shakingSpeed = 15f;
     float shakingAmount = 0.05f;
     int alarmMode;
+    // The alarm first empties the gauge and shrinks the needle away, over this long, then shakes the gauge.
+    const float EMPTY_TIME = 0.55f;
+    bool emptying;
+    float emptyTimer, needleTimer, emptyFrom;
+    int emptyStartFrame;
     bool shakeStarted;
     float startAlarmTime;
     float shakeAmplitud = 160f;
@@ -92,7 +96,9 @@ public class TachometerController : Behaviour
 
         if (alarmMode == 1)
         {
-            if (shakeStarted) LosingShake();
+            // The step of the frame the alarm began in was taken then.
+            if (emptying && Time.frameCount != emptyStartFrame) StepEmptying();
+            else if (shakeStarted) LosingShake();
         }
         else Wobble();
     }
@@ -227,22 +233,33 @@ public class TachometerController : Behaviour
     public void StartAlarm()
     {
         alarmMode = 1;
-        if (arrow != null && animations_ != null) StartCoroutine(animations_.DisappearWheel(arrow.gameObject, 0.55f, -1));
-        StartCoroutine(EmptyTachometer(0.55f));
+        // Stepped in the updates rather than as routines, so that a lost run allocates nothing either.
+        emptying = true;
+        emptyTimer = needleTimer = EMPTY_TIME;
+        emptyFrom = fill?.fillAmount ?? 0f;
+        if (background != null) background.fillAmount = 1f;
+        if (arrow != null) arrow.localScale = Vector3.One;
+        emptyStartFrame = Time.frameCount;
+        StepEmptying();
     }
 
-    public IEnumerator EmptyTachometer(float animTime)
+    void StepEmptying()
     {
-        float timer = animTime;
-        float start = fill?.fillAmount ?? 0f;
-        if (background != null) background.fillAmount = 1f;
-        while (timer > 0f)
+        float dt = Time.unscaledDeltaTime;
+        if (arrow != null && needleTimer > 0f)
         {
-            timer -= Time.unscaledDeltaTime;
-            fillAmount = timer / animTime * start * 0.56f + 0.22f;
-            if (fill != null) fill.fillAmount = fillAmount;
-            yield return null;
+            arrow.localScale = Vector3.Lerp(Vector3.Zero, Vector3.One, MathF.Sqrt(needleTimer / EMPTY_TIME));
+            needleTimer -= dt;
         }
+        if (emptyTimer > 0f)
+        {
+            emptyTimer -= dt;
+            // The last step overshoots the empty end by a frame's worth.
+            fillAmount = emptyTimer / EMPTY_TIME * emptyFrom * 0.56f + 0.22f;
+            if (fill != null) fill.fillAmount = fillAmount;
+            return;
+        }
+        emptying = false;
         startAlarmTime = Time.unscaledTime;
         LosingShake();
         shakeStarted = true;

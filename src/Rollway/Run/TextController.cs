@@ -30,7 +30,9 @@ public class TextController : Behaviour
         animations_ = GetComponent<Animations>();
         if (levelText != null) levelText.text = "Road " + (AllController.levelNumber + 1).ToString(CultureInfo.InvariantCulture);
         totalScore = 0;
-        // The score texts' table is made here, with the level, rather than on the run's first catch.
+        // The score texts are made here, with the level, rather than on the run's catches: every score is a
+        // multiple of the smallest award.
+        for (int s = 0; s < scoreTexts.Length; s += boostScore) ScoreText(s);
         if (totalScoreText != null) totalScoreText.text = ScoreText(0);
         if (perfectText != null) perfectText.text = "";
     }

@@ -48,7 +48,14 @@ public partial class Animations : Behaviour
     CharacterMenu? shop_;
     Settings? settings_;
 
-    protected override void Start() => TakeLinks();
+    protected override void Start()
+    {
+        TakeLinks();
+        // The run pulses the score and the gauge at every catch and flashes the full gauge: their routines
+        // are made with the level, not on the first catches.
+        pulses.Prepare(8);
+        flashes.Prepare(4);
+    }
 
     void TakeLinks()
     {

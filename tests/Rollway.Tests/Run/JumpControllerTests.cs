@@ -135,7 +135,7 @@ public sealed class JumpControllerTests
         using var s = new StillLevel();
         var jump = TakeOff(s, 8f, won: true);
         var camera = GameObject.Find("Main Camera")!;
-        Assert.Null(camera.GetComponent<ColorVeil>());
+        Assert.Null(ColorVeil.On(camera.GetComponent<Camera>()!));
         s.Host.Step(5);
         Assert.False(jump.GetFollowing());
         s.Level.winSpeed = 1000f;

@@ -50,6 +50,9 @@ public static class GoalTemplates
         for (int i = 0; i < points.Length; i++)
             points[i] = new SplinePoint(new Vector3(0, 0, GoalRoadLength * i / (points.Length - 1)), Vector3.UnitZ, Vector3.UnitY);
         spline.SetPoints(points, SplineSpace.Local);
+        // Its tables are sized here, once: each level's copy takes them over, and the landing on it (the
+        // first look-up along it) then allocates nothing.
+        spline.CalculateLength();
         return root;
     }
 

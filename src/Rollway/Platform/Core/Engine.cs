@@ -278,7 +278,7 @@ public sealed class Engine
             var c = componentDestroyQueue[i];
             if (c.destroyed) continue;
             DestroyComponentNow(c);
-            c.owner?.components.Remove(c);
+            c.owner?.RemoveComponentEntry(c);
         }
         componentDestroyQueue.Clear();
         for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
@@ -333,12 +333,18 @@ public sealed class Engine
     internal GameObject[] FindAllByTag(string tag)
     {
         var result = new List<GameObject>();
+        FindAllByTag(tag, result);
+        return result.ToArray();
+    }
+
+    internal void FindAllByTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (!o.destroyed && o.tag == tag && o.activeInHierarchy) result.Add(o);
+            if (!o.destroyed && o.tag == tag && o.activeInHierarchy) results.Add(o);
         }
-        return result.ToArray();
     }
 
     internal T[] FindAllOfType<T>() where T : class

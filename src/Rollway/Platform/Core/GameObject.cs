@@ -101,6 +101,17 @@ public sealed class GameObject
         if (!isTemplate && !destroyed) Engine.Current.OnComponentAdded(this, c);
     }
 
+    /// <summary>Takes a destroyed component out of the list, by reference (no equality comparer is made).</summary>
+    internal void RemoveComponentEntry(Component c)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!ReferenceEquals(components[i], c)) continue;
+            components.RemoveAt(i);
+            return;
+        }
+    }
+
     public T? GetComponent<T>() where T : class
     {
         var list = components;
@@ -180,6 +191,9 @@ public sealed class GameObject
 
     /// <summary>Every active object with this tag, in creation order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.FindAllByTag(tag);
+
+    /// <summary>The active objects with the tag, into a list the caller keeps (cleared first): nothing is allocated.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => Engine.Current.FindAllByTag(tag, results);
 
     /// <summary>Every active component of a class in the scene.</summary>
     public static T[] FindObjectsOfType<T>() where T : class => Engine.Current.FindAllOfType<T>();

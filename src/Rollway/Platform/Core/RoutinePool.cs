@@ -12,12 +12,7 @@ public sealed class RoutinePool<T> where T : ReusableRoutine, new()
     /// <summary>A routine not running now, reserved for a run that starts at once.</summary>
     public T Take()
     {
-        var current = Engine.Current;
-        if (engine != current)
-        {
-            made.Clear();
-            engine = current;
-        }
+        Follow();
         for (int i = 0; i < made.Count; i++)
         {
             if (made[i].Running) continue;
@@ -28,5 +23,24 @@ public sealed class RoutinePool<T> where T : ReusableRoutine, new()
         routine.Reserve();
         made.Add(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Makes routines up to the given number beforehand (as a level is set up), so that as many of them can
+    /// run at once later without one being made mid-play.
+    /// </summary>
+    public void Prepare(int count)
+    {
+        Follow();
+        if (made.Capacity < count) made.Capacity = count;
+        while (made.Count < count) made.Add(new T());
+    }
+
+    void Follow()
+    {
+        var current = Engine.Current;
+        if (engine == current) return;
+        made.Clear();
+        engine = current;
     }
 }

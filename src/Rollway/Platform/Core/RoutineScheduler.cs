@@ -6,11 +6,20 @@ namespace Rollway.Platform.Core;
 /// Steps every running routine once per frame, after the every-frame hooks. The records of ended routines
 /// are kept for the next ones, so that starting a routine costs nothing but the routine itself.
 /// </summary>
-internal sealed class RoutineScheduler(Engine engine)
+internal sealed class RoutineScheduler
 {
     const double TimeEpsilon = 1e-6;
+    /// <summary>Records made with the engine: the first routines of a run then cost nothing either.</summary>
+    const int SpareRecords = 32;
+    readonly Engine engine;
     readonly List<RoutineRecord> running = new(64);
     readonly Stack<RoutineRecord> spare = new(64);
+
+    public RoutineScheduler(Engine engine)
+    {
+        this.engine = engine;
+        for (int i = 0; i < SpareRecords; i++) spare.Push(new RoutineRecord());
+    }
 
     public int Count => running.Count;
 

@@ -123,6 +123,12 @@ public sealed class Transform : Component
 
     static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
+    /// <summary>Makes room for so many children beforehand, so that parenting them later allocates nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (children.Capacity < count) children.Capacity = count;
+    }
+
     internal void MarkDirty()
     {
         Version++;

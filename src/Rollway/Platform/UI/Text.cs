@@ -6,7 +6,10 @@ public sealed class Text : Graphic
     string content = "";
     int parsedVersion = -1;
     int version;
-    readonly List<TextRun> runs = new();
+    // Room for a plain label's run (and one more) is made with the label, so that the first parse, when the
+    // label first shows, allocates nothing.
+    const int RunCapacity = 2;
+    readonly List<TextRun> runs = new(RunCapacity);
 
     public int fontSize = 40;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
@@ -91,5 +94,6 @@ public sealed class Text : Graphic
     {
         // The run list was copied by the clone; force a parse of its own.
         parsedVersion = -1;
+        if (runs.Capacity < RunCapacity) runs.Capacity = RunCapacity;
     }
 }

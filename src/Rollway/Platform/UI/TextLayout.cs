@@ -8,8 +8,17 @@ namespace Rollway.Platform.UI;
 /// </summary>
 public sealed class TextLayout
 {
-    readonly List<PlacedGlyph> glyphs = new();
-    readonly List<(float width, float height, float maxSize)> lines = new();
+    readonly List<PlacedGlyph> glyphs;
+    readonly List<(float width, float height, float maxSize)> lines;
+
+    public TextLayout() : this(0, 0) { }
+
+    /// <summary>A layout with room made beforehand for so many glyphs and lines, which it then lays out without allocating.</summary>
+    public TextLayout(int glyphCapacity, int lineCapacity)
+    {
+        glyphs = new(glyphCapacity);
+        lines = new(lineCapacity);
+    }
 
     public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
     public float Width { get; private set; }
