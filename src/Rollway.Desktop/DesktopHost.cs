@@ -59,6 +59,7 @@ static class DesktopHost
         engine.Services.Set<ICameraRenderer>(renderer);
         using var pictures = new ModelPictures(renderer);
         engine.Services.Set<IModelPictureRenderer>(pictures);
+        engine.FrameEnded += pictures.ReleaseIdle;
         using var analytics = new LocalAnalyticsService(Application.persistentDataPath);
         engine.Services.Set<IAnalyticsService>(analytics);
         using var ads = DesktopAds.Plug(engine);

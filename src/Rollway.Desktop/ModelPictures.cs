@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
@@ -18,7 +17,17 @@ sealed unsafe class ModelPictures(SceneRenderer renderer) : IModelPictureRendere
     Camera? camera;
     RenderTexture2D target;
     int targetSize;
-    byte[] large = [];
+    bool usedThisFrame;
+
+    /// <summary>
+    /// Called at the end of each frame: the large target goes once a frame has passed without a picture, so
+    /// that it costs its memory only while pictures are being made (they come in bursts).
+    /// </summary>
+    public void ReleaseIdle()
+    {
+        if (usedThisFrame) usedThisFrame = false;
+        else Dispose();
+    }
 
     public bool Render(GameObject model, Vector3 cameraPosition, Quaternion cameraRotation, float fieldOfView, Vector3 lightDirection, GameTexture picture)
     {
@@ -29,8 +38,8 @@ sealed unsafe class ModelPictures(SceneRenderer renderer) : IModelPictureRendere
             if (targetSize > 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(size, size);
             targetSize = size;
-            large = new byte[size * size * 4];
         }
+        usedThisFrame = true;
         // A template's camera is not one of the scene's: the frame loop never draws it.
         camera ??= cameraHolder.AddComponent<Camera>();
         camera.fieldOfView = fieldOfView;
@@ -43,9 +52,11 @@ sealed unsafe class ModelPictures(SceneRenderer renderer) : IModelPictureRendere
 
         var image = Raylib.LoadImageFromTexture(target.Texture);
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Marshal.Copy((IntPtr)image.Data, large, 0, Math.Min(large.Length, image.Width * image.Height * 4));
+        // Averaged down straight from the read-back image: no copy of the large picture is kept.
+        bool whole = image.Width == size && image.Height == size;
+        if (whole) Downsample(new ReadOnlySpan<byte>(image.Data, size * size * 4), size, picture.pixels, picture.width);
         Raylib.UnloadImage(image);
-        Downsample(large, size, picture.pixels, picture.width);
+        if (!whole) return false;
         picture.Apply();
         return true;
     }
@@ -54,7 +65,7 @@ sealed unsafe class ModelPictures(SceneRenderer renderer) : IModelPictureRendere
     /// Averages each square of pixels, weighting colours by their coverage so that the transparent
     /// background does not darken the edges; render targets come back bottom row first.
     /// </summary>
-    static void Downsample(byte[] src, int srcSize, byte[] dst, int dstSize)
+    static void Downsample(ReadOnlySpan<byte> src, int srcSize, byte[] dst, int dstSize)
     {
         int k = srcSize / dstSize;
         for (int y = 0; y < dstSize; y++)

@@ -2,12 +2,15 @@ using Raylib_cs;
 using GameTexture = Rollway.Platform.Rendering.Texture2D;
 namespace Rollway.Desktop;
 
-/// <summary>The game's textures on the graphics card, uploaded once and again only after they change.</summary>
+/// <summary>
+/// The game's textures on the graphics card, uploaded once and again only after they change. A texture
+/// marked to be released after upload stays here for good, its pixels in main memory gone.
+/// </summary>
 sealed unsafe class TextureCache : IDisposable
 {
     // Sized for every texture of a level and its menus: one first drawn mid-run is noted without the table
     // growing.
-    readonly Dictionary<int, (int version, int w, int h, Texture2D tex, int lastUsed)> uploaded = new(256);
+    readonly Dictionary<int, (int version, int w, int h, Texture2D tex, int lastUsed, bool kept)> uploaded = new(256);
 
     int frame;
 
@@ -21,10 +24,12 @@ sealed unsafe class TextureCache : IDisposable
             if (e.lastUsed != frame) uploaded[source.Id] = e with { lastUsed = frame };
             return e.tex;
         }
+        // Nothing left to upload from: what the card has (or a blank) is all there is.
+        if (source.PixelsReleased) return e.tex.Id != 0 ? e.tex : Blank;
         if (e.tex.Id != 0 && e.w == source.width && e.h == source.height)
         {
             fixed (byte* p = source.pixels) Raylib.UpdateTexture(e.tex, p);
-            uploaded[source.Id] = (source.Version, e.w, e.h, e.tex, frame);
+            uploaded[source.Id] = (source.Version, e.w, e.h, e.tex, frame, e.kept);
             return e.tex;
         }
         if (e.tex.Id != 0) Raylib.UnloadTexture(e.tex);
@@ -35,9 +40,13 @@ sealed unsafe class TextureCache : IDisposable
             tex = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(tex, source.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        uploaded[source.Id] = (source.Version, source.width, source.height, tex, frame);
+        bool kept = source.releaseAfterUpload;
+        uploaded[source.Id] = (source.Version, source.width, source.height, tex, frame, kept);
+        if (kept) source.ReleasePixels();
         return tex;
     }
+
+    static Texture2D Blank => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>Frees the textures not drawn for the given number of frames (those of scenes gone).</summary>
     public void Evict(int unusedFrames)
@@ -45,7 +54,7 @@ sealed unsafe class TextureCache : IDisposable
         // Removed while walked (which a dictionary allows): no list of them is made.
         foreach (var (id, e) in uploaded)
         {
-            if (frame - e.lastUsed <= unusedFrames) continue;
+            if (e.kept || frame - e.lastUsed <= unusedFrames) continue;
             Raylib.UnloadTexture(e.tex);
             uploaded.Remove(id);
         }

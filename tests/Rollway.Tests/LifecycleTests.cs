@@ -162,6 +162,41 @@ public class LifecycleTests
         Assert.Equal(0, link.awakes); // a template never runs
     }
 
+    [Fact]
+    public void InstantiateRedirectsInnerReferencesHeldAsBroaderTypesAndSharesTheRest()
+    {
+        var host = new HeadlessHost();
+        var template = GameObject.CreateTemplate("Pad");
+        var light = GameObject.CreateTemplate("Light");
+        light.transform.SetParent(template.transform);
+        var lightLink = light.AddComponent<Linker>();
+        var holder = template.AddComponent<WideHolder>();
+        holder.anything = light;
+        holder.behaviour = lightLink;
+        holder.readOnly = new List<Component> { lightLink };
+        holder.array = new[] { light };
+        holder.material = new Rollway.Platform.Rendering.Material("Shared", Rollway.Platform.Rendering.Color.white);
+
+        var copy = GameObject.Instantiate(template).GetComponent<WideHolder>()!;
+        var copyLight = copy.transform.GetChild(0).gameObject;
+        Assert.Same(copyLight, copy.anything);
+        Assert.Same(copyLight.GetComponent<Linker>(), copy.behaviour);
+        Assert.Same(copyLight.GetComponent<Linker>(), Assert.Single(copy.readOnly!));
+        Assert.NotSame(holder.readOnly, copy.readOnly);
+        Assert.Same(copyLight, Assert.Single((GameObject[])copy.array!));
+        Assert.Same(holder.material, copy.material);
+        Assert.Same(light, holder.anything); // the template keeps its own
+    }
+
+    sealed class WideHolder : Behaviour
+    {
+        public object? anything;
+        public Behaviour? behaviour;
+        public IReadOnlyList<Component>? readOnly;
+        public Array? array;
+        public Rollway.Platform.Rendering.Material? material;
+    }
+
     sealed class Linker : Behaviour
     {
         public GameObject? target;

@@ -43,7 +43,7 @@ public sealed class BoostPlacement
         road = GameObject.Find(SceneObjects.Spline);
         boosts = level.boosts != null ? level.boosts.transform : GameObject.Find(SceneObjects.Boosts)?.transform;
         boostPrefab = level.boostPrefab ?? Resources.Load<GameObject>(ResourcePaths.Boost);
-        jumpPadMesh = Resources.Load<GameObject>(ResourcePaths.JumpPad)?.GetComponent<MeshFilter>()?.sharedMesh;
+        jumpPadMesh = (level.jumpPadPrefab ?? Resources.Load<GameObject>(ResourcePaths.JumpPad))?.GetComponent<MeshFilter>()?.sharedMesh;
         L = level.GetRoadLength();
         roadWidth = level.roadWidth;
         maxBoostDist = level.maxBoostDist > 0 ? level.maxBoostDist : roadWidth / 1.5f;

@@ -46,7 +46,7 @@ public sealed class GoalPlacement
         finish.transform.localPosition = new Vector3(0, 0, GoalDistance(winSpeed, level.GetAngle(), level.GetGravity()));
         level.SetFinish(finish);
 
-        var goalPrefab = Resources.Load<GameObject>(ResourcePaths.Goal);
+        var goalPrefab = level.goalPrefab ?? Resources.Load<GameObject>(ResourcePaths.Goal);
         if (goalPrefab != null)
         {
             var goal = GameObject.Instantiate(goalPrefab, finish.transform);

@@ -154,9 +154,9 @@ public sealed class LevelList : Behaviour
             int k = Mathf.RoundToInt(EngineRandom.Range(-0.4f, candidates.Count - 0.6f));
             int entry = candidates[k];
             result[found] = entry;
-            candidates.Remove(entry - 1);
-            candidates.Remove(entry);
-            candidates.Remove(entry + 1);
+            RemoveValue(candidates, entry - 1);
+            RemoveValue(candidates, entry);
+            RemoveValue(candidates, entry + 1);
         }
         if (found <= levelParts)
         {
@@ -165,6 +165,18 @@ public sealed class LevelList : Behaviour
         }
         SmallSort.Sort(result);
         return result;
+    }
+
+    // A plain search: the list's own goes through the library's vectorised search, whose first use in a
+    // session costs more than the handful of nodes it looks through.
+    static void RemoveValue(List<int> list, int value)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] != value) continue;
+            list.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>Turn, height and twist of every part, in that order per part.</summary>

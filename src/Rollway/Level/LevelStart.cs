@@ -37,6 +37,8 @@ public class LevelStart : Behaviour
     internal GameObject? boostPrefab;
     internal GameObject? jumpPrefab;
     internal GameObject? finishLinePrefab;
+    internal GameObject? goalPrefab;
+    internal GameObject? jumpPadPrefab;
     /// <summary>The goal road, once placed.</summary>
     GameObject? finish;
 
@@ -81,6 +83,10 @@ public class LevelStart : Behaviour
         boostPrefab = Resources.Load<GameObject>(ResourcePaths.Boost);
         jumpPrefab = Resources.Load<GameObject>(ResourcePaths.Jump);
         finishLinePrefab = Resources.Load<GameObject>(ResourcePaths.FinishLine);
+        // Like the templates above, the goal and the jump pad are the same on every level: they are made
+        // with the scene rather than in the middle of the first level's build.
+        goalPrefab = Resources.Load<GameObject>(ResourcePaths.Goal);
+        jumpPadPrefab = Resources.Load<GameObject>(ResourcePaths.JumpPad);
         roadSpline = GameObject.Find(SceneObjects.Spline);
         spline = roadSpline?.GetComponent<RoadGenerator>();
         gameController = GameObject.Find(SceneObjects.GameController);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rollway.Platform.Audio;
 using Rollway.Platform.Core;
 namespace Rollway.Tests.Sound;
@@ -171,6 +172,9 @@ public class MixerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference Weakly(EventDescription d) => new(d.Buffers);
+
     [Fact]
     public void AStoppedMusicLetsItsRenderedLayersGoOnceAnotherPlaysAndRendersAgainWhenWanted()
     {
@@ -197,10 +201,16 @@ public class MixerTests
         // While the first fades out, both are held.
         Assert.True(first.IsLoaded && second.IsLoaded && one.IsPlaying);
 
+        var firstLayers = Weakly(first);
         OfflineRender.Mix(system, 0.7f);
         host.Step(30);
         Assert.False(first.IsLoaded);
         Assert.True(second.IsLoaded && two.IsPlaying);
+        // Nothing on the way to the mixer still holds the samples let go.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(firstLayers.IsAlive);
 
         two.Stop(StopMode.AllowFadeOut);
         one.Start();

@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The aquatic world: vibraphone seventh chords and bubbles, a round bass and an ocarina, then a soft swaying beat.</summary>
 static class AquaticMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(96, 8, 65, Scales.Major).Render(Score, 0.45f, 0.35f, 0.55f, 0.88f);
+
+    static void Score(Song s)
     {
-        var s = new Song(96, 8, 65, Scales.Major);
         int[] chords = { 0, 5, 3, 4, 0, 5, 1, 4 };
         for (int bar = 0; bar < s.bars; bar++)
         {
@@ -39,7 +40,5 @@ static class AquaticMusic
         for (int bar = 0; bar < s.bars; bar += 2)
             Fx.Glide(s.accent, s.At(bar * 4 + 1), 0.5f, s.Pitch(4, 2), s.Pitch(9, 2), 0.12f, -0.4f, 0.01f);
         foreach (var n in melody) Bell.Play(s.accent, s.At(n.beat), s.Pitch(n.degree, 2), 0.8f, 0.2f, 0.4f, 3.5f, 1.4f);
-
-        return s.Finish(0.45f, 0.35f, 0.55f, 0.88f);
     }
 }

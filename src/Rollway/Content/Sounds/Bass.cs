@@ -7,6 +7,7 @@ static class Bass
 
     public static void Play(Tape tape, double time, float hz, float seconds, float velocity, Kind kind, float brightness = 0.5f)
     {
+        if (tape.IsSilent) return;
         int start = Tape.ToFrames(time);
         int frames = Tape.ToFrames(seconds + 0.08);
         var filter = new Filter();

@@ -6,6 +6,7 @@ static class Bell
     // ratio: modulator to carrier (3.5 glassy, 1.4 tubular, 2.0 soft); index: brightness of the strike, fading with the decay.
     public static void Play(Tape tape, double time, float hz, float decay, float velocity, float pan, float ratio = 3.5f, float index = 3f)
     {
+        if (tape.IsSilent) return;
         int start = Tape.ToFrames(time);
         int frames = Tape.ToFrames(decay * 4.5f);
         int fadeFrom = frames * 3 / 4;

@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The dark world: a low drone and tolling bells in harmonic minor, a heartbeat and a crooked music box, then toms.</summary>
 static class DarkMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(84, 8, 50, Scales.HarmonicMinor).Render(Score, 0.5f, 0.35f, 0.6f, 0.92f);
+
+    static void Score(Song s)
     {
-        var s = new Song(84, 8, 50, Scales.HarmonicMinor);
         int[] chords = { 0, 0, 5, 4, 0, 3, 4, 4 };
         Pad.Play(s.base_, 0, new[] { s.Pitch(0, -1), s.Pitch(4, -1) }, (float)s.LoopSeconds, 0.5f, Pad.Kind.Drone, 0.15f, 2f, 2f);
         for (int bar = 0; bar < s.bars; bar++)
@@ -42,7 +43,5 @@ static class DarkMusic
         Fx.Sparkle(s.accent, 0, (float)s.LoopSeconds, 30, 0.15f, 73, 1800f, 4200f);
         foreach (var n in melody)
             if (n.length >= 2.0) Bell.Play(s.accent, s.At(n.beat), s.Pitch(n.degree + 1, 2), 1.2f, 0.2f, 0.5f, 3.5f, 2f);
-
-        return s.Finish(0.5f, 0.35f, 0.6f, 0.92f);
     }
 }

@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The desert world: an oud's line in the phrygian-dominant mode over a drone, a ney and a darbuka, then frame drums.</summary>
 static class DesertMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(100, 8, 64, Scales.PhrygianDominant).Render(Score, 0.3f, 0.25f, 0.45f);
+
+    static void Score(Song s)
     {
-        var s = new Song(100, 8, 64, Scales.PhrygianDominant);
         int[] chords = { 0, 0, 1, 0, 6, 5, 1, 0 };
         var melody = s.Melody(51, new[] { 0.5, 0.25, 0.25, 1.0, 0.5, 0.5, 1.0 }, chords, 7);
         foreach (var n in melody)
@@ -38,7 +39,5 @@ static class DesertMusic
 
         foreach (var n in melody)
             if (n.length >= 0.5) Pluck.Play(s.accent, s.At(n.beat + 0.25), s.Pitch(n.degree, 2), 0.6f, 0.25f, 0.5f, 0.95f, 0.993f, (uint)(n.beat * 8));
-
-        return s.Finish(0.3f, 0.25f, 0.45f);
     }
 }

@@ -7,6 +7,7 @@ static class Drum
 
     public static void Play(Tape tape, double time, Kind kind, float velocity, float pan = 0f, float tune = 1f, uint seed = 3)
     {
+        if (tape.IsSilent) return;
         var noise = new Noise(seed * 7919u + (uint)kind * 104729u + (uint)(time * 1000));
         int start = Tape.ToFrames(time);
         var f1 = new Filter();

@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The futuristic world: a sixteenth-note synth arpeggio with a sweeping filter, an acid bass and a four-on-the-floor kick, then a lead.</summary>
 static class FuturisticMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(124, 8, 54, Scales.Minor).Render(Score, 0.2f, 0.15f, 0.4f, 0.75f);
+
+    static void Score(Song s)
     {
-        var s = new Song(124, 8, 54, Scales.Minor);
         int[] chords = { 0, 5, 2, 6, 0, 5, 3, 4 };
         for (int bar = 0; bar < s.bars; bar++)
         {
@@ -38,7 +39,5 @@ static class FuturisticMusic
         for (int beat = 0; beat < s.Beats; beat += 2)
             Fx.Glide(s.accent, s.At(beat + 1.5), 0.12f, s.Pitch(4, 3), s.Pitch(7, 3), 0.1f, beat % 4 == 0 ? -0.6f : 0.6f, 0f, true);
         Fx.Sparkle(s.accent, 0, (float)s.LoopSeconds, 30, 0.12f, 103, 4000f, 9000f);
-
-        return s.Finish(0.2f, 0.15f, 0.4f, 0.75f);
     }
 }

@@ -6,6 +6,7 @@ static class Fx
     /// <summary>A songbird's phrase: quick warbling sine glides.</summary>
     public static void Bird(Tape tape, double time, float hz, float velocity, float pan, uint seed)
     {
+        if (tape.IsSilent) return;
         var noise = new Noise(seed);
         int chirps = 2 + noise.Below(4);
         double at = time;
@@ -30,6 +31,7 @@ static class Fx
     /// <summary>A bubble: a sine whose pitch rises as it closes.</summary>
     public static void Bubble(Tape tape, double time, float hz, float velocity, float pan)
     {
+        if (tape.IsSilent) return;
         int start = Tape.ToFrames(time), frames = Tape.ToFrames(0.12);
         float ph = 0f;
         for (int i = 0; i < frames; i++)
@@ -44,6 +46,7 @@ static class Fx
     /// <summary>Air moving past: band-passed noise whose centre sweeps from one pitch to another.</summary>
     public static void Whoosh(Tape tape, double time, float seconds, float fromHz, float toHz, float velocity, float pan = 0f, uint seed = 11, float resonance = 1.5f)
     {
+        if (tape.IsSilent) return;
         var noise = new Noise(seed);
         var f = new Filter();
         int start = Tape.ToFrames(time), frames = Tape.ToFrames(seconds);
@@ -60,6 +63,7 @@ static class Fx
     /// <summary>A pitch glide of a soft tone, for slides and boings.</summary>
     public static void Glide(Tape tape, double time, float seconds, float fromHz, float toHz, float velocity, float pan = 0f, float wobble = 0f, bool square = false)
     {
+        if (tape.IsSilent) return;
         int start = Tape.ToFrames(time), frames = Tape.ToFrames(seconds);
         float ph = 0f;
         var filter = new Filter();
@@ -80,6 +84,7 @@ static class Fx
     /// <summary>Tiny high glints scattered over a stretch of time.</summary>
     public static void Sparkle(Tape tape, double time, float seconds, int count, float velocity, uint seed, float lowHz = 2500f, float highHz = 6000f)
     {
+        if (tape.IsSilent) return;
         var noise = new Noise(seed);
         for (int i = 0; i < count; i++)
         {

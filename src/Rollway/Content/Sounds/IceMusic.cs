@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The ice world: slow bells over a glassy pad, a crystal arpeggio and a round bass, then soft far-off drums.</summary>
 static class IceMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(88, 8, 64, Scales.Lydian).Render(Score, 0.55f, 0.45f, 0.6f, 0.9f);
+
+    static void Score(Song s)
     {
-        var s = new Song(88, 8, 64, Scales.Lydian);
         int[] chords = { 0, 1, 5, 4, 0, 1, 3, 4 };
         for (int bar = 0; bar < s.bars; bar++)
             Pad.Play(s.base_, s.At(bar * 4), s.Chord(chords[bar], -1, 4), (float)s.At(4), 0.5f, Pad.Kind.Glass, 0.5f, 0.8f, 1.2f);
@@ -32,7 +33,5 @@ static class IceMusic
 
         Fx.Sparkle(s.accent, 0, (float)s.LoopSeconds, 60, 0.2f, 9, 3500f, 8000f);
         foreach (var n in melody) Mallet.Play(s.accent, s.At(n.beat + 0.5), s.Pitch(n.degree + 2, 2), 0.6f, 0.2f, -0.3f, Mallet.Kind.MusicBox);
-
-        return s.Finish(0.55f, 0.45f, 0.6f, 0.9f);
     }
 }

@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The Japanese world: a koto's plucked pentatonic line over a drone, a shakuhachi, then taiko and wood.</summary>
 static class JapaneseMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(92, 8, 62, Scales.In).Render(Score, 0.35f, 0.3f, 0.5f);
+
+    static void Score(Song s)
     {
-        var s = new Song(92, 8, 62, Scales.In);
         int[] chords = { 0, 0, 3, 2, 0, 3, 1, 0 };
         var melody = s.Melody(11, new[] { 1.0, 0.5, 0.5, 1.5, 0.5 }, chords);
         foreach (var n in melody)
@@ -38,7 +39,5 @@ static class JapaneseMusic
         for (int bar = 0; bar < s.bars; bar++)
             for (int k = 0; k < 4; k++)
                 Bell.Play(s.accent, s.At(bar * 4 + k + 0.5), s.Pitch(chords[bar] + (k * 2) % 5, 2), 0.9f, 0.22f, k % 2 == 0 ? -0.5f : 0.5f, 3.5f, 1.5f);
-
-        return s.Finish(0.35f, 0.3f, 0.5f);
     }
 }

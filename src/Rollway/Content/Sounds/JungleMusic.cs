@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The jungle world: a kalimba over congas and calls, a tom groove and wooden bass, then pan pipes and claps.</summary>
 static class JungleMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(112, 8, 62, Scales.Dorian).Render(Score, 0.22f, 0.2f, 0.4f);
+
+    static void Score(Song s)
     {
-        var s = new Song(112, 8, 62, Scales.Dorian);
         int[] chords = { 0, 3, 0, 6, 0, 3, 4, 0 };
         var melody = s.Melody(81, new[] { 0.5, 0.5, 0.5, 0.5, 1.0, 1.0 }, chords);
         foreach (var n in melody) Mallet.Play(s.base_, s.At(n.beat), s.Pitch(n.degree, 1), 0.5f, 0.45f, -0.2f, Mallet.Kind.Kalimba);
@@ -42,7 +43,5 @@ static class JungleMusic
             Lead.Play(s.accent, s.At(bar * 4 + 2), s.Pitch(7, 2), (float)s.At(0.6), 0.18f, -0.5f, Lead.Kind.Whistle);
         foreach (var n in melody)
             if (n.length >= 1.0) Mallet.Play(s.accent, s.At(n.beat), s.Pitch(n.degree, 2), 0.5f, 0.25f, 0.4f, Mallet.Kind.Kalimba);
-
-        return s.Finish(0.22f, 0.2f, 0.4f);
     }
 }

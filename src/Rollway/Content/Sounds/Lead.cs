@@ -7,6 +7,7 @@ static class Lead
 
     public static void Play(Tape tape, double time, float hz, float seconds, float velocity, float pan, Kind kind, uint seed = 7)
     {
+        if (tape.IsSilent) return;
         var noise = new Noise(seed + (uint)(hz * 10));
         int start = Tape.ToFrames(time);
         int frames = Tape.ToFrames(seconds + 0.25);

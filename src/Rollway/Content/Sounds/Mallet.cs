@@ -27,6 +27,7 @@ static class Mallet
 
     public static void Play(Tape tape, double time, float hz, float decay, float velocity, float pan, Kind kind)
     {
+        if (tape.IsSilent) return;
         var ratios = Ratios[(int)kind];
         var levels = Levels[(int)kind];
         int start = Tape.ToFrames(time);

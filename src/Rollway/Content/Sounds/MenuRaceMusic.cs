@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>Music number 10: a bright pop theme with a saw hook, a bass and a beat, then an arpeggio.</summary>
 static class MenuRaceMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(128, 8, 62, Scales.Major).Render(Score, 0.15f, 0.15f, 0.35f, 0.75f);
+
+    static void Score(Song s)
     {
-        var s = new Song(128, 8, 62, Scales.Major);
         int[] chords = { 0, 4, 5, 3, 0, 4, 3, 4 };
         for (int bar = 0; bar < s.bars; bar++)
             Pad.Play(s.base_, s.At(bar * 4), s.Chord(chords[bar], 0), (float)s.At(4), 0.3f, Pad.Kind.Warm, 0.6f, 0.05f, 0.3f);
@@ -29,7 +30,5 @@ static class MenuRaceMusic
         }
 
         foreach (var n in hook) Bell.Play(s.accent, s.At(n.beat), s.Pitch(n.degree, 2), 0.6f, 0.22f, 0.3f, 3.5f, 1.3f);
-
-        return s.Finish(0.15f, 0.15f, 0.35f, 0.75f);
     }
 }

@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The natural world: a marimba tune among birds, a wooden bass and shakers, then a light groove.</summary>
 static class NaturalMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(108, 8, 67, Scales.MajorPentatonic).Render(Score, 0.25f, 0.2f, 0.4f);
+
+    static void Score(Song s)
     {
-        var s = new Song(108, 8, 67, Scales.MajorPentatonic);
         int[] chords = { 0, 3, 1, 4, 0, 3, 2, 0 };
         var melody = s.Melody(21, new[] { 0.5, 0.5, 1.0, 0.5, 0.5, 1.0 }, chords);
         foreach (var n in melody)
@@ -39,7 +40,5 @@ static class NaturalMusic
 
         foreach (var n in melody)
             if (n.length >= 1.0) Bell.Play(s.accent, s.At(n.beat), s.Pitch(n.degree, 2), 0.7f, 0.3f, 0.3f, 3.5f, 1.2f);
-
-        return s.Finish(0.25f, 0.2f, 0.4f);
     }
 }

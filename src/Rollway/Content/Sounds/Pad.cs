@@ -7,6 +7,7 @@ static class Pad
 
     public static void Play(Tape tape, double time, ReadOnlySpan<float> hz, float seconds, float velocity, Kind kind, float brightness = 0.5f, float attack = 0.4f, float release = 0.8f)
     {
+        if (tape.IsSilent) return;
         int start = Tape.ToFrames(time);
         int frames = Tape.ToFrames(seconds + release);
         int voices = hz.Length;

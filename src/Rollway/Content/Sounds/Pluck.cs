@@ -7,6 +7,7 @@ static class Pluck
     // sustain: How long the string rings: near 1 long, lower shorter.
     public static void Play(Tape tape, double time, float hz, float seconds, float velocity, float pan, float brightness = 0.6f, float sustain = 0.996f, uint seed = 1)
     {
+        if (tape.IsSilent) return;
         var noise = new Noise(seed * 2654435761u + (uint)(hz * 100));
         int period = Math.Max(2, (int)MathF.Round(Tape.Rate / hz));
         var line = new float[period];

@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The racing world: a driving synth bass in eighths and power chords, then four on the floor, then a saw lead.</summary>
 static class RacingMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(132, 8, 57, Scales.Minor).Render(Score, 0.12f, 0.12f, 0.3f, 0.7f);
+
+    static void Score(Song s)
     {
-        var s = new Song(132, 8, 57, Scales.Minor);
         int[] chords = { 0, 0, 5, 5, 3, 3, 4, 4 };
         for (int bar = 0; bar < s.bars; bar++)
         {
@@ -39,7 +40,5 @@ static class RacingMusic
         foreach (var n in melody) Lead.Play(s.layer2, s.At(n.beat), s.Pitch(n.degree, 1), (float)s.At(n.length * 0.9), 0.3f, 0.1f, Lead.Kind.Saw);
 
         foreach (var n in melody) Bell.Play(s.accent, s.At(n.beat), s.Pitch(n.degree, 2), 0.5f, 0.22f, -0.2f, 2f, 2f);
-
-        return s.Finish(0.12f, 0.12f, 0.3f, 0.7f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 namespace Rollway.Content.Sounds;
 
 /// <summary>
@@ -5,16 +6,25 @@ namespace Rollway.Content.Sounds;
 /// layers of its event: the base, the two "Lvl" layers and the bright "CharUnlock" accent. The stems are
 /// rendered longer than the loop and folded, so that the last bar rings into the first.
 /// </summary>
+/// <remarks>
+/// The score is played once for each stem, with only that stem's tape taking notes (instruments skip a
+/// silent tape), so that a whole music never needs more than one stem in floats at a time.
+/// </remarks>
 sealed class Song
 {
     public const int BeatsPerBar = 4;
+    const int Stems = 4;
     const float Tail = 3.5f;
+
+    /// <summary>How loud the accent counts when the arrangement is levelled.</summary>
+    const float AccentWeight = 0.7f;
 
     public readonly float bpm;
     public readonly int bars;
     readonly int root;
     readonly int[] scale;
-    public readonly Tape base_, layer1, layer2, accent;
+    readonly Tape silent = new(0);
+    readonly Tape[] stems = new Tape[Stems];
 
     public Song(float bpm, int bars, int root, int[] scale)
     {
@@ -22,12 +32,13 @@ sealed class Song
         this.bars = bars;
         this.root = root;
         this.scale = scale;
-        float seconds = (float)LoopSeconds + Tail;
-        base_ = new Tape(seconds);
-        layer1 = new Tape(seconds);
-        layer2 = new Tape(seconds);
-        accent = new Tape(seconds);
+        Array.Fill(stems, silent);
     }
+
+    public Tape base_ => stems[0];
+    public Tape layer1 => stems[1];
+    public Tape layer2 => stems[2];
+    public Tape accent => stems[3];
 
     public int Beats => bars * BeatsPerBar;
     public double BeatSeconds => 60.0 / bpm;
@@ -96,31 +107,63 @@ sealed class Song
         return line;
     }
 
-    /// <summary>Reverb on each stem, folded into seamless loops, levelled together; one interleaved 16-bit buffer a stem.</summary>
-    public short[][] Finish(float wetBase, float wetLayers, float wetAccent, float room = 0.82f)
+    /// <summary>
+    /// Plays the score into each stem in turn, adds reverb, folds it into a seamless loop and levels the whole
+    /// arrangement (every layer up, the accent as it starts) to a steady loudness; one interleaved 16-bit
+    /// buffer a stem. The levelling needs every stem, so all but the last are played twice.
+    /// </summary>
+    public short[][] Render(Action<Song> score, float wetBase, float wetLayers, float wetAccent, float room = 0.82f)
     {
-        base_.Reverb(wetBase, room);
-        layer1.Reverb(wetLayers, room);
-        layer2.Reverb(wetLayers, room);
-        accent.Reverb(wetAccent, room);
+        float[] wet = { wetBase, wetLayers, wetLayers, wetAccent };
         int loop = Tape.ToFrames(LoopSeconds);
-        var stems = new[] { base_, layer1, layer2, accent };
-        foreach (var stem in stems) stem.FoldLoopInPlace(loop);
+        var tape = new Tape((float)LoopSeconds + Tail);
+        var result = new short[Stems][];
+        for (int s = 0; s < Stems; s++) result[s] = new short[loop * 2];
+        // Until the level is known, the first two stems' buffers hold the arrangement's sum: a frame of
+        // 16-bit stereo takes the room of one float.
+        var mixLeft = MemoryMarshal.Cast<short, float>(result[0].AsSpan());
+        var mixRight = MemoryMarshal.Cast<short, float>(result[1].AsSpan());
+        for (int s = 0; s < Stems; s++)
+        {
+            Record(score, s, tape, wet[s], room, loop);
+            // Summed in stem order; a weight of 1 leaves a sample exactly as it is.
+            float w = s == Stems - 1 ? AccentWeight : 1f;
+            for (int i = 0; i < loop; i++)
+            {
+                mixLeft[i] += w * tape.left[i];
+                mixRight[i] += w * tape.right[i];
+            }
+        }
 
-        // Level the whole arrangement (every layer up, the accent as it starts) to a steady loudness.
         double sum = 0;
         float peak = 1e-9f;
         for (int i = 0; i < loop; i++)
         {
-            float l = stems[0].left[i] + stems[1].left[i] + stems[2].left[i] + 0.7f * stems[3].left[i];
-            float r = stems[0].right[i] + stems[1].right[i] + stems[2].right[i] + 0.7f * stems[3].right[i];
+            float l = mixLeft[i], r = mixRight[i];
             sum += l * l + r * r;
             peak = MathF.Max(peak, MathF.Max(MathF.Abs(l), MathF.Abs(r)));
         }
         float rms = (float)Math.Sqrt(sum / (2.0 * loop));
         float gain = MathF.Min(0.14f / MathF.Max(rms, 1e-6f), 0.85f / peak);
-        var result = new short[4][];
-        for (int s = 0; s < 4; s++) result[s] = stems[s].Pcm16(loop, gain);
+
+        // The last stem is still on the tape; the others are played again, over the sum.
+        tape.Pcm16(loop, gain, result[Stems - 1]);
+        for (int s = 0; s < Stems - 1; s++)
+        {
+            Record(score, s, tape, wet[s], room, loop);
+            tape.Pcm16(loop, gain, result[s]);
+        }
         return result;
+    }
+
+    /// <summary>The score played into one stem on the given tape, with its reverb, folded at the loop point.</summary>
+    void Record(Action<Song> score, int stem, Tape tape, float wet, float room, int loop)
+    {
+        tape.Clear();
+        stems[stem] = tape;
+        try { score(this); }
+        finally { stems[stem] = silent; }
+        tape.Reverb(wet, room);
+        tape.FoldLoopInPlace(loop);
     }
 }

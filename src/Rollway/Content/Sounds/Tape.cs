@@ -18,6 +18,18 @@ sealed class Tape
 
     public int Frames => left.Length;
 
+    /// <summary>A tape without frames takes no notes: instruments playing into it skip their work.</summary>
+    public bool IsSilent => left.Length == 0;
+
+    /// <summary>Blank again, as new, for the next recording.</summary>
+    public void Clear()
+    {
+        Array.Clear(left);
+        Array.Clear(right);
+        lastPan = 0f;
+        panLeft = panRight = 1f;
+    }
+
     public static int ToFrames(double seconds) => (int)Math.Round(seconds * Rate);
 
     /// <summary>Adds a mono sample at a frame, with an equal-power pan (-1 left .. 1 right).</summary>
@@ -151,16 +163,14 @@ sealed class Tape
         return this;
     }
 
-    /// <summary>The first frames, scaled, interleaved as 16-bit samples.</summary>
-    public short[] Pcm16(int frames, float gain)
+    /// <summary>The first frames, scaled, interleaved as 16-bit samples into a buffer of two samples a frame.</summary>
+    public void Pcm16(int frames, float gain, Span<short> into)
     {
-        var data = new short[frames * 2];
         for (int i = 0; i < frames; i++)
         {
-            data[2 * i] = Platform.Audio.Pcm16.Sample(left[i] * gain);
-            data[2 * i + 1] = Platform.Audio.Pcm16.Sample(right[i] * gain);
+            into[2 * i] = Platform.Audio.Pcm16.Sample(left[i] * gain);
+            into[2 * i + 1] = Platform.Audio.Pcm16.Sample(right[i] * gain);
         }
-        return data;
     }
 
     public float[] Interleaved()

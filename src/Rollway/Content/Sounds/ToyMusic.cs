@@ -3,9 +3,10 @@ namespace Rollway.Content.Sounds;
 /// <summary>The toy world: a music box and a toy xylophone, a bouncy square bass and ticks, then claps and a chip lead.</summary>
 static class ToyMusic
 {
-    public static short[][] Render()
+    public static short[][] Render() => new Song(120, 8, 72, Scales.Major).Render(Score, 0.18f, 0.15f, 0.35f);
+
+    static void Score(Song s)
     {
-        var s = new Song(120, 8, 72, Scales.Major);
         int[] chords = { 0, 4, 5, 3, 0, 4, 3, 4 };
         var melody = s.Melody(91, new[] { 0.5, 0.5, 0.5, 0.5, 1.0, 0.5, 0.5 }, chords);
         foreach (var n in melody) Mallet.Play(s.base_, s.At(n.beat), s.Pitch(n.degree, 0), 0.7f, 0.35f, -0.2f, Mallet.Kind.MusicBox);
@@ -36,7 +37,5 @@ static class ToyMusic
 
         foreach (var n in melody) Bell.Play(s.accent, s.At(n.beat), s.Pitch(n.degree + 2, 2), 0.5f, 0.2f, 0.3f, 3.5f, 1.2f);
         Fx.Sparkle(s.accent, 0, (float)s.LoopSeconds, 24, 0.12f, 93);
-
-        return s.Finish(0.18f, 0.15f, 0.35f);
     }
 }

@@ -10,44 +10,42 @@ namespace Rollway.Content.Sprites;
 public sealed class IconPainter
 {
     readonly int size;
-    readonly float[] r, g, b, a;
 
-    public IconPainter(int size)
-    {
-        this.size = size;
-        r = new float[size * size];
-        g = new float[size * size];
-        b = new float[size * size];
-        a = new float[size * size];
-    }
+    // The shapes are kept and painted pixel by pixel only when the sprite is made, so that even a large
+    // picture needs no canvas of floats.
+    readonly List<(Distance sdf, Color c, bool erase)> shapes = new();
+
+    public IconPainter(int size) => this.size = size;
 
     delegate float Distance(Vector2 p);
 
-    void Paint(Distance sdf, Color c, bool erase = false)
+    void Paint(Distance sdf, Color c, bool erase = false) => shapes.Add((sdf, c, erase));
+
+    /// <summary>One pixel with every shape laid on it in order, from clear.</summary>
+    void PaintPixel(int x, int y, out float r, out float g, out float b, out float a)
     {
+        r = g = b = a = 0f;
         float px = 1f / size;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
+        var p = new Vector2((x + 0.5f) * px, 1f - (y + 0.5f) * px);
+        foreach (var (sdf, c, erase) in shapes)
+        {
+            float d = sdf(p);
+            float cover = Math.Clamp(0.5f - d / px, 0f, 1f);
+            if (cover <= 0f) continue;
+            if (erase)
             {
-                var p = new Vector2((x + 0.5f) * px, 1f - (y + 0.5f) * px);
-                float d = sdf(p);
-                float cover = Math.Clamp(0.5f - d / px, 0f, 1f);
-                if (cover <= 0f) continue;
-                int i = y * size + x;
-                if (erase)
-                {
-                    a[i] *= 1f - cover;
-                    continue;
-                }
-                float sa = c.a * cover;
-                float da = a[i] * (1f - sa);
-                float oa = sa + da;
-                if (oa <= 0f) continue;
-                r[i] = (c.r * sa + r[i] * da) / oa;
-                g[i] = (c.g * sa + g[i] * da) / oa;
-                b[i] = (c.b * sa + b[i] * da) / oa;
-                a[i] = oa;
+                a *= 1f - cover;
+                continue;
             }
+            float sa = c.a * cover;
+            float da = a * (1f - sa);
+            float oa = sa + da;
+            if (oa <= 0f) continue;
+            r = (c.r * sa + r * da) / oa;
+            g = (c.g * sa + g * da) / oa;
+            b = (c.b * sa + b * da) / oa;
+            a = oa;
+        }
     }
 
     public IconPainter Circle(float cx, float cy, float radius, Color c, bool erase = false)
@@ -141,13 +139,16 @@ public sealed class IconPainter
     {
         var tex = new Texture2D(size, size) { name = name };
         var px = tex.pixels;
-        for (int i = 0; i < size * size; i++)
-        {
-            px[i * 4] = To8(r[i]);
-            px[i * 4 + 1] = To8(g[i]);
-            px[i * 4 + 2] = To8(b[i]);
-            px[i * 4 + 3] = To8(a[i]);
-        }
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                PaintPixel(x, y, out float r, out float g, out float b, out float a);
+                int i = (y * size + x) * 4;
+                px[i] = To8(r);
+                px[i + 1] = To8(g);
+                px[i + 2] = To8(b);
+                px[i + 3] = To8(a);
+            }
         tex.Apply();
         return new Sprite(tex, new Rect(0, 0, size, size), border, name);
     }

@@ -22,28 +22,35 @@ public static class WheelSprites
         }
     }
 
+    /// <summary>The big pictures are only drawn once painted: main memory lets them go once they are on the card.</summary>
+    static Sprite KeptOnCard(Sprite sprite)
+    {
+        sprite.texture.releaseAfterUpload = true;
+        return sprite;
+    }
+
     /// <summary>Rim, hub and pointer colours of wheels 1, 2 and 3.</summary>
     public static int RimColour(int wheel) => wheel switch { 2 => 0xF47A27, 3 => 0xE84D4D, _ => 0x6C3FE0 };
 
     static int RimDark(int wheel) => wheel switch { 2 => 0xA8460C, 3 => 0x9E1F2C, _ => 0x331A7A };
 
     /// <summary>The wedges' shape: a white disc filling the picture.</summary>
-    public static Sprite Disc => ProceduralSprites.Circle(Big);
+    public static Sprite Disc => Get("Disc", () => KeptOnCard(ProceduralSprites.Circle(Big)));
 
     /// <summary>The band along the rim that carries a character wedge's colour.</summary>
-    public static Sprite RimBand => Get("Rim Band", () => new IconPainter(Big)
+    public static Sprite RimBand => Get("Rim Band", () => KeptOnCard(new IconPainter(Big)
         .Circle(0.5f, 0.5f, 0.5f - 0.5f / Big, Color.white)
         .Circle(0.5f, 0.5f, 0.35f, Color.white, erase: true)
-        .ToSprite("Rim Band"));
+        .ToSprite("Rim Band")));
 
     /// <summary>Behind the wedges: a soft shadow, the rim and a thin light line inside it, all clear of the picture's edges.</summary>
-    public static Sprite WholeWheel(int wheel) => Get("Whole Wheel " + wheel, () => new IconPainter(Big)
+    public static Sprite WholeWheel(int wheel) => Get("Whole Wheel " + wheel, () => KeptOnCard(new IconPainter(Big)
         .Circle(0.5f, 0.488f, 0.484f, new Color(0.05f, 0.02f, 0.18f, 0.35f))
         .Circle(0.5f, 0.5f, 0.478f, Colors.Hex(RimDark(wheel)))
         .Circle(0.5f, 0.5f, 0.468f, Colors.Hex(RimColour(wheel)))
         .Ring(0.5f, 0.5f, 0.445f, 0.006f, new Color(1, 1, 1, 0.55f))
         .Circle(0.5f, 0.5f, 0.43f, Colors.Hex(RimDark(wheel)))
-        .ToSprite("wholeWheel" + wheel));
+        .ToSprite("wholeWheel" + wheel)));
 
     /// <summary>The hub over the wedges' meeting point, with a star.</summary>
     public static Sprite WheelCenter(int wheel) => Get("Wheel Center " + wheel, () => new IconPainter(Small * 2)

@@ -39,7 +39,11 @@ sealed class CommandQueue
             command = default;
             return false;
         }
-        command = ring[(int)(r & mask)];
+        int at = (int)(r & mask);
+        command = ring[at];
+        // A start carries the sound's rendered layers: the ring must not keep a music alive once it is let go.
+        // The writer cannot touch this place until the read below is published.
+        ring[at] = default;
         Volatile.Write(ref read, r + 1);
         return true;
     }

@@ -21,12 +21,12 @@ internal static class Cloner
         try
         {
             root = CopyObject(source, map);
-            var pairs = new List<(Component src, Component dst)>();
+            var copies = new List<Component>();
             foreach (var kv in map)
-                if (kv.Key is Component src && src is not Transform) pairs.Add((src, (Component)kv.Value));
+                if (kv.Key is Component src && src is not Transform) copies.Add((Component)kv.Value);
             object? Remap(object? o) => o != null && map.TryGetValue(o, out var m) ? m : o;
-            foreach (var (src, dst) in pairs) RemapFields(dst, map);
-            foreach (var (src, dst) in pairs) dst.OnCloned(Remap);
+            foreach (var dst in copies) RemapFields(dst, map);
+            foreach (var dst in copies) dst.OnCloned(Remap);
 
             if (parent != null) root.transform.SetParent(parent, false);
             if (position.HasValue) root.transform.position = position.Value;
@@ -94,6 +94,19 @@ internal static class Cloner
         }
     }
 
+    /// <summary>
+    /// Whether a field of this type can hold what the copy redirects or copies: an object or component of
+    /// the hierarchy, an array or a list. Fields of any other type (materials, meshes, the engine's own
+    /// helpers) are shared as they are and need not be read at all.
+    /// </summary>
+    static bool MayNeedRemapping(Type t)
+    {
+        if (t.IsValueType || t == typeof(string)) return false;
+        if (t.IsInterface || t.IsArray || t == typeof(object) || t == typeof(Array)) return true;
+        if (t.IsAssignableFrom(typeof(GameObject)) || t.IsAssignableFrom(typeof(Component)) || typeof(Component).IsAssignableFrom(t)) return true;
+        return t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+    }
+
     static FieldInfo[] Fields(Type type)
     {
         lock (fieldCache)
@@ -102,7 +115,7 @@ internal static class Cloner
             var list = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.FieldType.IsValueType && f.FieldType != typeof(string)) list.Add(f);
+                    if (MayNeedRemapping(f.FieldType)) list.Add(f);
             cached = list.ToArray();
             fieldCache[type] = cached;
             return cached;

@@ -17,6 +17,23 @@ public sealed class Texture2D
     public TextureFormat format = TextureFormat.RGBA32;
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Set on a picture that nothing reads or changes once it is painted (the big interface pictures): the
+    /// renderer then keeps it on the graphics card for good and lets the pixels here go.
+    /// </summary>
+    public bool releaseAfterUpload;
+
+    /// <summary>True once the pixels were let go: the picture lives on the graphics card only, and reads as clear.</summary>
+    public bool PixelsReleased { get; private set; }
+
+    /// <summary>Lets the pixels go, for a picture marked <see cref="releaseAfterUpload"/>; the renderer calls it once they are on the card.</summary>
+    public void ReleasePixels()
+    {
+        if (!releaseAfterUpload || PixelsReleased) return;
+        pixels = Array.Empty<byte>();
+        PixelsReleased = true;
+    }
+
     public Texture2D(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
@@ -34,12 +51,14 @@ public sealed class Texture2D
     /// <summary>The pixel at (x, y) with y counted from the bottom, as the game's screen coordinates are.</summary>
     public Color32 GetPixel(int x, int y)
     {
+        if (PixelsReleased) return default;
         int i = Index(x, y);
         return new Color32(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color32 c)
     {
+        if (PixelsReleased) return;
         int i = Index(x, y);
         pixels[i] = c.r; pixels[i + 1] = c.g; pixels[i + 2] = c.b; pixels[i + 3] = c.a;
     }
@@ -58,6 +77,7 @@ public sealed class Texture2D
         width = newWidth;
         height = newHeight;
         pixels = rgba;
+        PixelsReleased = false;
         Apply();
     }
 
@@ -84,7 +104,7 @@ public sealed class Texture2D
     {
         source.Read();
         var src = source.pixels;
-        if (src == null) return;
+        if (src == null || PixelsReleased) return;
         int x0 = (int)MathF.Floor(region.x), y0 = (int)MathF.Floor(region.y);
         int w = (int)MathF.Round(region.width), h = (int)MathF.Round(region.height);
         for (int row = 0; row < h; row++)
