@@ -81,28 +81,38 @@ static class LitShader
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        out vec2 ndc;
-        void main()
-        {
-            ndc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
-        }
-        """;
-
-    public const string SkyFragment = """
-        #version 330
-        in vec2 ndc;
         uniform vec3 camForward;
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec2 tanHalf;
-        out vec4 finalColor;
-        """ + SkyFunction + """
-
+        out float rise;
+        out vec2 slope;
         void main()
         {
-            vec3 dir = normalize(camForward + camRight * ndc.x * tanHalf.x + camUp * ndc.y * tanHalf.y);
-            finalColor = vec4(skyColor(dir), 1.0);
+            // The view direction of a point of the screen is forward + right * a + up * b, of length
+            // sqrt(1 + a * a + b * b): its height before that division is linear over the screen, so the
+            // quad's corners give it exactly to every pixel.
+            slope = vertexPosition.xy * tanHalf;
+            rise = camForward.y + camRight.y * slope.x + camUp.y * slope.y;
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        }
+        """;
+
+    /// <summary>The sky gradient of <see cref="SkyFunction"/> with the fewest operations a pixel.</summary>
+    public const string SkyFragment = """
+        #version 330
+        in float rise;
+        in vec2 slope;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        out vec4 finalColor;
+        void main()
+        {
+            float h = rise * inversesqrt(1.0 + dot(slope, slope));
+            bool above = h >= 0.0;
+            float t = above ? sqrt(min(h * 2.0, 1.0)) : min(-h * 4.0, 1.0);
+            finalColor = vec4(mix(skyHorizon, above ? skyTop : skyGround, t), 1.0);
         }
         """;
 }

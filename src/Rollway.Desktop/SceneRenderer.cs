@@ -43,6 +43,11 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     const float MaxGlowRadius = 10f;
     /// <summary>Halo sizes, as shares of half the picture's height, over which a halo fades out.</summary>
     const float HaloFadesFrom = 0.25f, HaloGoneAt = 0.5f;
+    /// <summary>
+    /// Opaque triangles after which the draws so far go to the driver, so that a software rasteriser works on
+    /// them while the rest of the scene is still being issued.
+    /// </summary>
+    const int FlushTriangles = 5000;
 
     struct Uploaded
     {
@@ -584,6 +589,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         }
         DrawnObjects += opaque + transparent;
 
+        flushedAt = Triangles;
         // Opaque parts grouped by mesh and material: one instanced draw per group.
         Array.Sort(keys, order, 0, opaque);
         int start = 0;
@@ -596,6 +602,11 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             for (int k = 0; k < n; k++) instances[k] = items[order[start + k]].glModel;
             ref var first = ref items[order[start]];
             DrawInstanced(first.mesh, first.material, n);
+            if (!alone && Triangles - flushedAt >= FlushTriangles)
+            {
+                GlFlush.Now();
+                flushedAt = Triangles;
+            }
             start = end;
         }
 
@@ -634,6 +645,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     /// <summary>The values last given to the lit shader's per-part uniforms (NaN: not known, set at the next part).</summary>
     float shaderLit = float.NaN;
+    /// <summary>The triangle count at the last hand-over of the opaque parts to the driver.</summary>
+    long flushedAt;
     Vector3 shaderEmission = new(float.NaN);
 
     void EnsureSort(int n)
@@ -699,6 +712,17 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Triangles += (long)mesh.TriangleCount * count;
     }
 
+    const int ConeSegments = 28;
+    /// <summary>The cones' rim: cosine and sine of each segment's first angle, and of the full turn at the end.</summary>
+    static readonly float[] ConeCos = RimTable(MathF.Cos), ConeSin = RimTable(MathF.Sin);
+
+    static float[] RimTable(Func<float, float> f)
+    {
+        var t = new float[ConeSegments + 1];
+        for (int s = 0; s <= ConeSegments; s++) t[s] = f(s * MathF.Tau / ConeSegments);
+        return t;
+    }
+
     /// <summary>Spot lights as soft additive cones, brightest at the apex and fading where seen edge-on.</summary>
     void DrawSpotCones(Vector3 camPos, in CameraCulling culling)
     {
@@ -723,14 +747,12 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             float len = MathF.Max(0.01f, l.range);
             float radius = len * MathF.Tan(Math.Clamp(l.spotAngle, 1f, 170f) * 0.5f * Mathf.Deg2Rad);
             var col = l.color * (0.12f * MathF.Min(l.intensity, 2f));
-            const int segments = 28;
             Rlgl.Begin((int)DrawMode.Triangles);
             var glApex = GlSpace.Point(apex);
-            for (int s = 0; s < segments; s++)
+            for (int s = 0; s < ConeSegments; s++)
             {
-                float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
-                var r0 = side * MathF.Cos(a0) + up2 * MathF.Sin(a0);
-                var r1 = side * MathF.Cos(a1) + up2 * MathF.Sin(a1);
+                var r0 = side * ConeCos[s] + up2 * ConeSin[s];
+                var r1 = side * ConeCos[s + 1] + up2 * ConeSin[s + 1];
                 var p0 = apex + dir * len + r0 * radius;
                 var p1 = apex + dir * len + r1 * radius;
                 float f0 = Facing(r0, dir, radius, len, p0, camPos);
@@ -844,7 +866,10 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     static void Quad(Vector3 c, Vector3 right, Vector3 up, float half, Color col, float alpha)
     {
-        Rlgl.Color4ub(To8(col.r), To8(col.g), To8(col.b), To8(alpha));
+        // Blended or added at no opacity, a quad leaves every pixel as it was.
+        byte a8 = To8(alpha);
+        if (a8 == 0) return;
+        Rlgl.Color4ub(To8(col.r), To8(col.g), To8(col.b), a8);
         var r = right * half;
         var u = up * half;
         Rlgl.TexCoord2f(0, 0); V(c - r + u);

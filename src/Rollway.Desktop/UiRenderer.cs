@@ -27,6 +27,7 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
     readonly Stack<TextLayout> spareLayouts = new(4 * SpareLayouts);
     readonly List<Text> deadLayouts = new(4 * SpareLayouts);
     readonly Vector2[] fill = new Vector2[FillGeometry.MaxPoints];
+    readonly SpriteCoverage coverage = new();
     int height;
     bool scissor;
     Rect scissorRect;
@@ -51,6 +52,7 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
     public void DrawCanvas(Canvas canvas, int width, int targetHeight)
     {
         if (++frame % 600 == 0) PruneLayouts();
+        coverage.NextFrame();
         height = targetHeight;
         canvas.CollectGraphics(items);
         Rlgl.DrawRenderBatchActive();
@@ -163,6 +165,14 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
         Rlgl.Color4ub(To8(col.r), To8(col.g), To8(col.b), To8(col.a));
         switch (img.type)
         {
+            case ImageType.Filled when sprite != null && img.fillMethod is FillMethod.Horizontal or FillMethod.Vertical:
+                {
+                    // A linear fill is the rectangle of its four points.
+                    int n = FillGeometry.Build(img.fillMethod, img.fillOrigin, img.fillClockwise, img.fillAmount, fill);
+                    if (n == 4)
+                        DrawCovered(f, r, sprite, u0, v0, u1, v1, MathF.Min(fill[0].X, fill[2].X), MathF.Min(fill[0].Y, fill[2].Y), MathF.Max(fill[0].X, fill[2].X), MathF.Max(fill[0].Y, fill[2].Y));
+                    break;
+                }
             case ImageType.Filled:
                 {
                     int n = FillGeometry.Build(img.fillMethod, img.fillOrigin, img.fillClockwise, img.fillAmount, fill);
@@ -178,12 +188,46 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
             case ImageType.Sliced when sprite != null && sprite.border != Vector4.Zero:
                 DrawSliced(f, r, sprite, img.pixelsPerUnitMultiplier, u0, v0, u1, v1);
                 break;
+            case not ImageType.Filled when sprite != null:
+                DrawCovered(f, r, sprite, u0, v0, u1, v1, 0f, 0f, 1f, 1f);
+                break;
             default:
                 Tri(f, r, u0, v0, u1, v1, new(0, 0), new(0, 1), new(1, 1));
                 Tri(f, r, u0, v0, u1, v1, new(0, 0), new(1, 1), new(1, 0));
                 break;
         }
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// The part of the unit square from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>,
+    /// <paramref name="y1"/>) where the sprite has anything to show, as one quad for each run of covered cells
+    /// in a row of its grid.
+    /// </summary>
+    void DrawCovered(Frame f, Rect r, Sprite sprite, float u0, float v0, float u1, float v1, float x0, float y0, float x1, float y1)
+    {
+        var filled = coverage.Get(sprite, out int cols, out int rows);
+        for (int cy = 0; cy < rows; cy++)
+        {
+            float b0 = MathF.Max(y0, cy / (float)rows), b1 = MathF.Min(y1, (cy + 1) / (float)rows);
+            if (b1 <= b0) continue;
+            int cx = 0;
+            while (cx < cols)
+            {
+                if (!filled[cy * cols + cx]) { cx++; continue; }
+                int end = cx + 1;
+                while (end < cols && filled[cy * cols + end]) end++;
+                float a0 = MathF.Max(x0, cx / (float)cols), a1 = MathF.Min(x1, end / (float)cols);
+                if (a1 > a0)
+                {
+                    Vert(f, r, u0, v0, u1, v1, new Vector2(a0, b0));
+                    Vert(f, r, u0, v0, u1, v1, new Vector2(a0, b1));
+                    Vert(f, r, u0, v0, u1, v1, new Vector2(a1, b1));
+                    Vert(f, r, u0, v0, u1, v1, new Vector2(a1, b0));
+                }
+                cx = end;
+            }
+        }
     }
 
     /// <summary>A triangle of points in the unit square of the rectangle, textured by the same fractions of the sprite.</summary>
