@@ -100,6 +100,8 @@ static class MainMenuBuilder
     {
         var caption = Label("Level Completed Text", m, "", 86, Colors.Hex(0xFFE14D), new Vector2(0, 610), new Vector2(1000, 130), outline: true);
         caption.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, -8);
+        // It comes in at three times its size and shrinks back: one line throughout, running past the edges while large.
+        caption.horizontalOverflow = HorizontalWrapMode.Overflow;
         p.levelCompletedText = caption;
 
         var box = Panel("Total Score Bckg", m, new Vector2(0, 480), new Vector2(600, 130), new Color(0.09f, 0.07f, 0.26f, 0.62f), 65);

@@ -20,11 +20,11 @@ public partial class Menus
 
     static readonly Vector3 charMenuCamPos = new(0, 2.4f, -19.5f);
     const float charMenuCamXRot = 24.7f, charMenuCamYRot = 5.8f;
-    static readonly Vector3 charMenuRenderPos = new(-200, 560, 0);
+    static readonly Vector3 charMenuRenderPos = new(-200, 570, 0);
     // A little more than the main menu's size, in the room between the counters, the ticket button and the
-    // road's number above and the stats box below: twice it, the ball would spread over the counters, and
-    // even at 180 its glass still crossed the ticket button and the road's number.
-    static readonly Vector3 charMenuRenderScale = new(160);
+    // road's number above and the stats box below: twice it, the ball would spread over the counters; at 180
+    // its glass crossed the ticket button and the road's number, and at 160 it still sat on the stats box.
+    static readonly Vector3 charMenuRenderScale = new(145);
     static readonly Vector3 charMenuStatsPos = new(-202.38f, 289, 0);
     static readonly Vector3 charMenuStatsScale = new(0.85f);
     static readonly Vector3 gradientAboveStats = new(0, 347, 0);

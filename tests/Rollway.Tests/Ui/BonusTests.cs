@@ -143,6 +143,30 @@ public sealed class BonusTests
         Assert.Equal(100 + MainMenu.MultiplierSteps(CharacterDatabase.MultiplierGetChar(c, level)) * 10, AllController.scoreNumber);
     }
 
+    /// <summary>"LEVEL COMPLETED" comes in three times its size and shrinks back: one line all the way, never wrapped mid-phrase.</summary>
+    [Fact]
+    public void TheLevelCompletedCaptionShrinksInOnOneLine()
+    {
+        using var g = new BonusGame(OfRarity(0), 0, 500);
+        var caption = g.Menu.levelCompletedText!;
+        var layout = new TextLayout();
+        var sizes = new List<int>();
+        for (int frame = 0; frame < 45; frame++)
+        {
+            if (caption.text.Length > 0 && caption.enabled && caption.gameObject.activeInHierarchy)
+            {
+                sizes.Add(caption.fontSize);
+                layout.Build(caption, caption.rectTransform.rect.width, caption.rectTransform.rect.height, Text.metrics);
+                Assert.True(layout.LineCount == 1, $"at size {caption.fontSize}: {layout.LineCount} lines");
+            }
+            g.F.Host.Step();
+        }
+        Assert.Equal("LEVEL COMPLETED", caption.text);
+        Assert.True(sizes.Count > 10 && sizes[0] >= 2.5f * sizes[^1] && sizes[^1] == 86, string.Join(",", sizes));
+        // At its own size the line still fits its box.
+        Assert.True(layout.Width <= caption.rectTransform.rect.width, $"{layout.Width} wide in {caption.rectTransform.rect.width}");
+    }
+
     [Theory]
     [InlineData(-2)]
     [InlineData(0)]
