@@ -210,6 +210,15 @@ public partial class MainMenu
         return icon;
     }
 
+    /// <summary>
+    /// The icons still on their way vanish with the counters they fly to when a run starts; each one is still
+    /// counted when its flight ends.
+    /// </summary>
+    public void HideFlyingIcons()
+    {
+        for (int i = 0; i < flyingIcons.Count; i++) flyingIcons[i].SetActive(false);
+    }
+
     /// <summary>A landed icon of this menu's own goes to wait for its next flight; false for any other object.</summary>
     public bool LandIcon(GameObject icon)
     {

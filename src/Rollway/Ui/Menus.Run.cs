@@ -14,6 +14,7 @@ public partial class Menus
         carBehaviour?.ActivePlayerRender(false);
         playerModel?.GetComponent<PlayerEffects>()?.InitiateParticles();
         topBarsPanel?.SetActive(false);
+        mainMenu?.HideFlyingIcons();
         mainMenu?.ShowButtons(false);
         mainMenu?.ShowStatsBox(false);
         TutorialOff();

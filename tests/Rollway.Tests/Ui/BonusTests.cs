@@ -245,6 +245,37 @@ public sealed class BonusTests
         Assert.True(g.F.Host.StepUntil(() => GameObject.Find("Player UI Render")!.GetComponent<MaxLevelAnim>()!.GetAnimMode() == 2, 30 * 10));
     }
 
+    /// <summary>Tickets and coins still on their way when the run starts vanish with their counters, and still count.</summary>
+    [Fact]
+    public void IconsStillFlyingWhenTheRunStartsAreHiddenYetCountedOnArrival()
+    {
+        using var g = new BonusGame(OfRarity(0), 0, 500);
+        // Counting tapped short after two level-ups: their tickets are in the air, and the buttons come at once.
+        g.StepUntilMode(2);
+        Assert.True(g.F.Host.StepUntil(() => g.Level >= 3 && g.Mode == 2, 60));
+        g.F.Host.PressKey(KeyCode.Space);
+        g.StepUntilMode(13);
+        Assert.True(g.Menu.GetCurrenciesMoving() > 0, "nothing was in flight when the menu buttons came");
+        g.F.Tap("Next Level Button");
+        Assert.True(g.F.Host.StepUntil(() => GameObject.Find("Top Bars Panel") == null, 30));
+        Assert.True(g.Menu.GetCurrenciesMoving() > 0);
+        var canvas = g.F.Canvas.transform;
+        int flying = 0;
+        for (int i = 0; i < canvas.childCount; i++)
+        {
+            var child = canvas.GetChild(i).gameObject;
+            if (child.name is not ("Ticket" or "Currency")) continue;
+            flying++;
+            Assert.False(child.activeInHierarchy, $"a {child.name} icon still shows over the run");
+        }
+        Assert.True(flying > 0);
+
+        Assert.True(g.F.Host.StepUntil(() => g.Menu.GetCurrenciesMoving() == 0, 30 * 10));
+        g.F.Host.Step(2);
+        Assert.Equal(6, AllController.ticketNumber);
+        Assert.Equal((4, 6), (SaveFile.Read()!.level, SaveFile.Read()!.tickets));
+    }
+
     static Transform? FindBall(Transform t)
     {
         for (int i = 0; i < t.childCount; i++)
