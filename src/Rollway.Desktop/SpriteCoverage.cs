@@ -17,6 +17,8 @@ sealed class SpriteCoverage
         public int lastUsed;
         public int cols, rows;
         public bool[] filled = [];
+        /// <summary>Of a picture whose pixels go once it is on the card: it could not be read again, so it stays.</summary>
+        public bool kept;
     }
 
     // Kept by texture and rectangle, not by the sprite object: the sprites' own hash codes stay untouched.
@@ -51,7 +53,7 @@ sealed class SpriteCoverage
         if (++frame % 600 != 0) return;
         stale.Clear();
         foreach (var (key, g) in grids)
-            if (frame - g.lastUsed > 600) stale.Add(key);
+            if (!g.kept && frame - g.lastUsed > 600) stale.Add(key);
         foreach (var key in stale) grids.Remove(key);
     }
 
@@ -59,6 +61,7 @@ sealed class SpriteCoverage
     {
         var tex = sprite.texture;
         g.version = tex.Version;
+        g.kept = tex.releaseAfterUpload;
         var r = sprite.rect;
         int tw = tex.width, th = tex.height;
         var px = tex.pixels;

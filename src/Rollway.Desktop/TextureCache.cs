@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using GameTexture = Rollway.Platform.Rendering.Texture2D;
 namespace Rollway.Desktop;
@@ -33,17 +34,51 @@ sealed unsafe class TextureCache : IDisposable
             return e.tex;
         }
         if (e.tex.Id != 0) Raylib.UnloadTexture(e.tex);
-        Texture2D tex;
-        fixed (byte* p = source.pixels)
-        {
-            var image = new Image { Data = p, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(tex, source.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         bool kept = source.releaseAfterUpload;
+        Texture2D tex = kept && IsGrey(source.pixels) ? LoadGreyAlpha(source) : Load(source);
+        Raylib.SetTextureFilter(tex, source.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         uploaded[source.Id] = (source.Version, source.width, source.height, tex, frame, kept);
         if (kept) source.ReleasePixels();
         return tex;
+    }
+
+    static Texture2D Load(GameTexture source)
+    {
+        fixed (byte* p = source.pixels)
+        {
+            var image = new Image { Data = p, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    /// <summary>True when every pixel's red, green and blue are equal (white shapes tinted when drawn).</summary>
+    static bool IsGrey(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+            if (rgba[i] != rgba[i + 1] || rgba[i] != rgba[i + 2]) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// A grey picture as two bytes a pixel, grey and alpha, which the card reads back as the same red, green,
+    /// blue and alpha: half the memory, for the big white shapes that never change.
+    /// </summary>
+    static Texture2D LoadGreyAlpha(GameTexture source)
+    {
+        var rgba = source.pixels;
+        int n = source.width * source.height;
+        byte* packed = (byte*)NativeMemory.Alloc((nuint)(n * 2));
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                packed[2 * i] = rgba[4 * i];
+                packed[2 * i + 1] = rgba[4 * i + 3];
+            }
+            var image = new Image { Data = packed, Width = source.width, Height = source.height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            return Raylib.LoadTextureFromImage(image);
+        }
+        finally { NativeMemory.Free(packed); }
     }
 
     static Texture2D Blank => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

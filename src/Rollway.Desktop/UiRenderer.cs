@@ -146,6 +146,8 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
         if (r.width == 0 || r.height == 0) return;
         var f = FrameOf(canvas, img.transform, Vector2.Zero, 1f);
         var sprite = img.sprite;
+        // A picture that lets its pixels go once it is on the card has its coverage read from them first.
+        if (sprite != null && sprite.texture.releaseAfterUpload && !sprite.texture.PixelsReleased) coverage.Get(sprite, out _, out _);
         uint texId = sprite != null ? textures.Get(sprite.texture).Id : Rlgl.GetTextureIdDefault();
         // Sprite corners in texture coordinates (v down).
         float u0 = 0, v0 = 1, u1 = 1, v1 = 0;

@@ -77,6 +77,12 @@ public class LevelStart : Behaviour
     /// <summary>Of it, the collection that ends the build.</summary>
     double collectionMilliseconds;
 
+    /// <summary>A level build allocates a few megabytes; a music's render, twenty and more.</summary>
+    const long GiveBackAfterBytes = 16L << 20;
+
+    /// <summary>The process's allocations counted at the last level's collection (0 before the first).</summary>
+    static long allocatedAtLastCollection;
+
     protected override void Start()
     {
         Time.timeScale = 1f;
@@ -209,9 +215,15 @@ public class LevelStart : Behaviour
 
     void LevelComplete()
     {
-        // The level's garbage goes now, while the menus still stand in front of it, not during the run.
+        // The level's garbage goes now, while the menus still stand in front of it, not during the run. When
+        // much more than a level's worth was allocated since the last one (a music rendered meanwhile), the
+        // collection also compacts and gives the freed space back, so the next music does not come on top of it.
         long begin = System.Diagnostics.Stopwatch.GetTimestamp();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        long allocated = GC.GetTotalAllocatedBytes(false);
+        bool giveBack = allocatedAtLastCollection > 0 && allocated - allocatedAtLastCollection > GiveBackAfterBytes;
+        allocatedAtLastCollection = allocated;
+        if (giveBack) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        else GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         collectionMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
         levelInitialized = true;
     }

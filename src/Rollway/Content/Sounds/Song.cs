@@ -118,9 +118,11 @@ sealed class Song
         int loop = Tape.ToFrames(LoopSeconds);
         var tape = new Tape((float)LoopSeconds + Tail);
         var result = new short[Stems][];
-        for (int s = 0; s < Stems; s++) result[s] = new short[loop * 2];
         // Until the level is known, the first two stems' buffers hold the arrangement's sum: a frame of
-        // 16-bit stereo takes the room of one float.
+        // 16-bit stereo takes the room of one float. The other two are made only when they are written,
+        // by when the music this one replaces has usually been let go.
+        result[0] = new short[loop * 2];
+        result[1] = new short[loop * 2];
         var mixLeft = MemoryMarshal.Cast<short, float>(result[0].AsSpan());
         var mixRight = MemoryMarshal.Cast<short, float>(result[1].AsSpan());
         for (int s = 0; s < Stems; s++)
@@ -147,11 +149,11 @@ sealed class Song
         float gain = MathF.Min(0.14f / MathF.Max(rms, 1e-6f), 0.85f / peak);
 
         // The last stem is still on the tape; the others are played again, over the sum.
-        tape.Pcm16(loop, gain, result[Stems - 1]);
+        tape.Pcm16(loop, gain, result[Stems - 1] = new short[loop * 2]);
         for (int s = 0; s < Stems - 1; s++)
         {
             Record(score, s, tape, wet[s], room, loop);
-            tape.Pcm16(loop, gain, result[s]);
+            tape.Pcm16(loop, gain, result[s] ??= new short[loop * 2]);
         }
         return result;
     }

@@ -57,4 +57,20 @@ public class SpriteCoverageTests
         Assert.Equal((1, 1), (cols, rows));
         Assert.True(filled[0]);
     }
+
+    [Fact]
+    public void APictureThatLetsItsPixelsGoKeepsTheCoverageReadBeforeThroughLongUnusedStretches()
+    {
+        var coverage = new SpriteCoverage();
+        var tex = Clear(64, 64);
+        tex.SetPixel(20, 40, new Color32(255, 255, 255, 255));
+        tex.releaseAfterUpload = true;
+        var sprite = new Sprite(tex);
+        Assert.Equal("1,2", Covered(coverage, sprite));
+        tex.ReleasePixels();
+        Assert.True(tex.PixelsReleased);
+        // Long enough unused for the grids of other sprites to be forgotten.
+        for (int i = 0; i < 1300; i++) coverage.NextFrame();
+        Assert.Equal("1,2", Covered(coverage, sprite));
+    }
 }
