@@ -57,10 +57,11 @@ static class RunPanelsBuilder
         Label("Photo Hint", t, "Drag to orbit  \u2022  Wheel to zoom  \u2022  Q / E to roll", 34, Color.white, new Vector2(0, -214),
             new Vector2(1000, 56), anchor: new Vector2(0.5f, 1), outline: true);
 
-        // The preview of the photo just taken, on a white card in the middle of the shot.
-        var preview = Rect(SceneObjects.PreviewScreenshot, t, Centre, Vector2.Zero, new Vector2(904, 1140));
+        // The preview of the photo just taken, on a white card in the middle of the shot, below the notice that
+        // names the saved file.
+        var preview = Rect(SceneObjects.PreviewScreenshot, t, Centre, Vector2.Zero, new Vector2(700, 880));
         Img(Stretch("Preview Card", preview.transform), ProceduralSprites.RoundedRect(24), Color.white);
-        var picture = Img(Rect("Preview Picture", preview.transform, Centre, Vector2.Zero, new Vector2(864, 1100)), null, Color.white);
+        var picture = Img(Rect("Preview Picture", preview.transform, Centre, Vector2.Zero, new Vector2(660, 840)), null, Color.white);
         picture.preserveAspect = true;
         preview.gameObject.SetActive(false);
         p.previewScreenshot = preview.gameObject;

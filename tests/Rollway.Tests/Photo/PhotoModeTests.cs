@@ -269,6 +269,43 @@ public sealed class PhotoModeTests : IDisposable
         Assert.Equal(2, share.Shared.Count);
     }
 
+    /// <summary>A widget's rectangle in screen pixels, through the canvas it is drawn on.</summary>
+    static (Vector2 min, Vector2 max) OnScreen(string name)
+    {
+        var rt = FindIncludingInactive(name).GetComponent<Rollway.Platform.UI.RectTransform>()!;
+        var canvas = rt.gameObject.GetComponent<Rollway.Platform.UI.Graphic>()!.rootCanvas!;
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        Vector2 a = canvas.WorldToScreen(corners[0]), b = canvas.WorldToScreen(corners[2]);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    [Fact]
+    public void ThePreviewKeepsClearOfTheNoticeThatNamesThePhotoAndInsideTheViewfinder()
+    {
+        EnterDuringTheRun();
+        f.Tap("Take Photo Button");
+        var notice = ShareNotice.Create();
+        try
+        {
+            notice.Post("Photo saved in Pictures / Rollway", "Rollway 2026-12-24 02.43.49.png", null);
+            f.Host.Step();
+            Rollway.Platform.UI.Canvas.UpdateAllLayouts();
+            Assert.True(notice.Showing && FindIncludingInactive("Preview Screenshot").activeInHierarchy);
+            var card = OnScreen("Share Notice Card");
+            var preview = OnScreen("Preview Card");
+            var viewfinder = OnScreen("Viewfinder");
+            // Screen y grows upwards: the notice sits above the preview, both inside the frame.
+            Assert.True(card.min.Y > preview.max.Y, $"the notice reaches down to {card.min.Y}, the preview up to {preview.max.Y}");
+            Assert.True(preview.min.Y > viewfinder.min.Y && preview.max.Y < viewfinder.max.Y
+                && preview.min.X > viewfinder.min.X && preview.max.X < viewfinder.max.X, $"preview {preview} in viewfinder {viewfinder}");
+        }
+        finally
+        {
+            GameObject.Destroy(notice.gameObject);
+        }
+    }
+
     static GameObject FindIncludingInactive(string name)
     {
         foreach (var go in Engine.Current.Objects)
