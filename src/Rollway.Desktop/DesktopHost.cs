@@ -246,7 +246,9 @@ static class DesktopHost
                 if (menuFrame >= 0 && level != null && level.GetLevelInitialized())
                 {
                     FreshProcesses.Report(("first level build work ms", level.GetBuildMilliseconds()),
-                        ("of it collecting ms", level.GetCollectionMilliseconds()), ("main menu frame", menuFrame),
+                        ("of it collecting ms", level.GetCollectionMilliseconds()),
+                        ("build work without the collection ms", level.GetBuildMilliseconds() - level.GetCollectionMilliseconds()),
+                        ("main menu frame", menuFrame),
                         ("main menu to level built ms", (clock.Elapsed.TotalSeconds - menuShownAt) * 1000),
                         ("methods compiled", System.Runtime.JitInfo.GetCompiledMethodCount()),
                         ("compiling ms", System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds));

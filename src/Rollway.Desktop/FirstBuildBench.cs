@@ -54,6 +54,7 @@ static class FirstBuildBench
         // The whole time includes the few frames the build is spread over; the work alone leaves them out.
         FreshProcesses.Report(("build ms", ms), ("build work ms", start.GetBuildMilliseconds()),
             ("of it collecting ms", start.GetCollectionMilliseconds()),
+            ("build work without the collection ms", start.GetBuildMilliseconds() - start.GetCollectionMilliseconds()),
             ("methods compiled meanwhile", JitInfo.GetCompiledMethodCount() - methods),
             ("compiling ms", (JitInfo.GetCompilationTime() - compiling).TotalMilliseconds));
         return 0;

@@ -146,6 +146,9 @@ sealed class LevelBench
         Console.WriteLine($"fps: {1000 / mean:0.0} (mean frame {mean:0.00} ms)");
         Console.WriteLine($"frame time: median {Percentile(sorted, 0.50):0.00} ms, 95th percentile {Percentile(sorted, 0.95):0.00} ms, 99th {Percentile(sorted, 0.99):0.00} ms, worst {sorted[^1]:0.00} ms");
         Console.WriteLine($"split (mean): logic {Mean(logic):0.00} ms, submission {Mean(submit):0.00} ms, present {Mean(present):0.00} ms");
+        var logicSorted = logic.AsSpan(0, count).ToArray();
+        Array.Sort(logicSorted);
+        Console.WriteLine($"game logic: median {Percentile(logicSorted, 0.50):0.00} ms, 99th percentile {Percentile(logicSorted, 0.99):0.00} ms, worst {logicSorted[^1]:0.00} ms");
         Console.WriteLine($"draw calls: mean {Mean(drawCalls):0}, most {Max(drawCalls)}; triangles in view: mean {Mean(triangles):0}, most {Max(triangles)}");
         Console.WriteLine($"allocated: mean {Mean(allocated):0} bytes a frame, most {Max(allocated)}");
         int scaled = 0;

@@ -45,7 +45,9 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     const float HaloFadesFrom = 0.25f, HaloGoneAt = 0.5f;
     /// <summary>
     /// Opaque triangles after which the draws so far go to the driver, so that a software rasteriser works on
-    /// them while the rest of the scene is still being issued.
+    /// them while the rest of the scene is still being issued. Once a scene only: each hand-over starts
+    /// another batch in the rasteriser, which holds its binned commands until drawn; the first wins the time,
+    /// further ones only add memory.
     /// </summary>
     const int FlushTriangles = 5000;
 
@@ -590,6 +592,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         DrawnObjects += opaque + transparent;
 
         flushedAt = Triangles;
+        bool flushed = alone;
         // Opaque parts grouped by mesh and material: one instanced draw per group.
         Array.Sort(keys, order, 0, opaque);
         int start = 0;
@@ -602,10 +605,10 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             for (int k = 0; k < n; k++) instances[k] = items[order[start + k]].glModel;
             ref var first = ref items[order[start]];
             DrawInstanced(first.mesh, first.material, n);
-            if (!alone && Triangles - flushedAt >= FlushTriangles)
+            if (!flushed && Triangles - flushedAt >= FlushTriangles)
             {
                 GlFlush.Now();
-                flushedAt = Triangles;
+                flushed = true;
             }
             start = end;
         }
@@ -645,7 +648,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
 
     /// <summary>The values last given to the lit shader's per-part uniforms (NaN: not known, set at the next part).</summary>
     float shaderLit = float.NaN;
-    /// <summary>The triangle count at the last hand-over of the opaque parts to the driver.</summary>
+    /// <summary>The triangle count when the scene's opaque parts began.</summary>
     long flushedAt;
     Vector3 shaderEmission = new(float.NaN);
 

@@ -186,7 +186,9 @@ public class MaxLevelAnim : Behaviour
         bt.localScale = template.transform.localScale * 0.7f;
         bt.localPosition = Vector3.Zero;
         bt.localEulerAngles = new Vector3(180, 0, 0);
-        SetLayerRecursively(ball, PlayerModelController.MenuBallLayer);
+        // The halves fly out past the counters and the stats box: the scene's camera draws them, under the
+        // menus, rather than the menu character's camera, which draws over them.
+        SetLayerRecursively(ball, FlyingBallLayer);
         topPart = bt.childCount > 0 ? bt.GetChild(0).gameObject : null;
         bottomPart = bt.childCount > 1 ? bt.GetChild(1).gameObject : null;
         topPartInitialAngles = topPart?.transform.localEulerAngles ?? Vector3.Zero;
@@ -203,6 +205,9 @@ public class MaxLevelAnim : Behaviour
         electricity.transform.localPosition = Vector3.Zero;
         SetLayerRecursively(electricity, PlayerModelController.MenuBallLayer);
     }
+
+    /// <summary>The scene's default layer: seen by the main camera alone.</summary>
+    const int FlyingBallLayer = 0;
 
     static void SetLayerRecursively(GameObject go, int layer)
     {

@@ -213,6 +213,19 @@ public sealed class BonusTests
         g.F.Host.Step(20);
         Assert.True(halves!.GetChild(0).position.Y > centre && halves.GetChild(1).position.Y < centre, $"{halves.gameObject.name} {halves.GetChild(0).position} {halves.GetChild(1).position} {centre} {celebration.GetAnimMode()}");
         Assert.NotNull(FindNamed(ball, "MaxLevelElectricity"));
+        // Flying apart, the halves pass behind the menus: only cameras drawn before the menus' canvas draw them.
+        var menusCamera = g.F.Canvas.GetComponent<Canvas>()!.targetCamera!;
+        var cameras = new List<Rollway.Platform.Rendering.Camera>();
+        Rollway.Platform.Rendering.Camera.GetAllCameras(cameras);
+        int drawers = 0;
+        foreach (var cam in cameras)
+            for (int i = 0; i < 2; i++)
+            {
+                if (cam.targetTexture != null || (cam.cullingMask & (1 << halves.GetChild(i).gameObject.layer)) == 0) continue;
+                drawers++;
+                Assert.True(cam.depth <= menusCamera.depth, $"{cam.gameObject.name} draws {halves.GetChild(i).gameObject.name} over the menus");
+            }
+        Assert.Equal(2, drawers);
 
         Assert.True(g.F.Host.StepUntil(() => celebration.GetAnimMode() == 0, 30 * 3));
         g.F.Host.Step();
