@@ -23,7 +23,8 @@ sealed class SpriteCoverage
 
     // Kept by texture and rectangle, not by the sprite object: the sprites' own hash codes stay untouched.
     readonly Dictionary<(int texture, float x, float y, float w, float h), Grid> grids = new();
-    readonly List<(int, float, float, float, float)> stale = new();
+    // Room made up front: the first forgetting, which comes mid-run, then allocates nothing.
+    readonly List<(int, float, float, float, float)> stale = new(64);
     int frame;
 
     /// <summary>

@@ -73,4 +73,15 @@ public class SpriteCoverageTests
         for (int i = 0; i < 1300; i++) coverage.NextFrame();
         Assert.Equal("1,2", Covered(coverage, sprite));
     }
+
+    [Fact]
+    public void ForgettingTheGridsOfSpritesNoLongerDrawnAllocatesNothing()
+    {
+        var coverage = new SpriteCoverage();
+        for (int i = 0; i < 20; i++) coverage.Get(new Sprite(Clear(64, 64)), out _, out _);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Two forgetting passes: the first finds all twenty stale.
+        for (int f = 0; f < 1800; f++) coverage.NextFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
