@@ -1,10 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
+using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Rendering;
 namespace Rollway.Bench;
 
 /// <summary>
@@ -27,21 +25,7 @@ public class FirstLevelBuildBench
     public void Setup()
     {
         host = new HeadlessHost();
-        WorldContent.Register();
-        RoadsideContent.Register();
-        host.RegisterScene("Level", () =>
-        {
-            var eventSystem = new GameObject("EventSystem");
-            eventSystem.AddComponent<LevelList>();
-            level = eventSystem.AddComponent<LevelStart>();
-            new GameObject("Spline").AddComponent<RoadGenerator>();
-            new GameObject("Boosts");
-            new GameObject("Ornaments");
-            new GameObject("Sun").AddComponent<Light>();
-        });
-        EngineRandom.InitState(1);
-        host.LoadScene("Level");
-        host.Step();
+        level = LevelBuildScene.Load(host);
     }
 
     [Benchmark]

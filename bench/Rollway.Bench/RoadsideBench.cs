@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
+using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Rendering;
 namespace Rollway.Bench;
 
 /// <summary>
@@ -40,21 +38,7 @@ public class RoadsideBench
     void Build(int levelNumber)
     {
         host = new HeadlessHost();
-        WorldContent.Register();
-        RoadsideContent.Register();
-        host.RegisterScene("Level", () =>
-        {
-            var eventSystem = new GameObject("EventSystem");
-            eventSystem.AddComponent<LevelList>();
-            level = eventSystem.AddComponent<LevelStart>();
-            new GameObject("Spline").AddComponent<RoadGenerator>();
-            new GameObject("Boosts");
-            new GameObject("Ornaments");
-            new GameObject("Sun").AddComponent<Light>();
-        });
-        EngineRandom.InitState(1);
-        host.LoadScene("Level");
-        host.Step();
+        level = LevelBuildScene.Load(host);
         host.FindComponent<LevelList>("EventSystem")!.Generate(levelNumber);
         if (!host.StepUntil(level.GetLevelInitialized, 60)) throw new InvalidOperationException("level " + levelNumber + " did not finish");
     }

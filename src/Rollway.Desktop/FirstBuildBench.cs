@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Runtime;
-using Rollway.Content.Roadside;
-using Rollway.Content.Worlds;
+using Rollway.Content;
 using Rollway.Level;
 using Rollway.Platform.Core;
-using Rollway.Platform.Rendering;
 namespace Rollway.Desktop;
 
 /// <summary>
@@ -22,22 +20,7 @@ static class FirstBuildBench
     static int Once(int level)
     {
         var host = new HeadlessHost();
-        WorldContent.Register();
-        RoadsideContent.Register();
-        LevelStart start = null!;
-        host.RegisterScene("Level", () =>
-        {
-            var eventSystem = new GameObject("EventSystem");
-            eventSystem.AddComponent<LevelList>();
-            start = eventSystem.AddComponent<LevelStart>();
-            new GameObject("Spline").AddComponent<RoadGenerator>();
-            new GameObject("Boosts");
-            new GameObject("Ornaments");
-            new GameObject("Sun").AddComponent<Light>();
-        });
-        EngineRandom.InitState(1);
-        host.LoadScene("Level");
-        host.Step();
+        var start = LevelBuildScene.Load(host);
         var list = host.FindComponent<LevelList>("EventSystem")!;
 
         long methods = JitInfo.GetCompiledMethodCount();
