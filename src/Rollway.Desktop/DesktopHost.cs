@@ -105,6 +105,7 @@ static class DesktopHost
         // be told from the time spent waiting: the render scale is chosen from the former.
         Raylib.SetTargetFPS(0);
         var scaleChooser = new RenderScaleChooser();
+        int scenesWeighed = 0;
         // Pictures and scripts keep the full resolution, or they would depend on the machine's speed.
         bool autoScale = options.RenderScale == null && options.SmokePath == null && script == null;
         renderer.SceneScale = options.RenderScale ?? 1f;
@@ -215,6 +216,11 @@ static class DesktopHost
             // A frame with time to spare is shown before the wait for the frame rate's cap, not after it.
             if (!fixedStep && fps > 0 && left > 0) ShowPending();
             double workMs = (clock.Elapsed.TotalSeconds - frameBegin) * 1000;
+            if (engine.ScenesLoaded != scenesWeighed)
+            {
+                scenesWeighed = engine.ScenesLoaded;
+                scaleChooser.Settle();
+            }
             if (autoScale && scaleChooser.Add(workMs, 1000.0 / (fps > 0 ? fps : 30), targetH)) renderer.SceneScale = scaleChooser.Scale;
             if (!fixedStep && fps > 0)
             {
