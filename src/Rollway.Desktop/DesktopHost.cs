@@ -15,6 +15,8 @@ static class DesktopHost
 
     public static int Run(DesktopOptions options)
     {
+        // Rehearses a level build while the window opens; no engine is touched here until it has ended.
+        LevelBuildWarmUp.Start();
         // One game a data folder: a second one would write over the first one's progress.
         using var folderLock = DataFolderLock.TryAcquire(Application.persistentDataPath, out var lockProblem);
         if (folderLock == null)
@@ -49,6 +51,7 @@ static class DesktopHost
         if (remembers && window.x is int wx && window.y is int wy && !options.Fullscreen) Raylib.SetWindowPosition(wx, wy);
         if (options.Fullscreen || (remembers && window.fullscreen && !options.SizeGiven)) Raylib.ToggleBorderlessWindowed();
 
+        double warmUpWaited = LevelBuildWarmUp.Wait();
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
         var sound = new SoundSystem(engine) { Volume = options.Volume };
@@ -256,6 +259,8 @@ static class DesktopHost
                         ("build work without the collection ms", level.GetBuildMilliseconds() - level.GetCollectionMilliseconds()),
                         ("main menu frame", menuFrame),
                         ("main menu to level built ms", (clock.Elapsed.TotalSeconds - menuShownAt) * 1000),
+                        ("level build warm-up ms", LevelBuildWarmUp.Milliseconds),
+                        ("waited for the warm-up ms", warmUpWaited),
                         ("methods compiled", System.Runtime.JitInfo.GetCompiledMethodCount()),
                         ("compiling ms", System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds));
                     break;
