@@ -76,6 +76,7 @@ public class LevelStart : Behaviour
     double buildMilliseconds;
     /// <summary>Of it, the collection that ends the build.</summary>
     double collectionMilliseconds;
+    LevelCollectionKind collectionKind;
 
     /// <summary>A level build allocates a few megabytes; a music's render, twenty and more.</summary>
     const long GiveBackAfterBytes = 16L << 20;
@@ -224,6 +225,7 @@ public class LevelStart : Behaviour
         allocatedAtLastCollection = allocated;
         if (giveBack) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         else GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        collectionKind = giveBack ? LevelCollectionKind.GiveBack : LevelCollectionKind.Full;
         collectionMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
         levelInitialized = true;
     }
@@ -293,6 +295,8 @@ public class LevelStart : Behaviour
     public double GetBuildMilliseconds() => buildMilliseconds;
     /// <summary>The part of <see cref="GetBuildMilliseconds"/> spent in the collection at its end.</summary>
     public double GetCollectionMilliseconds() => collectionMilliseconds;
+    /// <summary>Which collection ended the last build.</summary>
+    public LevelCollectionKind GetCollectionKind() => collectionKind;
     public void SetLevelInitialized(bool value) => levelInitialized = value;
 
     public bool GetTrackGenerated() => trackGenerated;
