@@ -21,7 +21,8 @@ sealed class LevelChangeBench
     readonly List<(double ms, LevelCollectionKind kind)> ends = new();
     double firstMs;
     LevelCollectionKind firstKind;
-    LevelStart? measured;
+    /// <summary>The last level measured, held weakly: the benchmark must not keep a left level alive.</summary>
+    readonly WeakReference<LevelStart?> measured = new(null);
     int standing, waited;
     int gen0, gen1, gen2;
 
@@ -35,20 +36,21 @@ sealed class LevelChangeBench
     public void EndFrame()
     {
         var level = GameObject.Find(Rollway.Names.SceneObjects.EventSystem)?.GetComponent<LevelStart>();
-        if (level == null || !level.GetLevelInitialized() || ReferenceEquals(level, measured))
+        measured.TryGetTarget(out var last);
+        if (level == null || !level.GetLevelInitialized() || ReferenceEquals(level, last))
         {
             if (++waited > BuildLimit + Standing)
             {
                 Console.Error.WriteLine($"rollway: level change {ends.Count + 1} was not built within {BuildLimit} frames");
                 Failed = Done = true;
             }
-            else if (measured != null && ReferenceEquals(level, measured) && ++standing == Standing) Change();
+            else if (level != null && ReferenceEquals(level, last) && ++standing == Standing) Change();
             return;
         }
         // A new level has just been built.
         waited = 0;
         standing = 0;
-        if (measured == null)
+        if (firstKind == LevelCollectionKind.None)
         {
             // The process's first build (code compiled on the way, the start's garbage) is not a level change.
             firstMs = level.GetCollectionMilliseconds();
@@ -56,7 +58,7 @@ sealed class LevelChangeBench
             (gen0, gen1, gen2) = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         }
         else ends.Add((level.GetCollectionMilliseconds(), level.GetCollectionKind()));
-        measured = level;
+        measured.SetTarget(level);
         if (ends.Count == changes) Done = true;
     }
 
