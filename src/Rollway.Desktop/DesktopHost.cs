@@ -15,6 +15,8 @@ static class DesktopHost
 
     public static int Run(DesktopOptions options)
     {
+        // Rehearses a level build while the window opens; no engine is touched here until it has ended.
+        LevelBuildWarmUp.Start();
         // One game a data folder: a second one would write over the first one's progress.
         using var folderLock = DataFolderLock.TryAcquire(Application.persistentDataPath, out var lockProblem);
         if (folderLock == null)
@@ -50,6 +52,7 @@ static class DesktopHost
         if (remembers && window.x is int wx && window.y is int wy && !options.Fullscreen) Raylib.SetWindowPosition(wx, wy);
         if (options.Fullscreen || (remembers && window.fullscreen && !options.SizeGiven)) Raylib.ToggleBorderlessWindowed();
 
+        double warmUpWaited = LevelBuildWarmUp.Wait();
         var engine = new Engine { RethrowExceptions = false };
         engine.MakeCurrent();
         var sound = new SoundSystem(engine) { Volume = options.Volume };
@@ -107,6 +110,7 @@ static class DesktopHost
         // be told from the time spent waiting: the render scale is chosen from the former.
         Raylib.SetTargetFPS(0);
         var scaleChooser = new RenderScaleChooser();
+        int scenesWeighed = 0;
         // Pictures and scripts keep the full resolution, or they would depend on the machine's speed.
         bool autoScale = options.RenderScale == null && options.SmokePath == null && script == null;
         renderer.SceneScale = options.RenderScale ?? 1f;
@@ -217,6 +221,11 @@ static class DesktopHost
             // A frame with time to spare is shown before the wait for the frame rate's cap, not after it.
             if (!fixedStep && fps > 0 && left > 0) ShowPending();
             double workMs = (clock.Elapsed.TotalSeconds - frameBegin) * 1000;
+            if (engine.ScenesLoaded != scenesWeighed)
+            {
+                scenesWeighed = engine.ScenesLoaded;
+                scaleChooser.Settle();
+            }
             if (autoScale && scaleChooser.Add(workMs, 1000.0 / (fps > 0 ? fps : 30), targetH)) renderer.SceneScale = scaleChooser.Scale;
             if (!fixedStep && fps > 0)
             {
@@ -262,6 +271,8 @@ static class DesktopHost
                         ("build work without the collection ms", level.GetBuildMilliseconds() - level.GetCollectionMilliseconds()),
                         ("main menu frame", menuFrame),
                         ("main menu to level built ms", (clock.Elapsed.TotalSeconds - menuShownAt) * 1000),
+                        ("level build warm-up ms", LevelBuildWarmUp.Milliseconds),
+                        ("waited for the warm-up ms", warmUpWaited),
                         ("methods compiled", System.Runtime.JitInfo.GetCompiledMethodCount()),
                         ("compiling ms", System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds));
                     break;

@@ -9,8 +9,9 @@ namespace Rollway.Desktop;
 /// The first level built in a process, as this program is built (published ahead of time or not): its
 /// plan, the road and its meshes, fences, ornaments, pads and goal, in a scene holding only what builds a
 /// level. The engine and the content's registration are ready beforehand, as they are by the time the
-/// game makes its first level; nothing else of the game has run, so every piece of code the build uses
-/// runs for the first time. Each figure comes from a fresh process of this same program.
+/// game makes its first level, and so is the rehearsal of a level build that the game runs while its
+/// window opens (<see cref="LevelBuildWarmUp"/>); nothing else of the game has run. Each figure comes from
+/// a fresh process of this same program.
 /// </summary>
 static class FirstBuildBench
 {
@@ -19,6 +20,9 @@ static class FirstBuildBench
 
     static int Once(int level)
     {
+        // As in the game, where it runs while the window opens.
+        LevelBuildWarmUp.Start();
+        LevelBuildWarmUp.Wait();
         var host = new HeadlessHost();
         var start = LevelBuildScene.Load(host);
         var list = host.FindComponent<LevelList>("EventSystem")!;
@@ -38,6 +42,7 @@ static class FirstBuildBench
         FreshProcesses.Report(("build ms", ms), ("build work ms", start.GetBuildMilliseconds()),
             ("of it collecting ms", start.GetCollectionMilliseconds()),
             ("build work without the collection ms", start.GetBuildMilliseconds() - start.GetCollectionMilliseconds()),
+            ("warm-up before it ms", LevelBuildWarmUp.Milliseconds),
             ("methods compiled meanwhile", JitInfo.GetCompiledMethodCount() - methods),
             ("compiling ms", (JitInfo.GetCompilationTime() - compiling).TotalMilliseconds));
         return 0;

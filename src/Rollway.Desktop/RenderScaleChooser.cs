@@ -6,7 +6,9 @@ namespace Rollway.Desktop;
 /// a step up after several windows in a row with room to spare. A step up that is undone at once makes the
 /// next try wait twice as long, so that a scene that only just misses at the finer size does not flicker
 /// between the two. Small windows keep their full resolution: the scene is never made coarser than
-/// <see cref="MinimumRows"/> rows, nor than half the play area's.
+/// <see cref="MinimumRows"/> rows, nor than half the play area's. The frames just after a scene is loaded
+/// (its meshes and pictures going up, the level being built, shaders compiled for the first time) say
+/// nothing of what drawing it costs, and are left out.
 /// </summary>
 sealed class RenderScaleChooser
 {
@@ -30,8 +32,12 @@ sealed class RenderScaleChooser
     /// <summary>Windows after a step up within which a step down counts as the step up having failed.</summary>
     public const int Probation = 4;
 
+    /// <summary>Frames left out after a scene is loaded.</summary>
+    public const int SettleFrames = 30;
+
     readonly double[] frames = new double[Window];
     int count;
+    int settling;
     int roomyWindows;
     int patience = FirstPatience;
     /// <summary>Windows since the last step up, or -1 when none is on probation.</summary>
@@ -42,6 +48,13 @@ sealed class RenderScaleChooser
 
     /// <summary>The lowest scale for a play area this many pixels high.</summary>
     public static float Floor(int pixelHeight) => Math.Clamp(MinimumRows / (float)Math.Max(1, pixelHeight), Lowest, 1f);
+
+    /// <summary>A scene was loaded: the frames weighed so far and the next <see cref="SettleFrames"/> do not count.</summary>
+    public void Settle()
+    {
+        settling = SettleFrames;
+        count = 0;
+    }
 
     /// <summary>
     /// Takes the time one frame's work took (without the wait for the frame rate's cap), the budget of a
@@ -57,6 +70,11 @@ sealed class RenderScaleChooser
             count = 0;
             roomyWindows = 0;
             return true;
+        }
+        if (settling > 0)
+        {
+            settling--;
+            return false;
         }
         frames[count++] = frameMs;
         if (count < Window) return false;

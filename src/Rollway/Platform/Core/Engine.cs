@@ -58,6 +58,9 @@ public sealed class Engine
     /// <summary>Makes this engine the current one.</summary>
     public void MakeCurrent() => current = this;
 
+    /// <summary>Leaves no engine current, so that the last one and its scene can be collected.</summary>
+    internal static void ForgetCurrent() => current = null;
+
     public int ObjectCount => objects.Count;
     public int BehaviourCount => behaviours.Count;
     public IReadOnlyList<GameObject> Objects => objects;

@@ -30,6 +30,22 @@ public class RenderScaleChooserTests
     }
 
     [Fact]
+    public void TheFramesOfASceneLoadingDoNotCount()
+    {
+        var chooser = new RenderScaleChooser();
+        Play(chooser, 2, (_, _) => 12);
+        // Half a window of slow frames was weighed when the scene changed: it is forgotten with the loading.
+        for (int i = 0; i < RenderScaleChooser.Window / 2; i++) chooser.Add(90, Budget, 1920);
+        chooser.Settle();
+        for (int i = 0; i < RenderScaleChooser.SettleFrames; i++) Assert.False(chooser.Add(120, Budget, 1920));
+        Assert.Equal(0, Play(chooser, 1, (_, i) => i < RenderScaleChooser.SlowFramesToLower - 1 ? 90 : 12));
+        Assert.Equal(1f, chooser.Scale);
+        // Once settled, a slow scene is still made coarser within a window.
+        Play(chooser, 1, (_, _) => 50);
+        Assert.Equal(1f - RenderScaleChooser.Step, chooser.Scale);
+    }
+
+    [Fact]
     public void StrayFramesOverTheBudgetKeepTheScale()
     {
         var chooser = new RenderScaleChooser();
