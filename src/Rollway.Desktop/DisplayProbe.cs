@@ -1,20 +1,28 @@
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Rollway.Desktop;
 
 /// <summary>
 /// Whether the display the environment names can be reached, asked before the window library tries it: with
-/// an unreachable display that library fails to start and then takes the whole process down.
+/// an unreachable display that library fails to start and then takes the whole process down. An X display
+/// must also take a client in: one that answers on its socket yet refuses the connection (no authorisation,
+/// a server shutting down) brings the window library down the same way.
 /// </summary>
-static class DisplayProbe
+static partial class DisplayProbe
 {
     /// <summary>True off Linux, or when DISPLAY or WAYLAND_DISPLAY names a display that answers; else why not.</summary>
     public static bool Reachable(out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux()) return true;
-        var x = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        return Reachable(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out reason);
+    }
+
+    /// <summary>The same for the X and Wayland display names given (either may be empty).</summary>
+    public static bool Reachable(string? x, string? wayland, out string reason)
+    {
+        reason = "";
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
         {
             reason = "no display found (neither DISPLAY nor WAYLAND_DISPLAY is set)";
@@ -23,7 +31,7 @@ static class DisplayProbe
         var problems = new List<string>();
         if (!string.IsNullOrEmpty(x))
         {
-            if (X11Reachable(x, out var why)) return true;
+            if (X11Reachable(x, out var why) && X11TakesClient(x, out why)) return true;
             problems.Add($"the X display \"{x}\" {why}");
         }
         if (!string.IsNullOrEmpty(wayland))
@@ -72,6 +80,36 @@ static class DisplayProbe
         }
         return false;
     }
+
+    /// <summary>
+    /// Whether the X server lets a client in, asked through the X library the window library uses; a server
+    /// that takes the connection but says nothing within a few seconds counts as not answering.
+    /// </summary>
+    static bool X11TakesClient(string display, out string why)
+    {
+        var open = Task.Run(() =>
+        {
+            try
+            {
+                var connection = XOpenDisplay(display);
+                if (connection == IntPtr.Zero) return "refuses the connection";
+                _ = XCloseDisplay(connection);
+                return "";
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return "cannot be used (the X library libX11 is missing)";
+            }
+        });
+        why = open.Wait(TimeSpan.FromSeconds(5)) ? open.Result : "does not answer";
+        return why.Length == 0;
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
 
     static bool WaylandReachable(string name, out string why)
     {

@@ -204,7 +204,17 @@ public class MaxLevelAnim : Behaviour
         electricity = Instantiate(template, transform);
         electricity.transform.localPosition = Vector3.Zero;
         SetLayerRecursively(electricity, PlayerModelController.MenuBallLayer);
+        // Its camera draws it over the menus: the bolts stay out of the boxes round the character.
+        if (electricity.GetComponent<Content.Effects.ElectricityEffect>() is { } bolts && mainMenu != null)
+        {
+            bolts.canvas = mainMenu.gameObject.GetComponent<Canvas>();
+            bolts.view = GameObject.Find(Names.SceneObjects.UICamera)?.GetComponent<Camera>();
+            bolts.keepOut = [Box(mainMenu.totalScoreBckg), Box(mainMenu.statsBox), mainMenu.levelCompletedText?.rectTransform,
+                mainMenu.roadText?.rectTransform, Box(mainMenu.ticketsBar), Box(mainMenu.currencyBar)];
+        }
     }
+
+    static RectTransform? Box(GameObject? go) => go?.GetComponent<RectTransform>();
 
     /// <summary>The scene's default layer: seen by the main camera alone.</summary>
     const int FlyingBallLayer = 0;

@@ -127,6 +127,8 @@ public class LevelStart : Behaviour
         this.plan = plan;
         spline?.SetPlan(plan);
         EngineRandom.InitState(plan.randomSeed);
+        // The road's own effects (the goal's sparks) are seeded by it too.
+        EffectRandom.InitState(plan.randomSeed);
 
         world = plan.world;
         var sky = Resources.Load<Material>(ResourcePaths.SkyboxMaterial(world));

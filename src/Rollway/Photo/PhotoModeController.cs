@@ -9,6 +9,7 @@ using Rollway.Platform.Maths;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
+using Rollway.Platform.Splines;
 using Rollway.Platform.UI;
 using Rollway.Run;
 namespace Rollway.Photo;
@@ -47,8 +48,11 @@ public class PhotoModeController : Behaviour
     /// <summary>The nearest and farthest the camera may be from the model, in the follower's units.</summary>
     const float MIN_DISTANCE = 10f, MAX_DISTANCE = 125f;
     const float ZOOM_STEP = 0.1f;
-    /// <summary>The lowest the orbit takes the camera on the road, in the follower's units: the height it glides in at.</summary>
-    const float MIN_HEIGHT = 0f;
+    /// <summary>
+    /// How far, in world units, the lowest corner of the camera's near plane keeps above the road's surface
+    /// (extended sideways past its edges): lower, the picture's bottom would show the road from under it.
+    /// </summary>
+    const float ROAD_CLEARANCE = 0.06f;
     /// <summary>The layers added to the main camera's view while photographing: 11, and the race character's 16.</summary>
     const int PHOTO_LAYERS = (1 << 11) | (1 << 16);
     const int ADVANCE_FRAMES = 3;
@@ -66,6 +70,7 @@ public class PhotoModeController : Behaviour
     GameObject? runModel;
     Image? previewImage;
     SphereCollider? touchTarget;
+    RoadSpline? road, roadNext;
     IGestureRecognizer? gestures;
 
     Action<ZoomGesture>? zoomIn, zoomOut;
@@ -122,6 +127,8 @@ public class PhotoModeController : Behaviour
         playerModel = runModel;
         touchTarget = runModel?.GetComponent<SphereCollider>();
         if (touchTarget != null) touchTarget.enabled = true;
+        road = GameObject.Find(SceneObjects.Spline)?.GetComponent<RoadSpline>();
+        roadNext = GameObject.FindWithTag(Tags.RoadNext)?.GetComponent<RoadSpline>();
         particlesCam?.SetActive(false);
         if (mainCamera != null)
         {
@@ -201,6 +208,7 @@ public class PhotoModeController : Behaviour
                 camT.LookAt(playerModel.transform);
             }
         }
+        KeepAboveRoad(camT);
     }
 
     void GlideBack(Transform camT)
@@ -280,14 +288,75 @@ public class PhotoModeController : Behaviour
         var pivot = playerModel!.transform.position;
         var position = camT.position;
         var rotation = camT.rotation;
+        float before = Clearance(position, rotation, out var up);
         camT.RotateAround(pivot, axis, VectorMath.SignedAngle(ub, ua, axis));
-        if (camParent != null || playerFollower == null || ToFrame(camT.position).Y >= MIN_HEIGHT) return;
+        if (!Sinks(camT, before)) return;
 
         camT.SetPositionAndRotation(position, rotation);
-        var up = playerFollower.transform.up;
         var pa = VectorMath.ProjectOnPlane(ua, up);
         var pb = VectorMath.ProjectOnPlane(ub, up);
         if (pa.LengthSquared() > 1e-8f && pb.LengthSquared() > 1e-8f) camT.RotateAround(pivot, up, VectorMath.SignedAngle(pb, pa, up));
+        // Round a bend or a hill the turn about the road's up can still sink it: then the camera stays.
+        if (Sinks(camT, before)) camT.SetPositionAndRotation(position, rotation);
+        KeepAboveRoad(camT);
+    }
+
+    /// <summary>Whether the camera now stands too low and lower than it was (a camera already too low may climb).</summary>
+    bool Sinks(Transform camT, float before)
+    {
+        float now = Clearance(camT.position, camT.rotation, out _);
+        return now < ROAD_CLEARANCE && now < before - 1e-5f;
+    }
+
+    /// <summary>
+    /// The height of the lowest corner of the near plane of a camera placed there over the plane of the road
+    /// nearest to it, the level's or the one after the goal, with that plane's up; very high without a road.
+    /// </summary>
+    float Clearance(Vector3 position, Quaternion rotation, out Vector3 up)
+    {
+        up = playerFollower?.transform.up ?? Vector3.UnitY;
+        if (mainCamera == null) return float.MaxValue;
+        bool found = false;
+        float bestDistance = float.MaxValue;
+        var surface = Vector3.Zero;
+        foreach (var spline in (ReadOnlySpan<RoadSpline?>)[road, roadNext])
+        {
+            if (spline == null || spline.IsDestroyed || !spline.gameObject.activeInHierarchy) continue;
+            var sample = spline.Evaluate(spline.Project(position));
+            float distance = Vector3.DistanceSquared(sample.position, position);
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            surface = sample.position;
+            up = VectorMath.Normalized(sample.up);
+            found = true;
+        }
+        if (!found) return float.MaxValue;
+        float near = mainCamera.nearClipPlane;
+        float halfHeight = near * MathF.Tan(mainCamera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float halfWidth = halfHeight * mainCamera.aspect;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var camUp = Vector3.Transform(Vector3.UnitY, rotation);
+        float centre = Vector3.Dot(position + forward * near - surface, up);
+        return centre - MathF.Abs(Vector3.Dot(right, up)) * halfWidth - MathF.Abs(Vector3.Dot(camUp, up)) * halfHeight;
+    }
+
+    /// <summary>
+    /// Lifts a camera that stands too low along the road's up until its near plane clears the road, turning it
+    /// so that it keeps the model where it was in the picture and keeps its roll.
+    /// </summary>
+    void KeepAboveRoad(Transform camT)
+    {
+        if (playerModel == null) return;
+        var pivot = playerModel.transform.position;
+        for (int i = 0; i < 8; i++)
+        {
+            float clearance = Clearance(camT.position, camT.rotation, out var up);
+            if (clearance >= ROAD_CLEARANCE) return;
+            var from = camT.position - pivot;
+            camT.position += up * (ROAD_CLEARANCE - clearance + 0.005f);
+            camT.rotation = QuaternionMath.FromToRotation(from, camT.position - pivot) * camT.rotation;
+        }
     }
 
     // ---- two fingers: zoom and roll ----
@@ -309,11 +378,16 @@ public class PhotoModeController : Behaviour
         var camPos = ToFrame(camT.position);
         var modelPos = ToFrame(playerModel.transform.position);
         var moved = VectorMath.MoveTowards(camPos, modelPos, step);
-        // Backing away on the road slides along it rather than sinking under it.
-        if (camParent == null && playerFollower != null) moved.Y = MathF.Max(moved.Y, MathF.Min(camPos.Y, MIN_HEIGHT));
+        float before = Clearance(camT.position, camT.rotation, out _);
         camT.position = FromFrame(moved);
+        // Backing away towards the road slides along it rather than sinking under it.
+        if (Sinks(camT, before))
+        {
+            moved.Y = camPos.Y;
+            camT.position = FromFrame(moved);
+        }
         float distance = Vector3.Distance(moved, modelPos);
-        if ((nearer && distance < MIN_DISTANCE) || (!nearer && distance > MAX_DISTANCE)) camT.localPosition = saved;
+        if ((nearer && distance < MIN_DISTANCE) || (!nearer && distance > MAX_DISTANCE) || Sinks(camT, before)) camT.localPosition = saved;
     }
 
     Vector3 ToFrame(Vector3 world) => playerFollower != null ? playerFollower.transform.InverseTransformPoint(world) : world;
@@ -326,7 +400,10 @@ public class PhotoModeController : Behaviour
         if (!photo) return;
         TwoFingerCallback();
         signRot = twist.clockwise ? rotationSpeed : -rotationSpeed;
-        cam?.transform.Rotate(0, 0, signRot * twist.deltaDistance);
+        if (cam == null) return;
+        cam.transform.Rotate(0, 0, signRot * twist.deltaDistance);
+        // A rolled picture reaches lower at its corners.
+        KeepAboveRoad(cam.transform);
     }
 
     void TwoFingerCallback()

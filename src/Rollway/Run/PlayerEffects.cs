@@ -297,6 +297,15 @@ public class PlayerEffects : Behaviour
         if (tachometer != null && tachometer.GetLevelInitialized()) boostColor = tachometer.GetBoostColor();
         if (boostCircleParticles != null) boostCircleParticles.startColor = boostColor;
         if (energyParticles != null) energyParticles.startColor = boostColor;
+        // Every run of a road throws the same sparks, whatever ran before it in this scene.
+        EffectRandom.InitState(levelStart?.GetPlan()?.randomSeed ?? AllController.levelNumber);
+        Reseed(ring.transform);
+    }
+
+    static void Reseed(Transform t)
+    {
+        t.gameObject.GetComponent<ParticleSystem>()?.Reseed(EffectRandom.NextSeed());
+        for (int i = 0; i < t.childCount; i++) Reseed(t.GetChild(i));
     }
 
     public float GetBoostFactor() => boostFactor;

@@ -54,10 +54,14 @@ public sealed class PhotoModeTests : IDisposable
         Assert.Equal(mask | (1 << 11) | (1 << 16), MainCamera.cullingMask);
         Assert.False(GameObject.Find("Particles Camera") != null);
 
-        // Half a second of real time to the model's side of the road, 15 behind it, looking at it.
+        // Half a second of real time to the model's side of the road, 15 behind it, looking at it, just high
+        // enough that the picture's bottom does not look under the road.
         f.Host.StepSeconds(0.5f);
         Assert.Equal(2, Photo.GetStartCam());
-        Assert.Equal(new Vector3(Model.localPosition.X, 0, -15), Cam.localPosition);
+        Assert.InRange(Cam.localPosition.X, Model.localPosition.X - 0.1f, Model.localPosition.X + 0.1f);
+        Assert.InRange(Cam.localPosition.Y, 0f, 6f);
+        Assert.InRange(Cam.localPosition.Z, -15.5f, -14.5f);
+        Assert.InRange(LowestOverTheRoad(), 0f, 0.2f);
         Assert.True(Vector3.Dot(Cam.forward, Vector3.Normalize(Model.position - Cam.position)) > 0.9999f);
         Assert.Equal(0f, Time.timeScale);
 
@@ -119,11 +123,65 @@ public sealed class PhotoModeTests : IDisposable
         var at = MainCamera.WorldToScreenPoint(renderer);
         var from = new Vector2(at.X, at.Y);
         // Up and to the right across the ball: the point grabbed rises, which would take the camera down.
+        float height = Cam.localPosition.Y;
         f.Host.Drag(from, from + new Vector2(150, 150), 6);
         f.Host.Step(8);
         var cam = Cam.localPosition;
-        Assert.InRange(cam.Y, -1e-4f, 1e-3f);
+        Assert.InRange(cam.Y, height - 0.5f, height + 0.5f);
         Assert.True(MathF.Abs(cam.X - Model.localPosition.X) > 1f, "it still turned round the model");
+        Assert.True(LowestOverTheRoad() >= 0f);
+    }
+
+    /// <summary>
+    /// The height over the road (the plane of its nearest point, in world units) of the lowest corner of the
+    /// main camera's near plane: below 0 the bottom of the picture shows the road from underneath.
+    /// </summary>
+    float LowestOverTheRoad()
+    {
+        var spline = GameObject.Find("Spline")!.GetComponent<Rollway.Platform.Splines.RoadSpline>()!;
+        var camera = MainCamera;
+        float lowest = float.MaxValue;
+        foreach (var (x, y) in new[] { (0, 0), (1, 0), (0, 1), (1, 1) })
+        {
+            var corner = camera.ScreenToWorldPoint(new Vector3(x * Screen.width, y * Screen.height, camera.nearClipPlane));
+            var road = spline.Evaluate(spline.Project(corner));
+            lowest = MathF.Min(lowest, Vector3.Dot(corner - road.position, Vector3.Normalize(road.up)));
+        }
+        return lowest;
+    }
+
+    public static TheoryData<string> Gestures => new() { "drag up", "drag down", "drag sideways", "drag round", "roll", "zoom out", "roll then zoom out" };
+
+    [Theory]
+    [MemberData(nameof(Gestures))]
+    public void WhateverTheGestureTheCameraStaysAboveTheRoad(string gesture)
+    {
+        EnterDuringTheRun();
+        Assert.True(LowestOverTheRoad() >= 0f, "after the glide in");
+        var model = MainCamera.WorldToScreenPoint(GameObject.Find("Player Renderer")!.transform.position);
+        var at = new Vector2(model.X, model.Y);
+        for (int repeat = 0; repeat < 3; repeat++)
+        {
+            switch (gesture)
+            {
+                case "drag up": f.Host.Drag(at, at + new Vector2(0, 400), 10); break;
+                case "drag down": f.Host.Drag(at, at - new Vector2(0, 400), 10); break;
+                case "drag sideways": f.Host.Drag(at, at + new Vector2(500, 0), 10); break;
+                case "drag round": f.Host.Drag(at, at + new Vector2(-300, 350), 10); break;
+                case "roll":
+                    for (int i = 0; i < 10; i++) Photo.RotateCamera(new TwistGesture(true, 12f));
+                    break;
+                case "zoom out":
+                    for (int i = 0; i < 20; i++) Photo.ZoomOut(new ZoomGesture(40));
+                    break;
+                default:
+                    for (int i = 0; i < 10; i++) Photo.RotateCamera(new TwistGesture(false, 12f));
+                    for (int i = 0; i < 20; i++) Photo.ZoomOut(new ZoomGesture(40));
+                    break;
+            }
+            f.Host.Step(30);
+            Assert.True(LowestOverTheRoad() >= 0f, $"{gesture}, round {repeat}: {LowestOverTheRoad()}");
+        }
     }
 
     [Fact]
@@ -131,17 +189,18 @@ public sealed class PhotoModeTests : IDisposable
     {
         EnterDuringTheRun();
         float Distance() => Vector3.Distance(Cam.localPosition, Model.localPosition);
-        // 15 behind and a little below the model.
+        // 15 behind the model, lifted a little over the road.
         float start = Distance();
-        Assert.InRange(start, 15f, 15.1f);
+        Assert.InRange(start, 15f, 16f);
 
         // Each step and the distance it leaves; an undone step leaves the camera exactly where it was.
         var steps = new (bool stretch, float fingers, float expected, float within, bool undone)[]
         {
-            (true, 40, start - 4, 0.01f, false),
-            (true, 20, start - 4, 0.01f, true),      // to 9 and a bit
-            (false, 1000, start + 96, 0.3f, false),  // backing away slides along the road, so a little less than 100
-            (false, 200, start + 96, 0.3f, true),    // to 131 or so
+            // Near the road the camera slides along it instead of sinking: a little more than 4 nearer.
+            (true, 40, start - 4, 0.1f, false),
+            (true, 20, start - 4, 0.1f, true),       // to 9 and a bit
+            (false, 1000, start + 96, 0.1f, false),  // away and up, along the line from the model
+            (false, 200, start + 96, 0.1f, true),    // to 131 or so
             (false, 120, 123.5f, 1.5f, false),
         };
         foreach (var (stretch, fingers, expected, within, undone) in steps)
@@ -151,7 +210,8 @@ public sealed class PhotoModeTests : IDisposable
             else Photo.ZoomOut(new ZoomGesture(fingers));
             Assert.Equal(undone, before == Cam.localPosition);
             Assert.InRange(Distance(), expected - within - 1e-3f, expected + within + 1e-3f);
-            Assert.InRange(Cam.localPosition.Y, -1e-4f, 1f);
+            Assert.InRange(Cam.localPosition.Y, 0f, 30f);
+            Assert.True(LowestOverTheRoad() >= 0f);
         }
         Assert.InRange(Distance(), 10f, 125f);
     }

@@ -127,4 +127,40 @@ public sealed class ModelHeightTests
         var jumping = GameObject.FindWithTag("BallJumping")!.transform.position;
         Assert.InRange(Vector3.Distance(rolling, jumping), 0f, 0.005f);
     }
+
+    /// <summary>
+    /// The boost sparks are camera-facing discs: one whose middle stands lower over the road than its radius
+    /// is cut by the road's surface in a straight edge, from some view. Caught pads (ring and energy) and the
+    /// trail, every frame until the last spark has died, on the road and in a jump pad's bounce.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void NoBoostSparkDipsIntoTheRoad(int padType)
+    {
+        using var s = new StillLevel();
+        var systems = GameObject.FindWithTag(Rollway.Names.Tags.BoostCircleParticles)!.GetComponentsInChildren<Rollway.Platform.Rendering.ParticleSystem>(true);
+        foreach (var ps in systems)
+            if (ps.gameObject.name == "Trail") ps.emissionEnabled = true;
+        s.Touch(s.Pads()[0], type: padType, floor: 0);
+        int seen = 0;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            s.Host.Step();
+            foreach (var ps in systems)
+            {
+                var m = ps.transform.localToWorldMatrix;
+                foreach (var p in ps.Particles)
+                {
+                    var at = ps.simulateInWorldSpace ? p.position : Vector3.Transform(p.position, m);
+                    // Drawn at its size, shrinking to 0.4 of it over its life.
+                    float radius = 0.5f * p.size * (1f - 0.6f * p.normalizedAge);
+                    float over = OverRoad(s, at);
+                    Assert.True(over >= radius - 1e-3f, $"frame {frame}: a spark of {ps.gameObject.name} {radius:0.###} wide stands {over:0.###} over the road");
+                    seen++;
+                }
+            }
+        }
+        Assert.True(seen > 100, $"only {seen} sparks were seen");
+    }
 }

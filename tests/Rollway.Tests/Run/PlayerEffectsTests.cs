@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Level;
 using Rollway.Platform.Core;
+using Rollway.Platform.Rendering;
 using Rollway.Platform.Services;
 using Rollway.Platform.Splines;
 using Rollway.Run;
@@ -170,5 +171,31 @@ public sealed class PlayerEffectsTests
         Assert.False(pad.gameObject.activeSelf);
         s.Host.Step(5);
         Assert.Equal(1, s.Effects.GetBoostCounter());
+    }
+
+    /// <summary>Where the pick-up ring's, its energy's and the trail's particles are after a burst of each.</summary>
+    static List<Vector3> Sparks()
+    {
+        var at = new List<Vector3>();
+        foreach (var ps in GameObject.FindWithTag(Rollway.Names.Tags.BoostCircleParticles)!.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            ps.Clear();
+            ps.Emit(6);
+            foreach (var p in ps.Particles) at.Add(p.position + p.velocity);
+        }
+        return at;
+    }
+
+    [Fact]
+    public void EveryRunOfARoadThrowsTheSameSparks()
+    {
+        using var s = new StillLevel();
+        s.Effects!.InitiateParticles();
+        var first = Sparks();
+        Assert.Equal(18, first.Count);
+        Sparks();
+        // Trying the road again starts the effects' sequence where the first run did.
+        s.Effects.InitiateParticles();
+        Assert.Equal(first, Sparks());
     }
 }

@@ -240,6 +240,51 @@ public sealed class BonusTests
         Assert.Null(GameObject.Find("Char Level Bar Bckg"));
     }
 
+    /// <summary>
+    /// The bolts are drawn over the menus, so none may reach into the boxes round the character: every frame of
+    /// the celebration, the ends and middle of each bolt segment, as the menu character's camera shows them,
+    /// lie outside the total box and the stats box. Several seeds, as each bolt's path is random.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheCelebrationsBoltsStayOutOfTheBoxesRoundTheCharacter(int seed)
+    {
+        int c = OfRarity(0);
+        using var g = new BonusGame(c, T(c, 9), 500);
+        var celebration = GameObject.Find("Player UI Render")!.GetComponent<MaxLevelAnim>()!;
+        Assert.True(g.F.Host.StepUntil(() => celebration.GetAnimMode() == 2, 30 * 10));
+        EngineRandom.InitState(seed);
+        var view = GameObject.Find("UI Camera")!.GetComponent<Rollway.Platform.Rendering.Camera>()!;
+        var canvas = g.F.Canvas.GetComponent<Canvas>()!;
+        var boxes = new[] { g.Menu.totalScoreBckg!, g.Menu.statsBox! };
+        int seen = 0;
+        for (int frame = 0; frame < 30 * 4 && celebration.GetAnimMode() != 0; frame++)
+        {
+            g.F.Host.Step();
+            var bolts = FindNamed(GameObject.Find("Player UI Render")!.transform, "MaxLevelElectricity");
+            if (bolts == null) continue;
+            foreach (var box in boxes)
+            {
+                if (!box.activeInHierarchy) continue;
+                var rect = canvas.ScreenRect(box.GetComponent<RectTransform>()!);
+                for (int i = 0; i < bolts.transform.childCount; i++)
+                {
+                    var segment = bolts.transform.GetChild(i);
+                    if (!segment.gameObject.name.StartsWith("Bolt Segment") || !segment.gameObject.activeInHierarchy) continue;
+                    seen++;
+                    foreach (float along in new[] { -0.5f, 0f, 0.5f })
+                    {
+                        var at = view.WorldToScreenPoint(segment.TransformPoint(new System.Numerics.Vector3(0, along, 0)));
+                        Assert.False(rect.Contains(new System.Numerics.Vector2(at.X, at.Y)), $"frame {frame}: {segment.gameObject.name} reaches into {box.name} at {at}, {rect}");
+                    }
+                }
+            }
+        }
+        Assert.True(seen > 100, $"only {seen} bolt segments were drawn");
+    }
+
     [Fact]
     public void TheDevelopmentKeyXBringsTheChosenCharacterToOneLevelBelowItsCapAndTheNextBonusCelebrates()
     {

@@ -29,6 +29,10 @@ internal static class BoostParticlesModel
         ring.simulateInWorldSpace = false;
         ring.material = Glow("Boost Circle", new Color(1f, 0.85f, 0.3f));
         ring.transform.localRotation = QuaternionMath.Euler(-90, 0, 0);
+        // The sparks are camera-facing discs drawn at their size in the world: the ring is raised so that
+        // the largest (0.23 across its middle) clears the road, which would cut it in a straight edge. The
+        // effect's units are half the world's, and it rests 0.04 over the road.
+        ring.transform.localPosition = new System.Numerics.Vector3(0, 0.42f, 0);
 
         var energy = Particles(ring.gameObject, "Energy");
         energy.playOnAwake = false;
@@ -46,14 +50,15 @@ internal static class BoostParticlesModel
         trail.emissionEnabled = false;
         trail.emissionRate = 40f;
         trail.coneAngle = 12f;
-        trail.shapeRadius = 0.35f;
+        trail.shapeRadius = 0.15f;
         trail.startSpeed = 3f;
         trail.startLifetime = 0.45f;
         trail.startSize = 0.22f;
         trail.material = Glow("Boost Trail", new Color(0.55f, 0.9f, 1f));
-        // Sparks leave backwards from the bottom of the ball.
-        trail.transform.localPosition = new System.Numerics.Vector3(0, -0.35f, -0.5f);
-        trail.transform.localRotation = QuaternionMath.Euler(0, 180, 0);
+        // Sparks leave backwards from behind the ball, high enough to clear the road (as the ring's do), and
+        // never downwards: the cone is tilted up by its own half-angle.
+        trail.transform.localPosition = new System.Numerics.Vector3(0, 0.42f, -0.5f);
+        trail.transform.localRotation = QuaternionMath.Euler(-12, 180, 0);
         return root;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
+using Rollway.Platform.UI;
 namespace Rollway.Content.Effects;
 
 /// <summary>
@@ -21,9 +22,22 @@ public sealed class ElectricityEffect : Behaviour
     /// <summary>Real seconds after which the bolts die out, leaving the sparks to fade.</summary>
     public float boltsLifetime = 1.6f;
 
+    /// <summary>
+    /// Interface boxes of <see cref="canvas"/> that the bolts keep out of, as <see cref="view"/> draws them: the
+    /// bolts are drawn over the interface, so one that would reach into a box is drawn shorter, or not at all.
+    /// </summary>
+    public RectTransform?[] keepOut = [];
+    public Canvas? canvas;
+    public Camera? view;
+
     Transform[] segments = [];
     float redrawTimer;
     float age;
+    readonly Vector3[] points = new Vector3[SegmentsPerBolt + 1];
+    Rect[] keepOutRects = [];
+    int keepOutCount;
+    /// <summary>The shares of its full reach a bolt is tried at before it is left out.</summary>
+    static readonly float[] Shortenings = [1f, 0.8f, 0.65f, 0.5f, 0.38f];
 
     protected override void Start()
     {
@@ -56,6 +70,7 @@ public sealed class ElectricityEffect : Behaviour
     void Redraw()
     {
         redrawTimer = redrawInterval;
+        MeasureKeepOut();
         int s = 0;
         for (int b = 0; b < Bolts && s < segments.Length; b++)
         {
@@ -63,17 +78,64 @@ public sealed class ElectricityEffect : Behaviour
             var side = Vector3.Normalize(Vector3.Cross(dir, MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
             var side2 = Vector3.Cross(dir, side);
             float start = EngineRandom.Range(0.3f, 0.45f) * reach;
-            var from = dir * start;
-            for (int k = 1; k <= SegmentsPerBolt && s < segments.Length; k++)
+            points[0] = dir * start;
+            for (int k = 1; k <= SegmentsPerBolt; k++)
             {
                 float along = start + (reach - start) * k / SegmentsPerBolt;
                 float jitter = 0.18f * reach * (k < SegmentsPerBolt ? 1f : 0.4f);
-                var to = dir * along + side * EngineRandom.Range(-jitter, jitter) + side2 * EngineRandom.Range(-jitter, jitter);
-                Segment(segments[s++], from, to, thickness * (1.25f - 0.12f * k));
-                from = to;
+                points[k] = dir * along + side * EngineRandom.Range(-jitter, jitter) + side2 * EngineRandom.Range(-jitter, jitter);
+            }
+            float share = FittingShare();
+            for (int k = 1; k <= SegmentsPerBolt && s < segments.Length; k++)
+            {
+                if (share > 0f) Segment(segments[s], points[k - 1] * share, points[k] * share, thickness * (1.25f - 0.12f * k));
+                else if (segments[s].gameObject.activeSelf) segments[s].gameObject.SetActive(false);
+                s++;
             }
         }
         for (; s < segments.Length; s++) segments[s].gameObject.SetActive(false);
+    }
+
+    /// <summary>The screen rectangles of the boxes to keep out of, grown by a few pixels for the bolts' width.</summary>
+    void MeasureKeepOut()
+    {
+        keepOutCount = 0;
+        if (canvas == null || view == null) return;
+        if (keepOutRects.Length < keepOut.Length) keepOutRects = new Rect[keepOut.Length];
+        float margin = 0.006f * Screen.height;
+        foreach (var box in keepOut)
+        {
+            if (box == null || box.IsDestroyed || !box.gameObject.activeInHierarchy) continue;
+            var r = canvas.ScreenRect(box);
+            keepOutRects[keepOutCount++] = Rect.MinMaxRect(r.xMin - margin, r.yMin - margin, r.xMax + margin, r.yMax + margin);
+        }
+    }
+
+    /// <summary>The largest share of the bolt in <see cref="points"/> (drawn from the middle) clear of every box; 0 when none is.</summary>
+    float FittingShare()
+    {
+        if (keepOutCount == 0) return 1f;
+        foreach (float share in Shortenings)
+        {
+            bool clear = true;
+            for (int k = 0; k <= SegmentsPerBolt && clear; k++)
+            {
+                clear = Outside(points[k] * share);
+                // Halfway along each segment too, which may cut a box's corner.
+                if (clear && k > 0) clear = Outside((points[k - 1] + points[k]) * (0.5f * share));
+            }
+            if (clear) return share;
+        }
+        return 0f;
+    }
+
+    bool Outside(Vector3 local)
+    {
+        var screen = view!.WorldToScreenPoint(transform.TransformPoint(local));
+        var at = new Vector2(screen.X, screen.Y);
+        for (int i = 0; i < keepOutCount; i++)
+            if (keepOutRects[i].Contains(at)) return false;
+        return true;
     }
 
     static Vector3 RandomDirection()

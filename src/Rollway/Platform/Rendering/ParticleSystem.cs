@@ -54,11 +54,14 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void Awake()
     {
-        rng ^= (uint)GetHashCode() * 2654435761u;
+        rng = EffectRandom.NextSeed();
         // The particles' room is made with the effect, not on its first frame of play.
         EnsureBuffer();
         if (playOnAwake) Play();
     }
+
+    /// <summary>Starts this system's own random sequence again from a seed (0 is taken as another).</summary>
+    public void Reseed(uint seed) => rng = seed == 0 ? 0x9E3779B9u : seed;
 
     public void Play()
     {

@@ -53,4 +53,42 @@ public class ParticleSystemTests
         ps.Play();
         Assert.True(ps.isPlaying);
     }
+
+    static Vector3[] Burst(ParticleSystem ps)
+    {
+        ps.Clear();
+        ps.Emit(8);
+        var at = new Vector3[ps.particleCount];
+        for (int i = 0; i < at.Length; i++) at[i] = ps.Particles[i].position + ps.Particles[i].velocity;
+        return at;
+    }
+
+    [Fact]
+    public void SystemsMadeAfterTheSameSeedingThrowTheSameParticlesAndAReseedStartsTheSequenceAgain()
+    {
+        new HeadlessHost();
+        ParticleSystem Made()
+        {
+            var ps = new GameObject("P").AddComponent<ParticleSystem>();
+            ps.coneAngle = 60;
+            ps.shapeRadius = 0.5f;
+            return ps;
+        }
+        EffectRandom.InitState(42);
+        var (a1, a2) = (Made(), Made());
+        EffectRandom.InitState(42);
+        var (b1, b2) = (Made(), Made());
+        Assert.Equal(Burst(a1), Burst(b1));
+        Assert.Equal(Burst(a2), Burst(b2));
+        // Two systems of one seeding differ from each other, and another seed gives other particles.
+        Assert.NotEqual(Burst(a1), Burst(a2));
+        EffectRandom.InitState(43);
+        Assert.NotEqual(Burst(b1), Burst(Made()));
+
+        a1.Reseed(7);
+        var first = Burst(a1);
+        Burst(a1);
+        a1.Reseed(7);
+        Assert.Equal(first, Burst(a1));
+    }
 }
