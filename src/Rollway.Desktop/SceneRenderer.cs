@@ -58,10 +58,9 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         public int lastUsed;
     }
 
-    readonly Shader lit, sky;
+    readonly Shader lit, sky, flat, disc;
     readonly int locSunDir, locSunColor, locAmbient, locEmission, locViewPos, locFogColor, locFogRange, locLit, locFogFromSky;
-    readonly int locSkyTop, locSkyHorizon, locSkyGround, locLitSkyTop, locLitSkyHorizon, locLitSkyGround;
-    readonly int locCamForward, locCamRight, locCamUp, locTanHalf;
+    readonly int locLitSkyTop, locLitSkyHorizon, locLitSkyGround;
     Raylib_cs.Material drawMaterial;
     readonly Dictionary<(int id, int sub), Uploaded> uploaded = new();
     readonly Dictionary<int, (int version, Vector3 center, float radius)> bounds = new();
@@ -73,7 +72,6 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     readonly List<Transform> walk = new(1024);
     readonly UiRenderer ui;
     readonly TextureCache textures = new();
-    readonly Rollway.Platform.Rendering.Texture2D discSource = ProceduralSprites.Circle(64).texture;
 
     Item[] items = new Item[1024];
     int itemCount;
@@ -115,14 +113,10 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         drawMaterial = Raylib.LoadMaterialDefault();
         drawMaterial.Shader = lit;
 
-        sky = Raylib.LoadShaderFromMemory(LitShader.SkyVertex, LitShader.SkyFragment);
-        locSkyTop = Raylib.GetShaderLocation(sky, "skyTop");
-        locSkyHorizon = Raylib.GetShaderLocation(sky, "skyHorizon");
-        locSkyGround = Raylib.GetShaderLocation(sky, "skyGround");
-        locCamForward = Raylib.GetShaderLocation(sky, "camForward");
-        locCamRight = Raylib.GetShaderLocation(sky, "camRight");
-        locCamUp = Raylib.GetShaderLocation(sky, "camUp");
-        locTanHalf = Raylib.GetShaderLocation(sky, "tanHalf");
+        sky = Raylib.LoadShaderFromMemory(LitShader.SkyVertex, LitShader.FlatFragment);
+
+        flat = Raylib.LoadShaderFromMemory(LitShader.BatchVertex, LitShader.FlatFragment);
+        disc = Raylib.LoadShaderFromMemory(LitShader.BatchVertex, LitShader.DiscFragment);
 
         ui = new UiRenderer(fonts, textures, this);
         // Labels measure themselves with the font that draws them.
@@ -246,7 +240,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
             else DrawCamera(cam, width, height, first);
             first = false;
         }
-        if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (first) Clear(new Raylib_cs.Color(0, 0, 0, 255));
         foreach (var c in canvases)
             if (c.targetCamera == null) ui.DrawCanvas(c, width, height);
     }
@@ -273,7 +267,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     {
         // Clears the depth too: the cameras after this one start from an empty depth buffer, as they would
         // after the scene drawn at full size had been covered by its veil.
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Clear(new Raylib_cs.Color(0, 0, 0, 255));
         // The texture's alpha is what blending left, not transparency: copied opaque.
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
@@ -382,7 +376,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         alone = true;
         aloneLight = lightDirection;
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Clear(new Raylib_cs.Color(0, 0, 0, 0));
         DrawScene(camera, width, height);
         Raylib.EndTextureMode();
         alone = false;
@@ -466,25 +460,37 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox when RenderSettings.skybox != null && !alone:
-                // The gradient comes after the opaque scene (see DrawSky) and paints every pixel nothing
-                // covers, so clearing the colour first would be a pass over the whole picture for nothing.
-                ClearDepthOnly();
-                break;
+                {
+                    // The gradient comes after the opaque scene (see DrawSky) and paints the pixels nothing
+                    // covers; below a certain depression it is the ground colour alone, which the clear
+                    // gives for next to nothing, so the gradient is not drawn there.
+                    var ground = SkyColors().ground;
+                    Clear(ToRl(new Color(ground.X, ground.Y, ground.Z)));
+                    break;
+                }
             case CameraClearFlags.Skybox when RenderSettings.skybox != null:
-                Raylib.ClearBackground(ToRl(RenderSettings.skybox.secondaryColor));
+                Clear(ToRl(RenderSettings.skybox.secondaryColor));
                 break;
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(ToRl(cam.backgroundColor));
+                Clear(ToRl(cam.backgroundColor));
                 break;
             case CameraClearFlags.Depth:
-                if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                if (first) Clear(new Raylib_cs.Color(0, 0, 0, 255));
                 ClearDepthOnly();
                 break;
             case CameraClearFlags.Nothing:
-                if (first) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                if (first) Clear(new Raylib_cs.Color(0, 0, 0, 255));
                 break;
         }
+    }
+
+    /// <summary>Clears the picture to this colour, and its depth.</summary>
+    static void Clear(Raylib_cs.Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        GlClear.All();
     }
 
     /// <summary>Clears the depth and keeps the colour.</summary>
@@ -492,46 +498,69 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
+        GlClear.All();
         Rlgl.ColorMask(true, true, true, true);
     }
+
+    readonly SkyGrid skyGrid = new();
 
     void DrawSky(Camera cam, int width, int height)
     {
         var t = cam.transform;
         float tanH = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         float aspect = width / (float)Math.Max(1, height);
-        SetSky(sky, locSkyTop, locSkyHorizon, locSkyGround);
+        var (top, horizon, ground) = SkyColors();
         // Only the height of a direction matters to the gradient, and it is the same in both worlds.
-        SetVec3(sky, locCamForward, t.forward);
-        SetVec3(sky, locCamRight, t.right);
-        SetVec3(sky, locCamUp, t.up);
-        Raylib.SetShaderValue(sky, locTanHalf, new Vector2(tanH * aspect, tanH), ShaderUniformDataType.Vec2);
+        skyGrid.Build(t.forward.Y, t.right.Y, t.up.Y, tanH * aspect, tanH, top, horizon, ground);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(sky);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Vertex3f(-1, -1, 0);
-        Rlgl.Vertex3f(1, -1, 0);
-        Rlgl.Vertex3f(1, 1, 0);
-        Rlgl.Vertex3f(-1, 1, 0);
+        const int stride = SkyGrid.Columns + 1;
+        for (int r = 0; r < skyGrid.Rows; r++)
+            for (int c = 0; c < SkyGrid.Columns; c++)
+            {
+                // The picture was cleared to the ground colour, which is all the gradient shows low down.
+                if (skyGrid.AllGround(r, c)) continue;
+                int i = r * stride + c;
+                SkyVertex(i);
+                SkyVertex(i + stride);
+                SkyVertex(i + stride + 1);
+                SkyVertex(i + 1);
+            }
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         Rlgl.EnableDepthMask();
     }
 
-    void SetSky(Shader shader, int top, int horizon, int ground)
+    void SkyVertex(int i)
+    {
+        var c = skyGrid.Colors[i];
+        var p = skyGrid.Points[i];
+        Rlgl.Color4ub(To8(c.X), To8(c.Y), To8(c.Z), 255);
+        Rlgl.Vertex3f(p.X, p.Y, 0);
+    }
+
+    /// <summary>The sky's top, horizon and below-horizon colours, which the fog fades into as well.</summary>
+    static (Vector3 top, Vector3 horizon, Vector3 ground) SkyColors()
     {
         var s = RenderSettings.skybox;
         var topC = s?.color ?? RenderSettings.fogColor;
         var horC = s?.secondaryColor ?? RenderSettings.fogColor;
-        SetColor(shader, top, topC);
-        SetColor(shader, horizon, horC);
-        SetColor(shader, ground, horC * 0.85f);
+        var groundC = horC * 0.85f;
+        return (new Vector3(topC.r, topC.g, topC.b), new Vector3(horC.r, horC.g, horC.b), new Vector3(groundC.r, groundC.g, groundC.b));
+    }
+
+    void SetSky(Shader shader, int top, int horizon, int ground)
+    {
+        var (topC, horC, groundC) = SkyColors();
+        SetVec3(shader, top, topC);
+        SetVec3(shader, horizon, horC);
+        SetVec3(shader, ground, groundC);
     }
 
     void DrawScene(Camera cam, int width, int height)
@@ -740,6 +769,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
                 Rlgl.DisableDepthMask();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.SetBlendMode(BlendMode.Additive);
+                Raylib.BeginShaderMode(flat);
                 any = true;
             }
             var t = l.transform;
@@ -770,6 +800,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         if (any)
         {
             Rlgl.DrawRenderBatchActive();
+            Raylib.EndShaderMode();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.SetCullFace(0);
             Rlgl.EnableBackfaceCulling();
@@ -805,8 +836,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Additive);
+        Raylib.BeginShaderMode(disc);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(textures.Get(discSource).Id);
         var camPos = cam.transform.position;
         var forward = cam.transform.forward;
         float tanHalf = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
@@ -836,7 +867,6 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Rlgl.SetBlendMode(BlendMode.Alpha);
         // Blended particles after the additive ones.
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.SetTexture(textures.Get(discSource).Id);
         foreach (var ps in particleSystems)
         {
             if ((mask & (1 << ps.gameObject.layer)) == 0 || !ps.gameObject.activeInHierarchy) continue;
@@ -846,7 +876,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+        Raylib.EndShaderMode();
         Rlgl.SetCullFace(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -942,5 +972,7 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         textures.Dispose();
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(sky);
+        Raylib.UnloadShader(flat);
+        Raylib.UnloadShader(disc);
     }
 }
