@@ -59,6 +59,8 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     }
 
     readonly Shader lit, sky, flat, disc;
+    /// <summary>The shader of untextured colour, for what would only sample white.</summary>
+    public Shader Flat => flat;
     readonly int locSunDir, locSunColor, locAmbient, locEmission, locViewPos, locFogColor, locFogRange, locLit, locFogFromSky;
     readonly int locLitSkyTop, locLitSkyHorizon, locLitSkyGround;
     Raylib_cs.Material drawMaterial;
