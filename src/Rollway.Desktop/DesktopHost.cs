@@ -35,7 +35,8 @@ static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         // A player's window opens as it was left; runs for pictures and scripts keep the sizes they ask for.
-        bool remembers = options.SmokePath == null && options.ScriptPath == null && options.BenchLevel == null && !options.BenchStart;
+        bool remembers = options.SmokePath == null && options.ScriptPath == null && options.BenchLevel == null && !options.BenchStart
+            && options.BenchLevelChanges == 0;
         var window = remembers ? WindowSettings.Load(Application.persistentDataPath) : new WindowSettings();
         if (options.SizeGiven || !remembers) (window.width, window.height) = (options.Width, options.Height);
         Raylib.InitWindow(window.width, window.height, "Rollway");
@@ -87,6 +88,7 @@ static class DesktopHost
         // The level benchmark also steps a fixed frame time: every round plays the same stretch of road.
         bool fixedStep = options.SmokePath != null || script != null || options.BenchLevel != null;
         var bench = options.BenchLevel is { } benchLevel ? new LevelBench(benchLevel, options.Frames) : null;
+        var changes = options.BenchLevelChanges > 0 ? new LevelChangeBench(options.BenchLevelChanges) : null;
         bool hadFocus = false;
         // The last picture went straight to the window, so the play area's texture does not hold it.
         bool targetStale = false;
@@ -240,6 +242,16 @@ static class DesktopHost
                     break;
                 }
                 continue;
+            }
+
+            if (changes != null)
+            {
+                changes.EndFrame();
+                if (changes.Done)
+                {
+                    exitCode = changes.Report();
+                    break;
+                }
             }
 
             if (options.BenchStart)

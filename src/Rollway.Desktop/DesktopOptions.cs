@@ -18,6 +18,8 @@ public sealed record DesktopOptions
     public int? BenchLevel { get; init; }
     /// <summary>Whether the program reports its start to the main menu and exits (one measurement of --bench-start).</summary>
     public bool BenchStart { get; init; }
+    /// <summary>Level changes to make and measure with nobody playing, or 0 to play.</summary>
+    public int BenchLevelChanges { get; init; }
     /// <summary>The share of the play area's resolution the 3D scene is drawn at, or null to choose it from the frame times.</summary>
     public float? RenderScale { get; init; }
 }

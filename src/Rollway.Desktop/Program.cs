@@ -39,6 +39,7 @@ public static class Program
         var benchLevel = new Option<int?>("--bench-level") { Description = "Play level N (from 0) with the autopilot, uncapped, time its frames (with --frames: frames timed, 600 by default), print the figures and exit." };
         var benchFirstBuild = new Option<int?>("--bench-first-build") { Description = "Time the first level build of level N (from 0) in fresh processes of this program (with --launches: how many, 10 by default), print the median and spread and exit." };
         var benchStart = new Option<bool>("--bench-start") { Description = "Time the start of this program to its main menu, with the build of its first level, in fresh processes (with --launches: how many, 10 by default), print the median and spread and exit." };
+        var benchLevelChanges = new Option<int?>("--bench-level-changes") { Description = "Change the level N times with nobody playing, as the development key N does, print the collection that ends each build, the heap and the peak resident memory, and exit." };
         var launches = new Option<int>("--launches") { Description = "With --bench-first-build or --bench-start: fresh processes timed.", DefaultValueFactory = _ => 10 };
         var renderScale = new Option<float?>("--render-scale") { Description = "Draw the 3D scene at this share of the play area's resolution, from 0.5 to 1 (by default it is lowered by itself in large windows when frames take too long)." };
         var contactSheet = new Option<string?>("--contact-sheet") { Description = "Draw every character in and out of its ball into this PNG and exit." };
@@ -60,7 +61,7 @@ public static class Program
 
         var root = new RootCommand("Rollway: roll down the road, catch the boosts, land on the goal.")
         {
-            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, demoSeed, adsFill, benchRender, benchLevel, benchFirstBuild, benchStart, launches, renderScale, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
+            dataDir, width, height, fullscreen, smoke, frames, script, showcase, debugKeys, level, previewLevel, autoplay, demoSeed, adsFill, benchRender, benchLevel, benchFirstBuild, benchStart, benchLevelChanges, launches, renderScale, contactSheet, runSheet, tapSheet, sheetCharacters, charImages, cappedCharacter, playCharacter, passRoad,
             volume, renderSound, seconds, outFile, param, listSounds,
         };
         root.SetAction(parse =>
@@ -79,6 +80,8 @@ public static class Program
             int? firstBuild = parse.GetValue(benchFirstBuild);
             if (firstBuild is < 0 or > Rollway.State.AllController.MAX_LEVEL)
                 errors.Add($"--bench-first-build must be a level from 0 to {Rollway.State.AllController.MAX_LEVEL}.");
+            int? levelChanges = parse.GetValue(benchLevelChanges);
+            if (levelChanges is not null and not (>= 1 and <= 10_000)) errors.Add("--bench-level-changes must be between 1 and 10000.");
             int processes = parse.GetValue(launches);
             if (processes is < 1 or > 1000) errors.Add("--launches must be between 1 and 1000.");
             int? road = parse.GetValue(level);
@@ -106,7 +109,7 @@ public static class Program
             // opens a new game each time).
             string? benchDir = null;
             bool startBench = parse.GetValue(benchStart);
-            if (dir == null && (benchRoad != null || firstBuild != null || startBench)) dir = benchDir = Path.Combine(Path.GetTempPath(), "rollway-bench-" + Environment.ProcessId);
+            if (dir == null && (benchRoad != null || firstBuild != null || startBench || levelChanges != null)) dir = benchDir = Path.Combine(Path.GetTempPath(), "rollway-bench-" + Environment.ProcessId);
             if (dir != null)
             {
                 try
@@ -162,6 +165,7 @@ public static class Program
                 Volume = vol ?? 1f,
                 BenchLevel = benchRoad,
                 BenchStart = startBench,
+                BenchLevelChanges = levelChanges ?? 0,
                 RenderScale = scale3d,
                 Scene = preview != null ? Rollway.Content.LevelPreviewScene.Name
                     : parse.GetValue(showcase) ? Rollway.Content.ShowcaseScene.Name : "",

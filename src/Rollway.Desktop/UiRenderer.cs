@@ -28,6 +28,8 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
     readonly List<Text> deadLayouts = new(4 * SpareLayouts);
     readonly Vector2[] fill = new Vector2[FillGeometry.MaxPoints];
     readonly SpriteCoverage coverage = new();
+    /// <summary>The scene loads counted at the last pruning for a new scene.</summary>
+    int scenesPruned = -1;
     int height;
     bool scissor;
     Rect scissorRect;
@@ -51,7 +53,15 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
 
     public void DrawCanvas(Canvas canvas, int width, int targetHeight)
     {
-        if (++frame % 600 == 0) PruneLayouts();
+        // A left scene's labels go with the first picture of the next one: held as keys here, each would keep
+        // its whole scene alive until the next pruning, and with it through the collection that ends the
+        // next level's build.
+        if (Rollway.Platform.Core.Engine.Current.ScenesLoaded != scenesPruned)
+        {
+            scenesPruned = Rollway.Platform.Core.Engine.Current.ScenesLoaded;
+            PruneLayouts();
+        }
+        else if (++frame % 600 == 0) PruneLayouts();
         coverage.NextFrame();
         height = targetHeight;
         canvas.CollectGraphics(items);

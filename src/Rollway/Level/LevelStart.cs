@@ -76,12 +76,7 @@ public class LevelStart : Behaviour
     double buildMilliseconds;
     /// <summary>Of it, the collection that ends the build.</summary>
     double collectionMilliseconds;
-
-    /// <summary>A level build allocates a few megabytes; a music's render, twenty and more.</summary>
-    const long GiveBackAfterBytes = 16L << 20;
-
-    /// <summary>The process's allocations counted at the last level's collection (0 before the first).</summary>
-    static long allocatedAtLastCollection;
+    LevelCollectionKind collectionKind;
 
     protected override void Start()
     {
@@ -217,15 +212,9 @@ public class LevelStart : Behaviour
 
     void LevelComplete()
     {
-        // The level's garbage goes now, while the menus still stand in front of it, not during the run. When
-        // much more than a level's worth was allocated since the last one (a music rendered meanwhile), the
-        // collection also compacts and gives the freed space back, so the next music does not come on top of it.
+        // The level's garbage goes now, while the menus still stand in front of it, not during the run.
         long begin = System.Diagnostics.Stopwatch.GetTimestamp();
-        long allocated = GC.GetTotalAllocatedBytes(false);
-        bool giveBack = allocatedAtLastCollection > 0 && allocated - allocatedAtLastCollection > GiveBackAfterBytes;
-        allocatedAtLastCollection = allocated;
-        if (giveBack) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        else GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        collectionKind = LevelCollection.Run();
         collectionMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
         levelInitialized = true;
     }
@@ -295,6 +284,8 @@ public class LevelStart : Behaviour
     public double GetBuildMilliseconds() => buildMilliseconds;
     /// <summary>The part of <see cref="GetBuildMilliseconds"/> spent in the collection at its end.</summary>
     public double GetCollectionMilliseconds() => collectionMilliseconds;
+    /// <summary>Which collection ended the last build.</summary>
+    public LevelCollectionKind GetCollectionKind() => collectionKind;
     public void SetLevelInitialized(bool value) => levelInitialized = value;
 
     public bool GetTrackGenerated() => trackGenerated;
