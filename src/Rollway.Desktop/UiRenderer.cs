@@ -378,7 +378,9 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
     {
         Begin(font.Texture.Id);
         float tw = font.Texture.Width, th = font.Texture.Height;
-        float pad = font.GlyphPadding;
+        // Beyond a texel from its own rectangle a glyph's padding in the atlas is clear, and filtering reads no
+        // further than that: the quads stop there instead of covering the whole padding.
+        float pad = MathF.Min(font.GlyphPadding, 1f);
         var glyphs = layout.Glyphs;
         for (int k = 0; k < glyphs.Count; k++)
         {
