@@ -17,8 +17,12 @@ namespace Rollway.Content;
 /// </summary>
 public static class LevelBuildWarmUp
 {
-    /// <summary>The level rehearsed: a long road whose pads follow most of the placement patterns.</summary>
-    internal const int Level = 65;
+    /// <summary>
+    /// The level rehearsed: the longest road of the first three hundred levels (865 units of at most 1000),
+    /// so that the memory its meshes and roadside take is memory the game's first level finds already
+    /// touched; its pads follow five of the placement patterns.
+    /// </summary>
+    internal const int Level = 243;
 
     static Thread? thread;
     static Exception? failure;

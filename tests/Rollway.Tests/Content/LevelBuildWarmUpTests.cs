@@ -46,6 +46,33 @@ public class LevelBuildWarmUpTests
         Assert.Equal(without, BuiltScene(level));
     }
 
+    [Fact]
+    public void The_longest_roads_mesh_arrays_stay_young_in_the_desktop_program()
+    {
+        // Read from the desktop program's own settings, as its runtime reads them.
+        var config = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Rollway.Desktop.runtimeconfig.json")));
+        long threshold = config.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties").GetProperty("System.GC.LOHThreshold").GetInt64();
+
+        RenderSettings.Reset();
+        var host = new HeadlessHost();
+        var start = LevelBuildScene.Load(host);
+        var list = host.FindComponent<LevelList>(Rollway.Names.SceneObjects.EventSystem)!;
+        list.Generate(LevelBuildWarmUp.Level);
+        Assert.True(host.StepUntil(start.GetLevelInitialized, 60));
+        long largest = 0;
+        foreach (var o in host.Engine.Objects)
+        {
+            if (o.IsDestroyed || o.GetComponent<RoadMesh>() is not { } road) continue;
+            var m = road.mesh;
+            largest = Math.Max(largest, Math.Max((long)m.vertices.Length * 12, (long)m.GetTriangles(m.subMeshCount - 1).Length * 4));
+        }
+        // No plan makes a road longer than 25 nodes of 40 units; the mesh grows with the length.
+        float longest = 25 * 40f;
+        Assert.True(largest > 85_000, "the road's arrays would be large objects without the setting");
+        Assert.True(largest * longest / list.GetPlan()!.RoadLength < threshold, $"{largest} bytes over {list.GetPlan()!.RoadLength} units");
+        RenderSettings.Reset();
+    }
+
     /// <summary>Builds the level as the game does and describes every object of the scene and how it is drawn.</summary>
     static string BuiltScene(int level)
     {
