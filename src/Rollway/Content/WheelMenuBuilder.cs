@@ -17,7 +17,8 @@ namespace Rollway.Content;
 static class WheelMenuBuilder
 {
     static readonly Color Dim = new(0.05f, 0.03f, 0.16f, 0.62f);
-    const float MessageHeight = 640f;
+    // Below the top bars and the road's title, which a message must leave readable.
+    const float MessageHeight = 520f;
     static readonly Color CloseColour = new(0.09f, 0.07f, 0.26f, 1f);
 
     public static void Build(CanvasParts p)

@@ -34,6 +34,8 @@ public class FadeOut : Behaviour
         timer = 0f;
         reverseFadeOut = true;
         fadingOutTime = seconds;
+        // The veil covers the screen from the frame it is asked for, not from its next update.
+        if (image != null) image.color = fadeOutColor;
     }
 
     public void StartBlackFadeOut(float seconds)

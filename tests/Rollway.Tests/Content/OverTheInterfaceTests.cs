@@ -100,6 +100,32 @@ public sealed class OverTheInterfaceTests
     }
 
     [Fact]
+    public void ANewCharactersMessageLeavesTheRoadsTitleClear()
+    {
+        using var f = new Rollway.Tests.Characters.ShopFixture(() =>
+        {
+            int first = Rollway.Tests.Characters.ShopFixture.OfRarity(0);
+            Rollway.Tests.Characters.ShopFixture.Own(first);
+            Rollway.State.AllController.SetChosenCharacter(first);
+            Rollway.State.AllController.scoreNumber = 1000;
+        });
+        f.Open();
+        f.TapCard(f.Shop.GetLockedCards()[0]);
+        f.Game.Tap("Buy With Currency Button");
+        Assert.True(f.Game.Host.StepUntil(() => GameObject.Find("Char Unlocked Message") != null, 30));
+
+        static Rollway.Platform.Maths.Rect OnScreen(string name)
+        {
+            var rect = GameObject.Find(name)!.GetComponent<Rollway.Platform.UI.RectTransform>()!;
+            return rect.gameObject.GetComponent<Rollway.Platform.UI.Graphic>()!.rootCanvas!.ScreenRect(rect);
+        }
+        // The message spans the width of the screen: the title must lie wholly above (or below) it.
+        var backdrop = OnScreen("Messages Bckg");
+        var title = OnScreen("Road Text");
+        Assert.True(title.yMin >= backdrop.yMax || title.yMax <= backdrop.yMin, $"the road's title at {title}, the message's backdrop at {backdrop}");
+    }
+
+    [Fact]
     public void NothingOfTheSceneShowsThroughAButton()
     {
         using var s = new StillLevel(level: 1);

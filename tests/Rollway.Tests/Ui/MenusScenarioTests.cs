@@ -54,6 +54,25 @@ public sealed class MenusScenarioTests
         Assert.Equal(4, AllController.levelNumber);
     }
 
+    /// <summary>
+    /// The frame in which a road's scene loads is drawn as soon as it ends: by then the menus have hidden
+    /// what they hide (pop-ups, photo mode, the other menus) and the veil covers the screen in white, or the
+    /// player sees every panel of the scene at once for a frame.
+    /// </summary>
+    [Fact]
+    public void TheFrameARoadLoadsInIsDrawnUnderTheWhiteVeilWithThePanelsHidden()
+    {
+        using var f = new MenusFixture();
+        var canvas = GameObject.Find("Canvas");
+        Rollway.Platform.Core.SceneManager.LoadScene(AllController.GameSceneName);
+        f.Host.Step();
+        Assert.NotSame(canvas, GameObject.Find("Canvas"));
+        foreach (var panel in new[] { "Photo Mode Panel", "Settings PopUp Bckg Bckg", "Game Over Menu", "Character Menu", "Wheel Menu", "In Game UI" })
+            Assert.False(Active(panel), $"{panel} shows in the frame the road loads in");
+        var veil = GameObject.Find("Fade Out")!.GetComponent<Rollway.Platform.UI.Image>()!;
+        Assert.Equal(Rollway.Platform.Rendering.Color.white, veil.color);
+    }
+
     static void Lose(MenusFixture f)
     {
         var canvas = GameObject.Find("Canvas");

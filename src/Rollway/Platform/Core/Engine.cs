@@ -124,6 +124,9 @@ public sealed class Engine
             var name = pendingScene;
             pendingScene = null;
             DoLoadScene(name);
+            // The new scene's first frame is drawn right after this one: its objects start now, so that it is
+            // never drawn as built, before they set themselves up (menus hidden, panels closed).
+            RunStarts();
         }
         if (objectsNeedCompaction)
         {
