@@ -47,6 +47,7 @@ public sealed class ElectricityEffect : Behaviour
         for (int i = 0; i < t.childCount; i++)
             if (t.GetChild(i).gameObject.name.StartsWith("Bolt Segment", StringComparison.Ordinal)) segments[n++] = t.GetChild(i);
         Array.Resize(ref segments, n);
+        keepOutRects = new Rect[keepOut.Length];
         // Sparks are drawn at their size in the world; the template gives it in the effect's own units.
         if (GetComponentInChildren<ParticleSystem>() is { } sparks) sparks.startSize *= transform.lossyScale.X;
         Redraw();
@@ -101,10 +102,10 @@ public sealed class ElectricityEffect : Behaviour
     {
         keepOutCount = 0;
         if (canvas == null || view == null) return;
-        if (keepOutRects.Length < keepOut.Length) keepOutRects = new Rect[keepOut.Length];
         float margin = 0.006f * Screen.height;
         foreach (var box in keepOut)
         {
+            if (keepOutCount == keepOutRects.Length) break;
             if (box == null || box.IsDestroyed || !box.gameObject.activeInHierarchy) continue;
             var r = canvas.ScreenRect(box);
             keepOutRects[keepOutCount++] = Rect.MinMaxRect(r.xMin - margin, r.yMin - margin, r.xMax + margin, r.yMax + margin);
