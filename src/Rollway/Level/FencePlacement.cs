@@ -34,6 +34,11 @@ public sealed class FencePlacement
     GameObject? fence_;
     GameObject? fenceAux_;
     readonly List<SplinePositioner> placed = new(512);
+    // The models by number (0, 1, 10..13), each looked up once a placement, and the names they give.
+    readonly GameObject?[] models = new GameObject?[ModelNames.Length];
+    readonly bool[] modelLooked = new bool[ModelNames.Length];
+    static readonly string[] ModelNames = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10", "11", "12", "13"];
+    readonly List<GameObject> tagged = new(512);
 
     /// <summary>The slot spacing divisor of the last placement (8, 10 or 12).</summary>
     public int SlotDivisor { get; private set; }
@@ -95,10 +100,11 @@ public sealed class FencePlacement
                 i++;
             }
 
-            foreach (var obj in GameObject.FindGameObjectsWithTag(Tags.RightFence))
-                FenceTransformer.Transform(obj, world, ModelNumber(obj), -1);
-            foreach (var obj in GameObject.FindGameObjectsWithTag(Tags.LeftFence))
-                FenceTransformer.Transform(obj, world, ModelNumber(obj), 1);
+            GameObject.FindGameObjectsWithTag(Tags.RightFence, tagged);
+            foreach (var obj in tagged) FenceTransformer.Transform(obj, world, ModelNumber(obj), -1);
+            GameObject.FindGameObjectsWithTag(Tags.LeftFence, tagged);
+            foreach (var obj in tagged) FenceTransformer.Transform(obj, world, ModelNumber(obj), 1);
+            tagged.Clear();
 
             // Bound last, so that each object is put on the road once, fraction, offset and turn together.
             var spline = road != null ? road.GetComponent<RoadSpline>() : null;
@@ -165,13 +171,27 @@ public sealed class FencePlacement
         if (positioner != null) positioner.offset = new System.Numerics.Vector2(pos, 0);
     }
 
+    GameObject? Model(int number)
+    {
+        if ((uint)number >= (uint)models.Length) return Load(number);
+        if (!modelLooked[number])
+        {
+            models[number] = Load(number);
+            modelLooked[number] = true;
+        }
+        return models[number];
+    }
+
+    GameObject? Load(int number) =>
+        Resources.Load<GameObject>(ResourcePaths.FencePrefix + mainWorld.ToString(CultureInfo.InvariantCulture) + "_" + number.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>An object of the current model at a road fraction, named by its model number and tagged by its side.</summary>
     GameObject? Create(float position, string side)
     {
-        fencePrefab = Resources.Load<GameObject>(ResourcePaths.FencePrefix + mainWorld.ToString(CultureInfo.InvariantCulture) + "_" + fen.ToString(CultureInfo.InvariantCulture));
+        fencePrefab = Model(fen);
         if (fencePrefab == null) return null; // a world without this model leaves the slot empty
         var obj = GameObject.Instantiate(fencePrefab, ornaments);
-        obj.name = fen.ToString(CultureInfo.InvariantCulture);
+        obj.name = (uint)fen < (uint)ModelNames.Length ? ModelNames[fen] : fen.ToString(CultureInfo.InvariantCulture);
         obj.tag = side;
         var positioner = obj.GetComponent<SplinePositioner>() ?? obj.AddComponent<SplinePositioner>();
         positioner.SetPercent(position);

@@ -129,10 +129,8 @@ public static class FenceTransformer
     /// <summary>Shapes a placed object for the level's world (0..49), its model number and its side (-1 right, +1 left).</summary>
     public static GameObject Transform(GameObject pref, int world, int ex, int ori)
     {
-        var childRenderers = pref.GetComponentsInChildren<MeshRenderer>(true);
         var tunnel = Resources.Load<Material>(ResourcePaths.TunnelMaterialPrefix + world);
         var own = pref.GetComponent<MeshRenderer>();
-        mats = own != null ? (Material[])own.sharedMaterials.Clone() : null;
 
         int m = world / 5;
         var positioner = pref.GetComponent<SplinePositioner>();
@@ -185,13 +183,14 @@ public static class FenceTransformer
                 case FenceRecipe.Recolour.Own when own != null:
                     own.sharedMaterial = tunnel;
                     break;
-                case FenceRecipe.Recolour.Slots when own != null && mats != null:
+                case FenceRecipe.Recolour.Slots when own != null:
+                    mats = (Material[])own.sharedMaterials.Clone();
                     for (int i = 0; i < mats.Length; i++)
                         if ((recipe.slotMask & (1 << i)) != 0) mats[i] = tunnel;
                     own.sharedMaterials = mats;
                     break;
                 case FenceRecipe.Recolour.Children:
-                    foreach (var r in childRenderers)
+                    foreach (var r in pref.GetComponentsInChildren<MeshRenderer>(true))
                         if (r != own) r.sharedMaterial = tunnel;
                     break;
             }

@@ -159,7 +159,14 @@ public sealed class Engine
 
     internal void RemoveRoot(Transform t)
     {
-        if (!t.gameObject.isTemplate) roots.Remove(t);
+        if (t.gameObject.isTemplate) return;
+        // From the end, by reference: the root leaving is most often the one just made (a copy's parts).
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(roots[i], t)) continue;
+            roots.RemoveAt(i);
+            return;
+        }
     }
 
     internal int RootIndex(Transform t) => roots.IndexOf(t);
