@@ -8,6 +8,8 @@ namespace Rollway.Tests.Run;
 
 public sealed class RunAllocationTests
 {
+    static readonly float[] FrameTimes = [1f / 240, 1f / 144, 1f / 60, 1f / 60, 1f / 30, 1f / 20, 1f / 12];
+
     /// <summary>
     /// The busiest roads, played by the autopilot from the game's start as the level benchmark plays them:
     /// once the ball has rolled a second, no frame allocates, through the catches, the full gauge, the
@@ -18,7 +20,19 @@ public sealed class RunAllocationTests
     [InlineData(52)]
     [InlineData(60)]
     [InlineData(243)]
-    public void ARoadPlayedThroughAllocatesNothingOnceRolling(int level)
+    public void ARoadPlayedThroughAllocatesNothingOnceRolling(int level) => Play(level, null);
+
+    /// <summary>
+    /// The same, with frames of uneven length as a busy machine gives them (from 240 to 12 a second): more
+    /// particles, catches and sounds fall in one frame, and nothing may grow for them.
+    /// </summary>
+    [Theory]
+    [InlineData(52, 1)]
+    [InlineData(60, 2)]
+    [InlineData(243, 3)]
+    public void UnevenFramesAllocateNothingEither(int level, int seed) => Play(level, new Random(seed));
+
+    static void Play(int level, Random? jitter)
     {
         using var fresh = new FreshGame();
         var host = new HeadlessHost();
@@ -37,6 +51,7 @@ public sealed class RunAllocationTests
             bool jumped = false;
             while (frames < 30 * 120)
             {
+                if (jitter != null) host.FrameTime = FrameTimes[jitter.Next(FrameTimes.Length)];
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
