@@ -34,6 +34,10 @@ sealed class LevelBench
     long bareTriangles;
     int replays;
     long frameStart, marker, allocStart, presentStart;
+    // The rasteriser's processor time over the game's timed frames and over the bare loop's, and where the
+    // last frame ended (-1: not readable here).
+    long rasterGame, rasterBare, rasterMark = -1;
+    int rasterFrames;
     double logicMs, presentMs;
 
     public LevelBench(int level, int frames)
@@ -109,12 +113,23 @@ sealed class LevelBench
         triangles[count] = renderer.Triangles;
         drawCalls[count] = renderer.DrawCalls;
         allocated[count] = bytes;
+        // Read outside the frame's own timing and allocation figures, which are already taken.
+        long raster = RasterCpu.Nanoseconds();
+        if (raster >= 0 && rasterMark >= 0)
+        {
+            rasterGame += raster - rasterMark;
+            rasterFrames++;
+        }
         if (recorded)
         {
             replay.Time(ReplayFrames, bare);
             bareTriangles += replay.Triangles;
             replays++;
+            long after = RasterCpu.Nanoseconds();
+            if (raster >= 0 && after >= 0) rasterBare += after - raster;
+            raster = after;
         }
+        rasterMark = raster;
         scale[count] = renderer.SceneScale;
         if (++count == wanted) Done = true;
     }
@@ -165,6 +180,11 @@ sealed class LevelBench
             double bareMedian = Percentile(bareSorted, 0.5);
             Console.WriteLine($"bare Raylib loop drawing {replays} frames of the run again ({ReplayFrames} times each, in turn with the game's): median {bareMedian:0.00} ms at {bareTriangles / (double)replays:0} triangles a frame;"
                 + $" the game's median frame is {Percentile(sorted, 0.5) / bareMedian:0.00} times as long, its mean {mean / Mean(bareSorted, bareSorted.Length):0.00} times");
+        }
+        if (rasterFrames > 0 && replays > 0)
+        {
+            double game = rasterGame / 1e6 / rasterFrames, bareCpu = rasterBare / 1e6 / (replays * ReplayFrames);
+            Console.WriteLine($"software rasteriser's processor time: {game:0.00} ms a frame of the game's, {bareCpu:0.00} ms of the bare loop's ({game / bareCpu:0.00} times)");
         }
         Console.WriteLine($"3D render scale: mean {Mean(scale):0.00}, lowest {lowest:0.00}, {scaled} frames below full resolution");
         return 0;

@@ -74,19 +74,45 @@ static class LitShader
         """;
 
     /// <summary>
-    /// The sky's grid (<see cref="SkyGrid"/>), given in device coordinates with its colours. It lies at the far
-    /// end of the depth range and is drawn after the opaque scene, so only the pixels no object covers are
-    /// painted; each of them only takes the colour interpolated between the grid's points.
+    /// A full-screen quad given in device coordinates that paints the sky gradient by the view direction of
+    /// each pixel. It lies at the far end of the depth range and is drawn after the opaque scene, so only the
+    /// pixels no object covers pay for it.
     /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec4 vertexColor;
-        out vec4 fragColor;
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec2 tanHalf;
+        out float rise;
+        out vec2 slope;
         void main()
         {
-            fragColor = vertexColor;
+            // The view direction of a point of the screen is forward + right * a + up * b, of length
+            // sqrt(1 + a * a + b * b): its height before that division is linear over the screen, so the
+            // quad's corners give it exactly to every pixel.
+            slope = vertexPosition.xy * tanHalf;
+            rise = camForward.y + camRight.y * slope.x + camUp.y * slope.y;
             gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        }
+        """;
+
+    /// <summary>The sky gradient of <see cref="SkyFunction"/> with the fewest operations a pixel.</summary>
+    public const string SkyFragment = """
+        #version 330
+        in float rise;
+        in vec2 slope;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        out vec4 finalColor;
+        void main()
+        {
+            float h = rise * inversesqrt(1.0 + dot(slope, slope));
+            bool above = h >= 0.0;
+            float t = above ? sqrt(min(h * 2.0, 1.0)) : min(-h * 4.0, 1.0);
+            finalColor = vec4(mix(skyHorizon, above ? skyTop : skyGround, t), 1.0);
         }
         """;
 
@@ -108,8 +134,8 @@ static class LitShader
         """;
 
     /// <summary>
-    /// Untextured colour: the vertex colour as it is. For the sky's grid and for geometry whose every texel
-    /// would be white (the spot cones), sparing a software rasteriser the texture look-up of every pixel.
+    /// Untextured colour: the vertex colour as it is. For what would only sample white (plain interface
+    /// rectangles), sparing a software rasteriser the texture look-up of every pixel.
     /// </summary>
     public const string FlatFragment = """
         #version 330

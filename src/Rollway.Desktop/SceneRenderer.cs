@@ -59,8 +59,11 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
     }
 
     readonly Shader lit, sky, flat, disc;
+    /// <summary>The shader of untextured colour, for what would only sample white.</summary>
+    public Shader Flat => flat;
     readonly int locSunDir, locSunColor, locAmbient, locEmission, locViewPos, locFogColor, locFogRange, locLit, locFogFromSky;
-    readonly int locLitSkyTop, locLitSkyHorizon, locLitSkyGround;
+    readonly int locSkyTop, locSkyHorizon, locSkyGround, locLitSkyTop, locLitSkyHorizon, locLitSkyGround;
+    readonly int locCamForward, locCamRight, locCamUp, locTanHalf;
     Raylib_cs.Material drawMaterial;
     readonly Dictionary<(int id, int sub), Uploaded> uploaded = new();
     readonly Dictionary<int, (int version, Vector3 center, float radius)> bounds = new();
@@ -113,7 +116,14 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         drawMaterial = Raylib.LoadMaterialDefault();
         drawMaterial.Shader = lit;
 
-        sky = Raylib.LoadShaderFromMemory(LitShader.SkyVertex, LitShader.FlatFragment);
+        sky = Raylib.LoadShaderFromMemory(LitShader.SkyVertex, LitShader.SkyFragment);
+        locSkyTop = Raylib.GetShaderLocation(sky, "skyTop");
+        locSkyHorizon = Raylib.GetShaderLocation(sky, "skyHorizon");
+        locSkyGround = Raylib.GetShaderLocation(sky, "skyGround");
+        locCamForward = Raylib.GetShaderLocation(sky, "camForward");
+        locCamRight = Raylib.GetShaderLocation(sky, "camRight");
+        locCamUp = Raylib.GetShaderLocation(sky, "camUp");
+        locTanHalf = Raylib.GetShaderLocation(sky, "tanHalf");
 
         flat = Raylib.LoadShaderFromMemory(LitShader.BatchVertex, LitShader.FlatFragment);
         disc = Raylib.LoadShaderFromMemory(LitShader.BatchVertex, LitShader.DiscFragment);
@@ -460,14 +470,10 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox when RenderSettings.skybox != null && !alone:
-                {
-                    // The gradient comes after the opaque scene (see DrawSky) and paints the pixels nothing
-                    // covers; below a certain depression it is the ground colour alone, which the clear
-                    // gives for next to nothing, so the gradient is not drawn there.
-                    var ground = SkyColors().ground;
-                    Clear(ToRl(new Color(ground.X, ground.Y, ground.Z)));
-                    break;
-                }
+                // The gradient comes after the opaque scene (see DrawSky) and paints every pixel nothing
+                // covers, so clearing the colour first would be a pass over the whole picture for nothing.
+                ClearDepthOnly();
+                break;
             case CameraClearFlags.Skybox when RenderSettings.skybox != null:
                 Clear(ToRl(RenderSettings.skybox.secondaryColor));
                 break;
@@ -502,65 +508,42 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    readonly SkyGrid skyGrid = new();
-
     void DrawSky(Camera cam, int width, int height)
     {
         var t = cam.transform;
         float tanH = MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         float aspect = width / (float)Math.Max(1, height);
-        var (top, horizon, ground) = SkyColors();
+        SetSky(sky, locSkyTop, locSkyHorizon, locSkyGround);
         // Only the height of a direction matters to the gradient, and it is the same in both worlds.
-        skyGrid.Build(t.forward.Y, t.right.Y, t.up.Y, tanH * aspect, tanH, top, horizon, ground);
+        SetVec3(sky, locCamForward, t.forward);
+        SetVec3(sky, locCamRight, t.right);
+        SetVec3(sky, locCamUp, t.up);
+        Raylib.SetShaderValue(sky, locTanHalf, new Vector2(tanH * aspect, tanH), ShaderUniformDataType.Vec2);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(sky);
         Rlgl.Begin((int)DrawMode.Quads);
-        const int stride = SkyGrid.Columns + 1;
-        for (int r = 0; r < skyGrid.Rows; r++)
-            for (int c = 0; c < SkyGrid.Columns; c++)
-            {
-                // The picture was cleared to the ground colour, which is all the gradient shows low down.
-                if (skyGrid.AllGround(r, c)) continue;
-                int i = r * stride + c;
-                SkyVertex(i);
-                SkyVertex(i + stride);
-                SkyVertex(i + stride + 1);
-                SkyVertex(i + 1);
-            }
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, -1, 0);
+        Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.Vertex3f(-1, 1, 0);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         Rlgl.EnableDepthMask();
     }
 
-    void SkyVertex(int i)
-    {
-        var c = skyGrid.Colors[i];
-        var p = skyGrid.Points[i];
-        Rlgl.Color4ub(To8(c.X), To8(c.Y), To8(c.Z), 255);
-        Rlgl.Vertex3f(p.X, p.Y, 0);
-    }
-
-    /// <summary>The sky's top, horizon and below-horizon colours, which the fog fades into as well.</summary>
-    static (Vector3 top, Vector3 horizon, Vector3 ground) SkyColors()
+    void SetSky(Shader shader, int top, int horizon, int ground)
     {
         var s = RenderSettings.skybox;
         var topC = s?.color ?? RenderSettings.fogColor;
         var horC = s?.secondaryColor ?? RenderSettings.fogColor;
-        var groundC = horC * 0.85f;
-        return (new Vector3(topC.r, topC.g, topC.b), new Vector3(horC.r, horC.g, horC.b), new Vector3(groundC.r, groundC.g, groundC.b));
-    }
-
-    void SetSky(Shader shader, int top, int horizon, int ground)
-    {
-        var (topC, horC, groundC) = SkyColors();
-        SetVec3(shader, top, topC);
-        SetVec3(shader, horizon, horC);
-        SetVec3(shader, ground, groundC);
+        SetColor(shader, top, topC);
+        SetColor(shader, horizon, horC);
+        SetColor(shader, ground, horC * 0.85f);
     }
 
     void DrawScene(Camera cam, int width, int height)
@@ -769,7 +752,6 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
                 Rlgl.DisableDepthMask();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.SetBlendMode(BlendMode.Additive);
-                Raylib.BeginShaderMode(flat);
                 any = true;
             }
             var t = l.transform;
@@ -800,7 +782,6 @@ sealed unsafe class SceneRenderer : IDisposable, ICameraRenderer
         if (any)
         {
             Rlgl.DrawRenderBatchActive();
-            Raylib.EndShaderMode();
             Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.SetCullFace(0);
             Rlgl.EnableBackfaceCulling();

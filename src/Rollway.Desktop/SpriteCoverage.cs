@@ -10,26 +10,37 @@ sealed class SpriteCoverage
 {
     /// <summary>Texels a cell spans at least, and the most cells a side is cut into.</summary>
     const int CellTexels = 16, MostCells = 16;
+    /// <summary>Grids made up front, so that a sprite first drawn mid-run (the gauge's bolts) allocates nothing.</summary>
+    const int SpareGrids = 64;
 
     sealed class Grid
     {
         public int version = -1;
         public int lastUsed;
         public int cols, rows;
-        public bool[] filled = [];
+        /// <summary>Room for the most cells; the first <see cref="cols"/> times <see cref="rows"/> are used.</summary>
+        public readonly bool[] filled = new bool[MostCells * MostCells];
         /// <summary>Of a picture whose pixels go once it is on the card: it could not be read again, so it stays.</summary>
         public bool kept;
     }
 
     // Kept by texture and rectangle, not by the sprite object: the sprites' own hash codes stay untouched.
-    readonly Dictionary<(int texture, float x, float y, float w, float h), Grid> grids = new();
+    readonly Dictionary<(int texture, float x, float y, float w, float h), Grid> grids = new(4 * SpareGrids);
+    // Forgotten grids come back here for the next sprites.
+    readonly Stack<Grid> spare = new(4 * SpareGrids);
     // Room made up front: the first forgetting, which comes mid-run, then allocates nothing.
     readonly List<(int, float, float, float, float)> stale = new(64);
     int frame;
 
+    public SpriteCoverage()
+    {
+        for (int i = 0; i < SpareGrids; i++) spare.Push(new Grid());
+    }
+
     /// <summary>
     /// The grid of the sprite: <paramref name="cols"/> by <paramref name="rows"/> cells of equal size over its
-    /// rectangle, row by row from the bottom. A sprite too small to be worth cutting has one cell.
+    /// rectangle, row by row from the bottom (the array may be longer). A sprite too small to be worth cutting
+    /// has one cell.
     /// </summary>
     public bool[] Get(Sprite sprite, out int cols, out int rows)
     {
@@ -38,7 +49,8 @@ sealed class SpriteCoverage
         var key = (tex.Id, r.x, r.y, r.width, r.height);
         if (!grids.TryGetValue(key, out var g))
         {
-            g = new Grid();
+            g = spare.Count > 0 ? spare.Pop() : new Grid();
+            g.version = -1;
             grids.Add(key, g);
         }
         g.lastUsed = frame;
@@ -55,7 +67,8 @@ sealed class SpriteCoverage
         stale.Clear();
         foreach (var (key, g) in grids)
             if (!g.kept && frame - g.lastUsed > 600) stale.Add(key);
-        foreach (var key in stale) grids.Remove(key);
+        foreach (var key in stale)
+            if (grids.Remove(key, out var g)) spare.Push(g);
     }
 
     static void Build(Sprite sprite, Grid g)
@@ -68,10 +81,9 @@ sealed class SpriteCoverage
         var px = tex.pixels;
         g.cols = Math.Clamp((int)(r.width / CellTexels), 1, MostCells);
         g.rows = Math.Clamp((int)(r.height / CellTexels), 1, MostCells);
-        g.filled = new bool[g.cols * g.rows];
         if (px.Length != tw * th * 4 || g.cols * g.rows == 1)
         {
-            Array.Fill(g.filled, true);
+            Array.Fill(g.filled, true, 0, g.cols * g.rows);
             return;
         }
         float cw = r.width / g.cols, ch = r.height / g.rows;

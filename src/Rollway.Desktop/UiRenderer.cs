@@ -173,6 +173,10 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
             if (r.width / r.height > aspect) { float w = r.height * aspect; r = new Rect(r.x + (r.width - w) * 0.5f, r.y, w, r.height); }
             else { float h = r.width / aspect; r = new Rect(r.x, r.y + (r.height - h) * 0.5f, r.width, h); }
         }
+        // A plain rectangle (no sprite: the banners, the fades) would sample a white texel at every pixel; its
+        // colour alone gives the same picture for less.
+        bool plain = sprite == null;
+        if (plain) Raylib.BeginShaderMode(scene.Flat);
         Begin(texId);
         Rlgl.Color4ub(To8(col.r), To8(col.g), To8(col.b), To8(col.a));
         switch (img.type)
@@ -209,6 +213,7 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
                 break;
         }
         Rlgl.End();
+        if (plain) Raylib.EndShaderMode();
     }
 
     /// <summary>
@@ -373,7 +378,9 @@ sealed unsafe class UiRenderer : IDisposable, IFontMetrics
     {
         Begin(font.Texture.Id);
         float tw = font.Texture.Width, th = font.Texture.Height;
-        float pad = font.GlyphPadding;
+        // Beyond a texel from its own rectangle a glyph's padding in the atlas is clear, and filtering reads no
+        // further than that: the quads stop there instead of covering the whole padding.
+        float pad = MathF.Min(font.GlyphPadding, 1f);
         var glyphs = layout.Glyphs;
         for (int k = 0; k < glyphs.Count; k++)
         {

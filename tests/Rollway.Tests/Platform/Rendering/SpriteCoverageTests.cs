@@ -84,4 +84,27 @@ public class SpriteCoverageTests
         for (int f = 0; f < 1800; f++) coverage.NextFrame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void SpritesFirstDrawnMidRunAllocateNothingAndStillGetTheirOwnCells()
+    {
+        var coverage = new SpriteCoverage();
+        // The gauge's bolts first show well into a run; and a sprite left undrawn long enough is forgotten
+        // and read again when it comes back.
+        var sprites = new Sprite[12];
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            var tex = Clear(64, 64);
+            tex.SetPixel(5 + 16 * (i % 4), 40, new Color32(255, 255, 255, 255));
+            sprites[i] = new Sprite(tex);
+        }
+        var forgotten = new Sprite(Clear(64, 64));
+        coverage.Get(forgotten, out _, out _);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in sprites) coverage.Get(s, out _, out _);
+        for (int f = 0; f < 1300; f++) coverage.NextFrame();
+        coverage.Get(forgotten, out _, out _);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 0; i < sprites.Length; i++) Assert.Equal($"{i % 4},2", Covered(coverage, sprites[i]));
+    }
 }
