@@ -29,10 +29,12 @@ static class FirstBuildBench
 
         long methods = JitInfo.GetCompiledMethodCount();
         var compiling = JitInfo.GetCompilationTime();
+        long faults = MinorFaults();
         long begin = Stopwatch.GetTimestamp();
         list.Generate(level);
         bool done = host.StepUntil(start.GetLevelInitialized, 60);
         double ms = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
+        faults = MinorFaults() - faults;
         if (!done)
         {
             Console.Error.WriteLine("rollway: level " + level + " did not finish building");
@@ -44,7 +46,23 @@ static class FirstBuildBench
             ("build work without the collection ms", start.GetBuildMilliseconds() - start.GetCollectionMilliseconds()),
             ("warm-up before it ms", LevelBuildWarmUp.Milliseconds),
             ("methods compiled meanwhile", JitInfo.GetCompiledMethodCount() - methods),
-            ("compiling ms", (JitInfo.GetCompilationTime() - compiling).TotalMilliseconds));
+            ("compiling ms", (JitInfo.GetCompilationTime() - compiling).TotalMilliseconds),
+            ("page faults meanwhile", faults));
         return 0;
+    }
+
+    /// <summary>The process's minor page faults so far (first touches of fresh memory), or 0 where the system does not tell.</summary>
+    static long MinorFaults()
+    {
+        try
+        {
+            // Field 10 of /proc/self/stat, counted after the command name, which is in parentheses and may hold spaces.
+            var stat = File.ReadAllText("/proc/self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return long.Parse(fields[7], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
+        catch (FormatException) { return 0; }
     }
 }

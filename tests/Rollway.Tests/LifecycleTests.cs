@@ -227,6 +227,57 @@ public class LifecycleTests
         Assert.Equal("scaled", log[^1]);
     }
 
+    sealed class SiblingWatcher : Behaviour
+    {
+        public List<string> seen = new();
+        protected override void OnDestroy()
+        {
+            var parent = transform.parent;
+            if (parent == null) return;
+            var names = new List<string>();
+            for (int i = 0; i < parent.childCount; i++) names.Add(parent.GetChild(i).name);
+            seen.Add(name + ":" + string.Join(",", names));
+        }
+    }
+
+    [Fact]
+    public void RemovingChildrenKeepsTheOrderOfTheRest()
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("P").transform;
+        var other = new GameObject("Q").transform;
+        var kids = new List<Transform>();
+        for (int i = 0; i < 6; i++)
+        {
+            var c = new GameObject("c" + i).transform;
+            c.SetParent(parent);
+            kids.Add(c);
+        }
+        string Order(Transform t) { var n = new List<string>(); for (int i = 0; i < t.childCount; i++) n.Add(t.GetChild(i).name); return string.Join(",", n); }
+
+        GameObject.Destroy(kids[1].gameObject);
+        GameObject.Destroy(kids[4].gameObject);
+        host.Step(1);
+        Assert.Equal("c0,c2,c3,c5", Order(parent));
+
+        kids[2].SetParent(other);
+        Assert.Equal("c0,c3,c5", Order(parent));
+        kids[2].SetParent(parent);
+        Assert.Equal("c0,c3,c5,c2", Order(parent));
+        Assert.Equal(3, kids[2].GetSiblingIndex());
+
+        // A whole subtree: children leave from the last one, and each sees its earlier siblings in place.
+        var watcher = kids[3].gameObject.AddComponent<SiblingWatcher>();
+        var watcherFirst = kids[0].gameObject.AddComponent<SiblingWatcher>();
+        watcher.seen = watcherFirst.seen;
+        GameObject.Destroy(parent.gameObject);
+        host.Step(1);
+        Assert.Equal(["c3:c0,c3", "c0:c0"], watcher.seen);
+        Assert.Equal(0, parent.childCount);
+        Assert.All(kids, k => Assert.True(k.gameObject.IsDestroyed));
+        Assert.False(other.gameObject.IsDestroyed);
+    }
+
     [Fact]
     public void RoutinesEndWithTheirOwner()
     {

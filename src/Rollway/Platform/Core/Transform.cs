@@ -91,7 +91,7 @@ public sealed class Transform : Component
         var oldScale = lossyScale;
         bool wasActive = gameObject.activeInHierarchy;
 
-        if (parentRef != null) parentRef.children.Remove(this);
+        if (parentRef != null) parentRef.RemoveChild(this);
         else Engine.Current.RemoveRoot(this);
         parentRef = newParent;
         if (newParent != null) newParent.children.Add(this);
@@ -312,9 +312,21 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
-        if (parentRef != null) parentRef.children.Remove(this);
+        if (parentRef != null) parentRef.RemoveChild(this);
         else Engine.Current.RemoveRoot(this);
         parentRef = null;
+    }
+
+    // From the end, by reference: a subtree is destroyed from its last child to its first, so each child
+    // leaving is then the last one, and emptying a parent of many children stays linear.
+    void RemoveChild(Transform child)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(children[i], child)) continue;
+            children.RemoveAt(i);
+            return;
+        }
     }
 
     internal void CopyLocalFrom(Transform other)
