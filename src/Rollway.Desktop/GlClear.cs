@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 namespace Rollway.Desktop;
 
 /// <summary>
@@ -12,17 +11,7 @@ static unsafe class GlClear
     const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
 
     /// <summary>Where the loader keeps the function's address, or null.</summary>
-    static readonly IntPtr* slot = Find();
-
-    static IntPtr* Find()
-    {
-        try
-        {
-            var lib = NativeLibrary.Load("raylib", typeof(GlClear).Assembly, null);
-            return NativeLibrary.TryGetExport(lib, "glad_glClear", out var address) ? (IntPtr*)address : null;
-        }
-        catch (DllNotFoundException) { return null; }
-    }
+    static readonly IntPtr* slot = GladExport.Find("glad_glClear");
 
     /// <summary>Clears colour (unless the colour mask is off), depth and stencil; call after the batch is drawn.</summary>
     public static void All()

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 namespace Rollway.Desktop;
 
 /// <summary>
@@ -9,17 +8,7 @@ namespace Rollway.Desktop;
 static unsafe class GlFlush
 {
     /// <summary>Where the loader keeps the function's address, or null.</summary>
-    static readonly IntPtr* slot = Find();
-
-    static IntPtr* Find()
-    {
-        try
-        {
-            var lib = NativeLibrary.Load("raylib", typeof(GlFlush).Assembly, null);
-            return NativeLibrary.TryGetExport(lib, "glad_glFlush", out var address) ? (IntPtr*)address : null;
-        }
-        catch (DllNotFoundException) { return null; }
-    }
+    static readonly IntPtr* slot = GladExport.Find("glad_glFlush");
 
     public static bool Available => slot != null && *slot != IntPtr.Zero;
 

@@ -65,20 +65,35 @@ public sealed class OverTheInterfaceTests
     static bool DrawnAfter(Rollway.Platform.UI.Canvas canvas, Camera cam)
         => canvas.targetCamera is not { } drawer || cam.depth <= drawer.depth;
 
-    [Fact]
-    public void ANewCharactersMessageIsDrawnOverTheMenuCharacter()
+    /// <summary>A shop where a character was just bought with money, its unlock message showing.</summary>
+    static Rollway.Tests.Characters.ShopFixture BuyANewCharacter()
     {
-        using var f = new Rollway.Tests.Characters.ShopFixture(() =>
+        var f = new Rollway.Tests.Characters.ShopFixture(() =>
         {
             int first = Rollway.Tests.Characters.ShopFixture.OfRarity(0);
             Rollway.Tests.Characters.ShopFixture.Own(first);
             Rollway.State.AllController.SetChosenCharacter(first);
             Rollway.State.AllController.scoreNumber = 1000;
         });
-        f.Open();
-        f.TapCard(f.Shop.GetLockedCards()[0]);
-        f.Game.Tap("Buy With Currency Button");
-        Assert.True(f.Game.Host.StepUntil(() => GameObject.Find("Char Unlocked Message") != null, 30));
+        try
+        {
+            f.Open();
+            f.TapCard(f.Shop.GetLockedCards()[0]);
+            f.Game.Tap("Buy With Currency Button");
+            Assert.True(f.Game.Host.StepUntil(() => GameObject.Find("Char Unlocked Message") != null, 30));
+            return f;
+        }
+        catch
+        {
+            f.Dispose();
+            throw;
+        }
+    }
+
+    [Fact]
+    public void ANewCharactersMessageIsDrawnOverTheMenuCharacter()
+    {
+        using var f = BuyANewCharacter();
 
         var message = GameObject.Find("Char Unlocked Message")!;
         var picture = message.transform.GetChild(0).GetChild(0).gameObject.GetComponent<Rollway.Platform.UI.Image>()!;
@@ -102,17 +117,7 @@ public sealed class OverTheInterfaceTests
     [Fact]
     public void ANewCharactersMessageLeavesTheRoadsTitleClear()
     {
-        using var f = new Rollway.Tests.Characters.ShopFixture(() =>
-        {
-            int first = Rollway.Tests.Characters.ShopFixture.OfRarity(0);
-            Rollway.Tests.Characters.ShopFixture.Own(first);
-            Rollway.State.AllController.SetChosenCharacter(first);
-            Rollway.State.AllController.scoreNumber = 1000;
-        });
-        f.Open();
-        f.TapCard(f.Shop.GetLockedCards()[0]);
-        f.Game.Tap("Buy With Currency Button");
-        Assert.True(f.Game.Host.StepUntil(() => GameObject.Find("Char Unlocked Message") != null, 30));
+        using var f = BuyANewCharacter();
 
         static Rollway.Platform.Maths.Rect OnScreen(string name)
         {
