@@ -47,8 +47,32 @@ static class FirstBuildBench
             ("warm-up before it ms", LevelBuildWarmUp.Milliseconds),
             ("methods compiled meanwhile", JitInfo.GetCompiledMethodCount() - methods),
             ("compiling ms", (JitInfo.GetCompilationTime() - compiling).TotalMilliseconds),
-            ("page faults meanwhile", faults));
+            ("page faults meanwhile", faults), ("memory reference loop ms", MemoryReference()));
         return 0;
+    }
+
+    /// <summary>
+    /// A fixed piece of work that, like the level build, waits on memory more than it computes: scattered
+    /// updates of a 1 MB table. This machine's processes do not all reach memory at the same speed (the same
+    /// program gives two groups of figures about 1.5 times apart, and so does this loop), so the figure tells
+    /// which kind of process each build ran in.
+    /// </summary>
+    static double MemoryReference()
+    {
+        var table = new int[256 * 1024];
+        long begin = Stopwatch.GetTimestamp();
+        uint x = 1;
+        for (int pass = 0; pass < 8; pass++)
+        {
+            for (int i = 0; i < table.Length; i++)
+            {
+                x = x * 1664525u + 1013904223u;
+                table[(int)(x >> 14) & (table.Length - 1)] += (int)x;
+            }
+        }
+        double ms = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
+        GC.KeepAlive(table);
+        return ms;
     }
 
     /// <summary>The process's minor page faults so far (first touches of fresh memory), or 0 where the system does not tell.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
@@ -117,6 +118,8 @@ public sealed class FencePlacement
         int.TryParse(obj.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : -1;
 
     /// <summary>One slot: a fence pair when orn is -1, otherwise orn ornaments on the right and one or two on the left.</summary>
+    // Compiled at full speed on first use (see SplinePositioner.Apply): every copy of a level runs through here.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FencePlace(float position, int orn)
     {
         if (orn == -1)
@@ -186,6 +189,7 @@ public sealed class FencePlacement
         Resources.Load<GameObject>(ResourcePaths.FencePrefix + mainWorld.ToString(CultureInfo.InvariantCulture) + "_" + number.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>An object of the current model at a road fraction, named by its model number and tagged by its side.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     GameObject? Create(float position, string side)
     {
         fencePrefab = Model(fen);

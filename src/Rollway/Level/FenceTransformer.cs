@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Rendering;
@@ -127,6 +128,8 @@ public static class FenceTransformer
     }
 
     /// <summary>Shapes a placed object for the level's world (0..49), its model number and its side (-1 right, +1 left).</summary>
+    // Compiled at full speed on first use, as SplinePositioner.Apply says.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static GameObject Transform(GameObject pref, int world, int ex, int ori)
     {
         var tunnel = Resources.Load<Material>(ResourcePaths.TunnelMaterialPrefix + world);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rollway.Names;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
@@ -210,6 +211,8 @@ public sealed class RoadGenerator : Behaviour
     }
 
     /// <summary>Direction, position and up vector of point i from the previous point.</summary>
+    // Compiled at full speed on first use, as SplinePositioner.Apply says.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void NextPoint(Vector3 p0, Vector3 t0, Vector3 n0)
     {
         // The turn and climb are the sideways and upward parts of the new direction in the previous point's frame.

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Rollway.Platform.Core;
 
@@ -42,6 +43,8 @@ internal static class Cloner
     [ThreadStatic] static Work? spare;
     const int KeptWorkEntries = 256;
 
+    // Compiled at full speed on first use (see SplinePositioner.Apply): every copy of a level runs through here.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static GameObject Clone(GameObject source, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var engine = Engine.Current;
@@ -73,6 +76,7 @@ internal static class Cloner
         return root;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static GameObject CopyObject(GameObject source, Work work)
     {
         var copy = new GameObject(source.name);
@@ -100,6 +104,7 @@ internal static class Cloner
         return copy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void RemapFields(Component dst, Dictionary<object, object> map)
     {
         foreach (var (f, kind) in Fields(dst.GetType()))
@@ -135,6 +140,7 @@ internal static class Cloner
     }
 
     /// <summary>A copy of the array whose elements that belong to the copied hierarchy are redirected.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Array CopyArray(Array arr, Dictionary<object, object> map)
     {
         var copy = (Array)arr.Clone();

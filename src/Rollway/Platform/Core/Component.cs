@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Rollway.Platform.Core;
 
 /// <summary>A piece of behaviour or data attached to a scene object.</summary>
@@ -26,6 +27,8 @@ public abstract class Component
     internal virtual void InternalAwake() { }
 
     /// <summary>A field-by-field copy with the engine's bookkeeping reset, for Instantiate.</summary>
+    // Compiled at full speed on first use (see SplinePositioner.Apply): every copy of a level runs through here.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal Component CloneForCopy()
     {
         var c = (Component)MemberwiseClone();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Rollway.Platform.Input;
 using Rollway.Platform.Physics;
 using Rollway.Platform.Rendering;
@@ -171,6 +172,8 @@ public sealed class Engine
 
     internal int RootIndex(Transform t) => roots.IndexOf(t);
 
+    // Compiled at full speed on first use (see SplinePositioner.Apply): every copy of a level runs through here.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void OnComponentAdded(GameObject go, Component c)
     {
         if (c is Behaviour b) CacheHooks(b);
@@ -191,6 +194,7 @@ public sealed class Engine
     /// <summary>Defers creation hooks while a scene or a clone is assembled, so that all of it exists first.</summary>
     internal void BeginBatch() => awakeDeferral++;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void EndBatch()
     {
         if (--awakeDeferral > 0) return;

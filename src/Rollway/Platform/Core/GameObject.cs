@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Rollway.Platform.Core;
 
@@ -20,6 +21,8 @@ public sealed class GameObject
     /// <summary>Creates an object in the running scene.</summary>
     public GameObject(string name = "GameObject") : this(name, template: false) { }
 
+    // Compiled at full speed on first use (see SplinePositioner.Apply): every copy of a level runs through here.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal GameObject(string name, bool template)
     {
         this.name = name;
@@ -94,6 +97,7 @@ public sealed class GameObject
         return c;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void AttachComponent(Component c)
     {
         c.owner = this;
@@ -112,6 +116,7 @@ public sealed class GameObject
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public T? GetComponent<T>() where T : class
     {
         var list = components;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rollway.Platform.Maths;
 
 namespace Rollway.Platform.Core;
@@ -137,6 +138,8 @@ public sealed class Transform : Component
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
+    // Compiled at full speed on first use, as SplinePositioner.Apply says.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Refresh()
     {
         if (!dirty) return;
@@ -177,6 +180,7 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get { Refresh(); return worldPos; }
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         set
         {
             if (parentRef == null) localPos = value;
@@ -194,6 +198,7 @@ public sealed class Transform : Component
     public Quaternion rotation
     {
         get { Refresh(); return worldRot; }
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         set
         {
             if (parentRef == null) localRot = Quaternion.Normalize(value);
@@ -234,6 +239,7 @@ public sealed class Transform : Component
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 TransformPoint(Vector3 p)
     {
         Refresh();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
 
@@ -161,6 +162,8 @@ public sealed class RoadMesh : SplineUser
         return storedToWorld * worldToMesh;
     }
 
+    // Compiled at full speed on first use, as SplinePositioner.Apply says.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddChannel(RoadSpline s, RoadMeshChannel c, float length, Matrix4x4 toMesh, Built built)
     {
         var tile = c.mesh!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rollway.Platform.Core;
 using Rollway.Platform.Maths;
 using Rollway.Platform.Rendering;
@@ -101,6 +102,8 @@ public sealed class RoadSpline : Component
     // ---- evaluation ----
 
     /// <summary>The road at a fraction of its length (clamped to 0..1), in world space.</summary>
+    // Compiled at full speed on first use, as SplinePositioner.Apply says.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SplineSample Evaluate(double percent)
     {
         var s = EvaluateStored(percent);
@@ -173,6 +176,7 @@ public sealed class RoadSpline : Component
     float WorldScale => spaceMode == SplineSpace.Local ? transform.lossyScale.X : 1f;
 
     /// <summary>A sample in the space the points are kept in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal SplineSample EvaluateStored(double percent)
     {
         EnsureTables();
@@ -221,6 +225,7 @@ public sealed class RoadSpline : Component
         return s;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Frame(ref SplineSample s, Vector3 forward, Vector3 up)
     {
         var f = VectorMath.Normalized(forward);
@@ -237,6 +242,7 @@ public sealed class RoadSpline : Component
         s.right = Vector3.Cross(u, f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ToWorld(ref SplineSample s)
     {
         var tr = transform;
@@ -249,6 +255,7 @@ public sealed class RoadSpline : Component
     }
 
     // Each segment scales the unit tangents of its ends by its own chord, so short segments next to long ones do not overshoot.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     Vector3 Position(int seg, float t, int segs)
     {
         if (seg >= segs) { seg = segs - 1; t = 1; }
@@ -257,6 +264,7 @@ public sealed class RoadSpline : Component
              + (-2 * t3 + 3 * t2) * points[seg + 1].position + (t3 - t2) * len * tangents[seg + 1];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     Vector3 Derivative(int seg, float t)
     {
         float t2 = t * t, len = chords[seg];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Rollway.Platform.Maths;
 
 namespace Rollway.Platform.Splines;
@@ -57,6 +58,11 @@ public sealed class SplinePositioner : SplineUser
     }
 
     /// <summary>Places the object now.</summary>
+    // Compiled at full speed on its first use rather than ahead of time. A level's first build places every
+    // roadside object through here (hundreds on a long road), and the code compiled ahead did that vector and
+    // quaternion arithmetic about three times slower; the same holds for what it calls in the road and the
+    // transforms, marked likewise.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Apply()
     {
         if (owner == null || !HasCurve(out var s)) return;
